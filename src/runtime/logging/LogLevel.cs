@@ -1,0 +1,8 @@
+namespace Kerbside.Runtime.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

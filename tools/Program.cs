@@ -1,0 +1,6 @@
+namespace Kerbside.Dev;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}
