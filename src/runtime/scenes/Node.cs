@@ -238,11 +238,19 @@ public sealed partial class Node
             RefreshActive();
     }
 
-    /// <summary>Keeps this root node and all below it when other scenes are unloaded.</summary>
+    /// <summary>
+    /// Keeps this node's root and all below it when other scenes are unloaded. Asked while its scene
+    /// or copy is still being wired, the move happens once the branch wakes.
+    /// </summary>
     public void KeepAcrossLoads()
     {
         if (Parent is not null)
+        {
             Root.KeepAcrossLoads();
+            return;
+        }
+        if (IsWiring)
+            keepRequested = true;
         else if (Scene != Stage.Scenes.Kept)
         {
             Scene.RemoveRoot(this);
@@ -250,6 +258,8 @@ public sealed partial class Node
             Scene.AddRoot(this);
         }
     }
+
+    private bool keepRequested;
 
     internal void MoveToScene(Scene scene)
     {
@@ -297,6 +307,11 @@ public sealed partial class Node
     internal void FinishWiring(List<Component> created)
     {
         IsWiring = false;
+        if (keepRequested)
+        {
+            keepRequested = false;
+            KeepAcrossLoads();
+        }
         ActiveInHierarchy = activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? Scene.IsLive);
         if (ActiveInHierarchy)
             created.AddRange(components);

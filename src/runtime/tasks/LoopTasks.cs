@@ -28,7 +28,7 @@ public sealed class LoopTasks
     /// <summary>Completes once <paramref name="seconds"/> of game time have passed (unscaled time with <paramref name="unscaled"/>).</summary>
     public Task Delay(float seconds, bool unscaled = false)
     {
-        var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var source = new TaskCompletionSource();
         var now = unscaled ? stage.Clock.UnscaledTime : stage.Clock.Time;
         timers.Add((now + Math.Max(0f, float.IsFinite(seconds) ? seconds : 0f), !unscaled, source));
         return source.Task;
@@ -37,7 +37,7 @@ public sealed class LoopTasks
     /// <summary>Completes at the start of the next frame.</summary>
     public Task NextFrame()
     {
-        var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var source = new TaskCompletionSource();
         nextFrame.Add(source);
         return source.Task;
     }
@@ -103,7 +103,10 @@ public sealed class LoopTasks
             stage.Log.Exception(exception.InnerExceptions.Count == 1 ? exception.InnerExceptions[0] : exception, context);
     }
 
-    /// <summary>Completes the timers that are due and runs the continuations queued on the loop.</summary>
+    /// <summary>
+    /// Completes the timers that are due and runs the continuations queued on the loop. Timers
+    /// complete their continuations inline, on this thread, so a run repeats exactly.
+    /// </summary>
     internal void RunDue()
     {
         dueNow.Clear();
