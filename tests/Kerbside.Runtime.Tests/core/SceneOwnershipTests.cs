@@ -1,5 +1,5 @@
 using Kerbside.Runtime.Scenes;
-using Kerbside.Runtime.Tests.Support;
+using Kerbside.Testing;
 
 namespace Kerbside.Runtime.Tests.Core;
 

@@ -1,6 +1,6 @@
 using Kerbside.Runtime.Routines;
 using Kerbside.Runtime.Scenes;
-using Kerbside.Runtime.Tests.Support;
+using Kerbside.Testing;
 
 namespace Kerbside.Runtime.Tests.Core;
 

@@ -2,7 +2,7 @@ using Kerbside.Runtime.Logging;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Scenes;
 
-namespace Kerbside.Runtime.Tests.Support;
+namespace Kerbside.Testing;
 
 /// <summary>A stage for tests: a logged exception or error fails the test at its next check.</summary>
 public sealed class TestStage
