@@ -15,8 +15,9 @@ public sealed class DataFolder : IDisposable
 
     private const string AppFolderName = "Kerbside";
 
-    // Sharing violation: the lock file is open elsewhere with FileShare.None.
-    private const int SharingViolation = unchecked((int)0x80070020);
+    // How "held by another" shows in IOException.HResult: the sharing and lock violations on
+    // Windows, the errno EWOULDBLOCK from flock on Linux (11) and on macOS (35).
+    private static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), unchecked((int)0x80070021), 11, 35];
 
     private FileStream? lockFile;
 
@@ -68,7 +69,7 @@ public sealed class DataFolder : IDisposable
             var stream = new FileStream(System.IO.Path.Combine(path, LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new DataFolder(path, stream, null);
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (e.GetType() == typeof(IOException) && HeldElsewhere.Contains(e.HResult))
         {
             throw new DataFolderInUseException(path, e);
         }

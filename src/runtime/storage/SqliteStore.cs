@@ -43,10 +43,11 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     {
         ThrowIfDisposed();
         ArgumentNullException.ThrowIfNull(key);
-        if (pendingClear || saved.ContainsKey(key))
-            pending[key] = StoredValue.Deleted;
-        else
+        // Only a saved key needs a mark; under a pending clear nothing saved is visible anyway.
+        if (pendingClear || !saved.ContainsKey(key))
             pending.Remove(key);
+        else
+            pending[key] = StoredValue.Deleted;
     }
 
     public void DeleteAll()
