@@ -234,7 +234,18 @@ public sealed partial class SqliteStore
         into.Clear();
         using var select = source.CreateCommand();
         select.CommandText = "SELECT key, value FROM entries";
-        using var rows = select.ExecuteReader();
+        SqliteDataReader rows;
+        try
+        {
+            rows = select.ExecuteReader();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteErrorCodes.Error)
+        {
+            // A sound database with another `entries` table is no store of ours: like a corrupt one,
+            // it is moved aside rather than written over.
+            throw new SqliteException($"not a progress store: {e.Message}", SqliteErrorCodes.NotADatabase);
+        }
+        using var _ = rows;
         while (rows.Read())
         {
             if (rows.IsDBNull(0))

@@ -119,6 +119,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
 
     private static class SqliteErrorCodes
     {
+        public const int Error = 1;
         public const int Corrupt = 11;
         public const int NotADatabase = 26;
     }

@@ -121,6 +121,25 @@ public sealed class SqliteStoreTests : IDisposable
         return bytes;
     }
 
+    [Fact]
+    public void A_database_with_another_entries_table_is_moved_aside_too()
+    {
+        using (var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString()))
+        {
+            other.Open();
+            using var create = other.CreateCommand();
+            create.CommandText = "CREATE TABLE entries (id INTEGER PRIMARY KEY, body TEXT)";
+            create.ExecuteNonQuery();
+        }
+        using (var store = Open())
+        {
+            store.SetInt("_exp", 1);
+        }
+        Assert.True(File.Exists(DatabasePath + ".corrupt"));
+        Assert.Equal(("integer", 1L), Rows(DatabasePath)["_exp"]);
+        Assert.Single(log.Lines);
+    }
+
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void A_damaged_file_is_moved_aside_and_the_game_starts_afresh(string _, byte[] damage)
@@ -207,6 +226,40 @@ public sealed class SqliteStoreTests : IDisposable
         folder.Undo();
         using var after = Open();
         Assert.Equal(12, after.GetInt("GAMELEVELPREF"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_is_never_written_in_that_run()
+    {
+        // A killed writer leaves its last frames in the WAL file; without the index file beside it,
+        // a read-only folder lets nobody read them, so the store must not touch the file at all.
+        var child = ChildProcess.Start(ChildProcess.WriterMode, folder.Path);
+        Thread.Sleep(100);
+        ChildProcess.Kill(child);
+        File.Delete(DatabasePath + "-shm");
+        var before = File.ReadAllBytes(DatabasePath);
+        var wal = File.ReadAllBytes(DatabasePath + "-wal");
+        if (!folder.TryMakeReadOnly(folder.Path))
+            return; // this machine cannot make a folder read-only for this user
+
+        using (var store = Open())
+        {
+            Assert.False(store.IsSaving);
+            store.SetInt("a", -5);
+            for (var frame = 0; frame < 200; frame++)
+                store.Commit();
+            // Even once the folder can be written again, the values of this run never replace the file's.
+            folder.Undo();
+            for (var frame = 0; frame < 200; frame++)
+                store.Commit();
+            Assert.Equal(-5, store.GetInt("a"));
+        }
+        Assert.Equal(1, log.Warnings);
+        Assert.Equal(before, File.ReadAllBytes(DatabasePath));
+        Assert.Equal(wal, File.ReadAllBytes(DatabasePath + "-wal"));
+        using var after = Open();
+        Assert.True(after.GetInt("a") > 0);
+        Assert.Equal(-after.GetInt("a"), after.GetInt("b"));
     }
 
     [Fact]
