@@ -50,9 +50,6 @@ public sealed partial class SqliteStore
 
     public string FilePath { get; }
 
-    /// <summary>False while the values live in memory only, because the file cannot be written or read.</summary>
-    public bool IsSaving => connection is not null && !failing && !leftAlone;
-
     /// <summary>Sends the lines logged so far, and all later ones, to <paramref name="target"/>.</summary>
     public void AttachLog(Log target)
     {
