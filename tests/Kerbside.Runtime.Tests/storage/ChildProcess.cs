@@ -27,40 +27,54 @@ internal static class ChildProcess
         return process;
     }
 
+    /// <summary>Waits, without a clock, until the child has reported <paramref name="count"/> more lines of progress.</summary>
+    public static void AwaitProgress(Process process, int count)
+    {
+        for (var i = 0; i < count; i++)
+            Assert.NotNull(process.StandardOutput.ReadLine());
+    }
+
     public static void Kill(Process process)
     {
         process.Kill();
         process.WaitForExit();
     }
 
-    /// <summary>Commits frames that each write one pair (a, b) with b = -a, as fast as it can, until killed.</summary>
+#pragma warning disable RS0030 // The child's one channel to the test that started it is its standard input and output.
+
+    /// <summary>
+    /// Commits frames that each write one pair (a, b) with b = -a, as fast as it can, until killed;
+    /// says "ready" after the first frame and then a line every 50 frames.
+    /// </summary>
     public static int RunWriter(string folder)
     {
         using var store = new SqliteStore(Path.Combine(folder, DataFolder.DatabaseName));
-        var frame = store.GetInt("a");
-        var ready = false;
-        while (true)
+        var start = store.GetInt("a");
+        for (var frame = start + 1; ; frame++)
         {
-            frame++;
             store.SetInt("a", frame);
             store.SetString("note", "frame " + frame);
             store.SetInt("b", -frame);
             store.Commit();
-            if (!ready)
-            {
-                Console.Out.WriteLine("ready");
-                Console.Out.Flush();
-                ready = true;
-            }
+            if (frame == start + 1)
+                Say("ready");
+            else if ((frame - start) % 50 == 0)
+                Say("frame " + frame);
         }
     }
 
     public static int RunLockHolder(string folder)
     {
         using var data = DataFolder.Open(folder);
-        Console.Out.WriteLine("ready");
-        Console.Out.Flush();
+        Say("ready");
         Console.In.ReadLine();
         return 0;
     }
+
+    private static void Say(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
+    }
+#pragma warning restore RS0030
 }

@@ -1,5 +1,6 @@
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Storage;
+using Kerbside.Testing;
 using Microsoft.Data.Sqlite;
 
 namespace Kerbside.Runtime.Tests.Storage;
@@ -76,10 +77,10 @@ public sealed class SqliteStoreTests : IDisposable
     public void The_stage_commits_each_frame_s_writes_at_its_end()
     {
         using var store = Open();
-        var stage = new Stage(new StageOptions { Store = store });
-        stage.AddFrameHook(FramePhase.Late, () => store.SetInt("frames", store.GetInt("frames") + 1));
-        stage.Tick(0.02f);
-        stage.Tick(0.02f);
+        var test = new TestStage(new StageOptions { Store = store });
+        store.AttachLog(test.Stage.Log);
+        test.Stage.AddFrameHook(FramePhase.Late, () => store.SetInt("frames", store.GetInt("frames") + 1));
+        test.Frames(2);
         Assert.Equal(("integer", 2L), Rows(DatabasePath)["frames"]);
         Assert.False(store.HasPendingChanges);
     }
@@ -91,7 +92,7 @@ public sealed class SqliteStoreTests : IDisposable
         for (var run = 0; run < 3; run++)
         {
             var child = ChildProcess.Start(ChildProcess.WriterMode, folder.Path);
-            Thread.Sleep(100 + 50 * run);
+            ChildProcess.AwaitProgress(child, 1 + 2 * run);
             ChildProcess.Kill(child);
 
             using var store = Open();
@@ -234,7 +235,7 @@ public sealed class SqliteStoreTests : IDisposable
         // A killed writer leaves its last frames in the WAL file; without the index file beside it,
         // a read-only folder lets nobody read them, so the store must not touch the file at all.
         var child = ChildProcess.Start(ChildProcess.WriterMode, folder.Path);
-        Thread.Sleep(100);
+        ChildProcess.AwaitProgress(child, 2);
         ChildProcess.Kill(child);
         File.Delete(DatabasePath + "-shm");
         var before = File.ReadAllBytes(DatabasePath);
