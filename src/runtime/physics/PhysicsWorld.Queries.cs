@@ -1,0 +1,250 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Kerbside.Runtime.Physics;
+
+/// <summary>
+/// Ray casts, sphere casts and overlap tests. They see the world as the last step (or a later hand
+/// move) left it. A cast that starts inside a collider does not report that collider.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<RayHit> scratchHits = [];
+    private readonly SphereShape querySphere = new(0.5f);
+    private readonly BoxShape queryBox = new(1f);
+    private int queryStamp;
+
+    /// <summary>The nearest collider along a ray within <paramref name="maxDistance"/> metres.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, int layerMask = ~0, bool hitTriggers = false)
+    {
+        scratchHits.Clear();
+        var found = CastRay(origin, direction, maxDistance, scratchHits, layerMask, hitTriggers, nearestOnly: true);
+        hit = found > 0 ? scratchHits[0] : default;
+        scratchHits.Clear();
+        return found > 0;
+    }
+
+    /// <summary>Every collider along a ray, nearest first, added to <paramref name="hits"/> (which is cleared); returns the count.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask = ~0, bool hitTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(hits);
+        hits.Clear();
+        return CastRay(origin, direction, maxDistance, hits, layerMask, hitTriggers, nearestOnly: false);
+    }
+
+    /// <summary>The first collider that a sphere of <paramref name="radius"/> metres meets when moved along <paramref name="direction"/>.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RayHit hit, int layerMask = ~0, bool hitTriggers = false)
+    {
+        scratchHits.Clear();
+        var found = CastSphere(origin, radius, direction, maxDistance, scratchHits, layerMask, hitTriggers, nearestOnly: true);
+        hit = found > 0 ? scratchHits[0] : default;
+        scratchHits.Clear();
+        return found > 0;
+    }
+
+    /// <summary>Every collider that a moving sphere meets, nearest first, into <paramref name="hits"/> (cleared first).</summary>
+    public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask = ~0, bool hitTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(hits);
+        hits.Clear();
+        return CastSphere(origin, radius, direction, maxDistance, hits, layerMask, hitTriggers, nearestOnly: false);
+    }
+
+    /// <summary>The colliders that overlap a sphere, each once, into <paramref name="into"/> (cleared first).</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> into, int layerMask = ~0, bool hitTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        if (!(radius > 0f))
+            return 0;
+        querySphere.Radius = radius;
+        var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
+        return Overlap(querySphere, JQuaternion.Identity, center.ToJ(), box, into, layerMask, hitTriggers);
+    }
+
+    /// <summary>The colliders that overlap a box of <paramref name="halfExtents"/> at a pose, each once, into <paramref name="into"/>.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, List<Collider> into, int layerMask = ~0, bool hitTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        if (!(halfExtents.X > 0f && halfExtents.Y > 0f && halfExtents.Z > 0f))
+            return 0;
+        queryBox.Size = (halfExtents * 2f).ToJ();
+        var reach = halfExtents.Length();
+        var box = new JBoundingBox((center - new Vector3(reach)).ToJ(), (center + new Vector3(reach)).ToJ());
+        return Overlap(queryBox, Quaternion.Normalize(orientation).ToJ(), center.ToJ(), box, into, layerMask, hitTriggers);
+    }
+
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, List<Collider> into, int layerMask = ~0, bool hitTriggers = false) =>
+        OverlapBox(center, halfExtents, Quaternion.Identity, into, layerMask, hitTriggers);
+
+    private bool Accepts(Collider collider, int layerMask, bool hitTriggers) =>
+        collider.IsActiveAndEnabled && (hitTriggers || !collider.IsTrigger) && (layerMask & (1 << (collider.Node.Layer & 31))) != 0;
+
+    private int CastRay(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask, bool hitTriggers, bool nearestOnly)
+    {
+        EnsureSynced();
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f) || !Maths.Maths.IsFinite(origin))
+            return 0;
+        var unit = Vector3.Normalize(direction);
+        var jOrigin = origin.ToJ();
+        var jDirection = unit.ToJ();
+        candidates.Clear();
+        if (float.IsFinite(maxDistance))
+        {
+            var end = origin + unit * maxDistance;
+            world.DynamicTree.Query(candidates, new JBoundingBox(Vector3.Min(origin, end).ToJ(), Vector3.Max(origin, end).ToJ()));
+        }
+        else
+            world.DynamicTree.Query(candidates, jOrigin, jDirection);
+        var best = float.PositiveInfinity;
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var collider) || !Accepts(collider, layerMask, hitTriggers))
+                continue;
+            if (!shape.RayCast(jOrigin, jDirection, out var normal, out var lambda))
+                continue;
+            // A zero normal means the ray starts inside the shape.
+            if (lambda > maxDistance || normal.LengthSquared() < 1e-12f)
+                continue;
+            if (nearestOnly && lambda >= best)
+                continue;
+            best = lambda;
+            var hit = new RayHit
+            {
+                Point = origin + unit * lambda,
+                Normal = Vector3.Normalize(normal.ToNumerics()),
+                Distance = lambda,
+                Collider = collider,
+                TriangleIndex = -1,
+            };
+            if (collider is MeshCollider mesh && shape is TriangleShape triangle)
+                mesh.Describe(triangle, hit.Point, ref hit);
+            AddHit(hits, hit, nearestOnly);
+        }
+        candidates.Clear();
+        return Finish(hits);
+    }
+
+    private int CastSphere(Vector3 origin, float radius, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask, bool hitTriggers, bool nearestOnly)
+    {
+        if (!(radius > 0f))
+            return CastRay(origin, direction, maxDistance, hits, layerMask, hitTriggers, nearestOnly);
+        EnsureSynced();
+        querySphere.Radius = radius;
+        return Sweep(querySphere, JQuaternion.Identity, origin.ToJ(), new JBoundingBox((origin - new Vector3(radius)).ToJ(), (origin + new Vector3(radius)).ToJ()),
+            direction, maxDistance, hits, layerMask, hitTriggers, nearestOnly, null);
+    }
+
+    /// <summary>
+    /// Sweeps a convex shape (at a pose, its bounds <paramref name="start"/>) along a direction,
+    /// skipping the shapes of <paramref name="skip"/>; hits go into <paramref name="hits"/> unsorted.
+    /// </summary>
+    internal int Sweep<T>(T support, JQuaternion orientation, JVector position, JBoundingBox start, Vector3 direction, float maxDistance,
+        List<RayHit> hits, int layerMask, bool hitTriggers, bool nearestOnly, Jitter2.Dynamics.RigidBody? skip)
+        where T : ISupportMappable
+    {
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f) || !float.IsFinite(maxDistance))
+            return Finish(hits);
+        var unit = Vector3.Normalize(direction);
+        var sweep = (unit * maxDistance).ToJ();
+        var swept = JBoundingBox.CreateMerged(start, new JBoundingBox(start.Min + sweep, start.Max + sweep));
+        candidates.Clear();
+        world.DynamicTree.Query(candidates, swept);
+        var best = float.PositiveInfinity;
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var collider) || !Accepts(collider, layerMask, hitTriggers))
+                continue;
+            if (skip is not null && shape.RigidBody == skip)
+                continue;
+            if (!shape.Sweep(support, orientation, position, sweep, out _, out var pointB, out var normal, out var lambda))
+                continue;
+            // Already overlapping at the start: no normal, and not reported.
+            if (normal.LengthSquared() < 1e-12f || lambda > 1f)
+                continue;
+            var distance = lambda * maxDistance;
+            if (nearestOnly && distance >= best)
+                continue;
+            best = distance;
+            var n = Vector3.Normalize(normal.ToNumerics());
+            if (Vector3.Dot(n, unit) > 0f)
+                n = -n;
+            var hit = new RayHit
+            {
+                Point = pointB.ToNumerics(),
+                Normal = n,
+                Distance = distance,
+                Collider = collider,
+                TriangleIndex = -1,
+            };
+            if (collider is MeshCollider mesh && shape is TriangleShape triangle)
+                mesh.Describe(triangle, hit.Point, ref hit);
+            AddHit(hits, hit, nearestOnly);
+        }
+        candidates.Clear();
+        return Finish(hits);
+    }
+
+    private int Overlap<T>(T support, JQuaternion orientation, JVector position, JBoundingBox box, List<Collider> into, int layerMask, bool hitTriggers)
+        where T : ISupportMappable
+    {
+        EnsureSynced();
+        queryStamp++;
+        candidates.Clear();
+        world.DynamicTree.Query(candidates, box);
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var collider) || !Accepts(collider, layerMask, hitTriggers))
+                continue;
+            if (collider.QueryStamp == queryStamp || shape.RigidBody is not { } rigid)
+                continue;
+            var otherOrientation = rigid.Orientation;
+            var otherPosition = rigid.Position;
+            if (NarrowPhase.Overlap(support, shape, orientation, otherOrientation, position, otherPosition))
+            {
+                collider.QueryStamp = queryStamp;
+                into.Add(collider);
+            }
+        }
+        candidates.Clear();
+        into.Sort(ById.Instance);
+        return into.Count;
+    }
+
+    private static void AddHit(List<RayHit> hits, in RayHit hit, bool nearestOnly)
+    {
+        if (nearestOnly && hits.Count > 0)
+            hits[0] = hit;
+        else
+            hits.Add(hit);
+    }
+
+    private static int Finish(List<RayHit> hits)
+    {
+        if (hits.Count > 1)
+            hits.Sort(ByDistance.Instance);
+        return hits.Count;
+    }
+
+    /// <summary>Nearest first; equal distances by collider, so that the order repeats.</summary>
+    private sealed class ByDistance : IComparer<RayHit>
+    {
+        public static readonly ByDistance Instance = new();
+
+        public int Compare(RayHit x, RayHit y)
+        {
+            var byDistance = x.Distance.CompareTo(y.Distance);
+            return byDistance != 0 ? byDistance : x.Collider.Id.CompareTo(y.Collider.Id);
+        }
+    }
+
+    private sealed class ById : IComparer<Collider>
+    {
+        public static readonly ById Instance = new();
+
+        public int Compare(Collider? x, Collider? y) => (x?.Id ?? 0).CompareTo(y?.Id ?? 0);
+    }
+}
