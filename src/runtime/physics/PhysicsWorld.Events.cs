@@ -41,8 +41,8 @@ public sealed partial class PhysicsWorld
             var pair = PairOf(first, second, false);
             var firstIsBody1 = first.Rigid is { } rigid && rigid.Handle == data.Body1;
             var body1Position = data.Body1.Data.Position.ToNumerics();
-            // The solver's normal points from body 2 towards body 1; the pair reads from A's side.
-            var sign = (firstIsBody1 == (pair.A == first)) ? 1f : -1f;
+            // The solver's normal points from body 1 towards body 2 here; the pair reads it from A's side, towards A.
+            var sign = (firstIsBody1 == (pair.A == first)) ? -1f : 1f;
             AddContact(pair, data.UsageMask, 0, data.Contact0, body1Position, sign);
             AddContact(pair, data.UsageMask, 1, data.Contact1, body1Position, sign);
             AddContact(pair, data.UsageMask, 2, data.Contact2, body1Position, sign);
