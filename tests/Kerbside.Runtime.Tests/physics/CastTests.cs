@@ -102,9 +102,9 @@ public sealed class CastTests
         var found = new List<Collider>();
         Assert.Equal(2, scene.Physics.OverlapSphere(new Vector3(5f, 1f, 0f), 1.2f, found));
         Assert.Equal(["Ground", "Layer3"], found.Select(c => c.Name).Order());
-        Assert.Equal(1, scene.Physics.OverlapBox(new Vector3(2f, 2f, 0f), new Vector3(0.2f), found, hitTriggers: true));
+        Assert.Equal(1, scene.Physics.OverlapBox(new Vector3(2f, 1f, 0f), new Vector3(0.2f), found, hitTriggers: true));
         Assert.Equal("Trigger", found[0].Name);
-        Assert.Equal(0, scene.Physics.OverlapBox(new Vector3(2f, 2f, 0f), new Vector3(0.2f), found));
+        Assert.Equal(0, scene.Physics.OverlapBox(new Vector3(2f, 1f, 0f), new Vector3(0.2f), found));
     }
 
     [Fact]
