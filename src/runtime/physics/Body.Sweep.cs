@@ -35,8 +35,7 @@ public sealed partial class Body
                 sweepScratch.Clear();
             }
         }
-        if (hits.Count > 1)
-            hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        PhysicsWorld.SortByDistance(hits);
         return hits.Count > 0;
     }
 

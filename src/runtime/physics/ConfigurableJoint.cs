@@ -60,7 +60,7 @@ public sealed class ConfigurableJoint : Joint
         if (motion == JointMotion.Free)
             return;
         var reach = motion == JointMotion.Limited ? MathF.Abs(LinearLimit) : 0f;
-        var plane = world.CreateConstraint<PointOnPlane>(own, other);
+        var plane = world.CreateConstraint<PointOnPlane>(other, own);
         plane.Initialize(axis.ToJ(), anchor, anchor, new Jitter2.Dynamics.Constraints.LinearLimit(-reach, reach));
         into.Add(plane);
     }

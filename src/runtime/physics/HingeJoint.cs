@@ -19,7 +19,7 @@ public sealed class HingeJoint : Joint
     /// <summary>The hinge axis in this node's space.</summary>
     public Vector3 Axis { get; set; } = Vector3.UnitX;
 
-    /// <summary>Whether the angle is held between <see cref="MinAngle"/> and <see cref="MaxAngle"/>.</summary>
+    /// <summary>Whether the angle is held between <see cref="MinAngle"/> and <see cref="MaxAngle"/>; the limit is soft and gives a little under a strong motor.</summary>
     public bool UseLimits { get; set; }
 
     /// <summary>Degrees from the pose at which the joint was made.</summary>
@@ -39,7 +39,7 @@ public sealed class HingeJoint : Joint
         {
             motorSpeed = value;
             if (motor is { IsValid: true } live)
-                live.TargetVelocity = value;
+                live.TargetVelocity = -value;
         }
     }
 
@@ -72,7 +72,8 @@ public sealed class HingeJoint : Joint
         {
             motor = world.CreateConstraint<AngularMotor>(own, other);
             motor.Initialize(axis);
-            motor.TargetVelocity = motorSpeed;
+            // The solver drives the second body against the first: turn the sign round for this one.
+            motor.TargetVelocity = -motorSpeed;
             motor.MaximumTorque = motorTorque;
             into.Add(motor);
         }

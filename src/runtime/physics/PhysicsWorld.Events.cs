@@ -186,7 +186,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (!component.IsActiveAndEnabled || !component.Callbacks.HasFlag(ComponentCallbacks.Collision))
+            if (!component.IsActiveAndEnabled || (component.Callbacks & ComponentCallbacks.Collision) == 0)
                 continue;
             try
             {
@@ -217,7 +217,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (!component.IsActiveAndEnabled || !component.Callbacks.HasFlag(ComponentCallbacks.Trigger))
+            if (!component.IsActiveAndEnabled || (component.Callbacks & ComponentCallbacks.Trigger) == 0)
                 continue;
             try
             {

@@ -210,7 +210,17 @@ public sealed partial class PhysicsWorld
             }
         }
         candidates.Clear();
-        into.Sort(ById.Instance);
+        for (var i = 1; i < into.Count; i++)
+        {
+            var collider = into[i];
+            var j = i - 1;
+            while (j >= 0 && into[j].Id > collider.Id)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = collider;
+        }
         return into.Count;
     }
 
@@ -224,9 +234,27 @@ public sealed partial class PhysicsWorld
 
     private static int Finish(List<RayHit> hits)
     {
-        if (hits.Count > 1)
-            hits.Sort(ByDistance.Instance);
+        SortByDistance(hits);
         return hits.Count;
+    }
+
+    /// <summary>
+    /// Insertion sort, nearest first: the lists are short, and the library sort makes a delegate
+    /// on every call.
+    /// </summary>
+    internal static void SortByDistance(List<RayHit> hits)
+    {
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            var j = i - 1;
+            while (j >= 0 && ByDistance.Instance.Compare(hits[j], hit) > 0)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
     }
 
     /// <summary>Nearest first; equal distances by collider, so that the order repeats.</summary>
@@ -239,12 +267,5 @@ public sealed partial class PhysicsWorld
             var byDistance = x.Distance.CompareTo(y.Distance);
             return byDistance != 0 ? byDistance : x.Collider.Id.CompareTo(y.Collider.Id);
         }
-    }
-
-    private sealed class ById : IComparer<Collider>
-    {
-        public static readonly ById Instance = new();
-
-        public int Compare(Collider? x, Collider? y) => (x?.Id ?? 0).CompareTo(y?.Id ?? 0);
     }
 }

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Kerbside.Runtime.Physics;
+using Kerbside.Runtime.Scenes;
+
+namespace Kerbside.Runtime.Tests.Physics;
+
+public sealed class RunTests
+{
+    private sealed class Shove : Component
+    {
+        protected internal override void OnFixedStep()
+        {
+            var body = Get<Body>()!;
+            var push = new Vector3(Stage.Random.Range(-1f, 1f), 0f, Stage.Random.Range(-1f, 1f)) * 4f * body.Mass;
+            body.AddForceAtPosition(push, body.WorldCenterOfMass + new Vector3(0.3f, 0.4f, 0f));
+        }
+    }
+
+    /// <summary>A heap of boxes and capsules, pushed about at random from the seeded randomness.</summary>
+    private static PhysicsScene Heap()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        for (var i = 0; i < 12; i++)
+        {
+            var body = scene.Box($"Box{i}", new Vector3(i % 3 * 0.7f, 1f + i * 0.9f, i / 3 * 0.6f), mass: 1f + i);
+            body.Node.Rotation = Quaternion.CreateFromYawPitchRoll(i * 0.3f, i * 0.2f, 0f);
+            body.Node.Add<Shove>();
+        }
+        var capsule = scene.Scene.CreateNode("Capsule");
+        capsule.Position = new Vector3(0.2f, 14f, 0.3f);
+        capsule.Add<CapsuleCollider>().Direction = 2;
+        capsule.Add<Body>().Mass = 5f;
+        return scene;
+    }
+
+    [Fact]
+    public void Two_runs_with_the_same_inputs_end_in_the_same_state()
+    {
+        var first = Heap();
+        var second = Heap();
+        first.Seconds(4f);
+        second.Seconds(4f);
+        Assert.Equal(first.Stage.StateHash(), second.Stage.StateHash());
+        var third = Heap();
+        third.Seconds(3.98f);
+        Assert.NotEqual(first.Stage.StateHash(), third.Stage.StateHash());
+    }
+
+    /// <summary>Takes events and keeps nothing, so that only the physics allocates.</summary>
+    private sealed class Listener : Component
+    {
+        public int Seen;
+
+        protected internal override void OnCollisionStay(Collision collision) => Seen++;
+
+        protected internal override void OnTriggerStay(Collider other) => Seen++;
+    }
+
+    [Fact]
+    public void A_step_allocates_nothing_once_the_scene_has_settled_in()
+    {
+        var scene = Heap();
+        var gate = scene.Scene.CreateNode("Gate");
+        var area = gate.Add<BoxCollider>();
+        area.IsTrigger = true;
+        area.Size = new Vector3(3f, 3f, 3f);
+        gate.Add<Listener>();
+        scene.Scene.Find("Box0")!.Add<Listener>();
+        scene.Seconds(2f);
+        var hits = new List<RayHit>();
+        var physics = scene.Physics;
+        // Let the heap come to rest, so that no new contacts are being made.
+        for (var i = 0; i < 500; i++)
+        {
+            physics.Step(PhysicsScene.Step);
+            physics.DispatchEvents();
+        }
+        // The reused lists grow once, on first use.
+        physics.SphereCastAll(new Vector3(0f, 10f, 0f), 0.3f, -Vector3.UnitY, 20f, hits);
+        physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, out _);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            physics.Step(PhysicsScene.Step);
+            physics.DispatchEvents();
+            physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, out _);
+            physics.SphereCastAll(new Vector3(0f, 10f, 0f), 0.3f, -Vector3.UnitY, 20f, hits);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(gate.Get<Listener>()!.Seen > 0 && scene.Scene.Find("Box0")!.Get<Listener>()!.Seen > 0);
+    }
+
+    [Fact]
+    public void A_body_can_turn_from_kinematic_to_dynamic_and_back_and_follows_hand_moves()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var body = scene.Box("Limb", new Vector3(0f, 3f, 0f));
+        body.Kind = BodyKind.Kinematic;
+        scene.Seconds(0.5f);
+        Assert.Equal(3f, body.Node.Position.Y, 4);
+
+        body.Kind = BodyKind.Dynamic;
+        scene.Seconds(2f);
+        Assert.Equal(0.5f, body.Node.Position.Y, 1);
+
+        // The node is put somewhere by hand: the body goes with it and falls from there.
+        body.Node.Position = new Vector3(10f, 5f, 0f);
+        scene.Steps(1);
+        Assert.Equal(10f, body.Node.Position.X, 3);
+        Assert.InRange(body.Node.Position.Y, 4.9f, 5f);
+    }
+}
