@@ -35,7 +35,8 @@ public sealed partial class Body : Component
 
     internal Vector3 StepAngularVelocity { get; set; }
 
-    internal int Order { get; set; }
+    /// <summary>How many parents the node had when the body was enabled: parents are written back first.</summary>
+    internal int Depth { get; set; }
 
     /// <summary>Whether the solver moves it, its owner moves it, or it never moves.</summary>
     public BodyKind Kind
@@ -159,7 +160,10 @@ public sealed partial class Body : Component
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
-    /// <summary>Moves a kinematic body to <paramref name="position"/> during the next step, pushing what is in the way.</summary>
+    /// <summary>
+    /// Moves a kinematic body to <paramref name="position"/> during the next step, pushing what is in
+    /// the way; any other body is put there at the start of the next step.
+    /// </summary>
     public void MovePosition(Vector3 position)
     {
         if (!hasMoveTarget)
@@ -258,6 +262,13 @@ public sealed partial class Body : Component
     {
         var rigid = Rigid!;
         PullHandMoves();
+        if (hasMoveTarget && kind != BodyKind.Kinematic)
+        {
+            // Anything but a kinematic body is put at the target at once, keeping its velocities.
+            hasMoveTarget = false;
+            Node.SetPositionAndRotation(movePosition, moveRotation);
+            PushPoseToSolver();
+        }
         if (kind == BodyKind.Kinematic && hasMoveTarget)
         {
             var targetCentre = movePosition + Vector3.Transform(centerOfMass, moveRotation);

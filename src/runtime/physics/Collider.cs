@@ -41,7 +41,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body that this collider moves with, or null when it is static.</summary>
-    public Body? AttachedBody => IsRegistered ? Owner : FindBody();
+    public Body? AttachedBody => IsRegistered && !Dirty ? Owner : FindBody();
 
     /// <summary>The world-space box around the collider as the world last placed it.</summary>
     public Bounds Bounds

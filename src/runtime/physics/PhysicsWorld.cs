@@ -95,8 +95,16 @@ public sealed partial class PhysicsWorld
         var rigid = world.CreateRigidBody();
         rigid.Damping = (0f, 0f);
         rigid.Tag = body;
-        body.Order = ++nextId;
-        bodies.Add(body);
+        // Parents before children, so that writing a parent's pose back never drags a child
+        // that was already written (which would read as a hand move at the next step).
+        var depth = 0;
+        for (var node = body.Node.Parent; node is not null; node = node.Parent)
+            depth++;
+        body.Depth = depth;
+        var index = bodies.Count;
+        while (index > 0 && bodies[index - 1].Depth > depth)
+            index--;
+        bodies.Insert(index, body);
         // Colliders below the body that were static, or on a body further up, now move with it.
         foreach (var collider in colliders)
         {

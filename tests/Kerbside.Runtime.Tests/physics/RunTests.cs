@@ -112,4 +112,32 @@ public sealed class RunTests
         Assert.Equal(10f, body.Node.Position.X, 3);
         Assert.InRange(body.Node.Position.Y, 4.9f, 5f);
     }
+
+    [Fact]
+    public void Nested_bodies_fall_and_rest_as_one_heap_whatever_order_they_were_enabled_in()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var hips = scene.Scene.CreateNode("Hips");
+        hips.Position = new Vector3(0f, 2f, 0f);
+        var leg = hips.AddChild("Leg");
+        leg.LocalPosition = new Vector3(1.5f, 0f, 0f);
+        // The child's body first: the parent's must still be written back before it.
+        leg.Add<BoxCollider>();
+        leg.Add<Body>();
+        hips.Add<BoxCollider>();
+        hips.Add<Body>();
+        scene.Seconds(0.3f);
+        Assert.Equal(hips.Position.Y, leg.Position.Y, 3);
+        scene.Seconds(3f);
+        Assert.Equal(0.5f, hips.Position.Y, 1);
+        Assert.Equal(0.5f, leg.Position.Y, 1);
+        Assert.Equal(1.5f, leg.Position.X - hips.Position.X, 1);
+
+        // Any other body than a kinematic one is put at a move target at once.
+        var body = hips.Get<Body>()!;
+        body.MovePosition(new Vector3(-5f, 0.5f, 0f));
+        scene.Steps(1);
+        Assert.Equal(-5f, hips.Position.X, 2);
+    }
 }
