@@ -8,7 +8,9 @@ namespace Kerbside.Runtime.Physics;
 /// <summary>
 /// A collision shape on a node. It moves with the nearest <see cref="Body"/> on its node or above;
 /// without one it is static, and moving its node by hand moves it in the world at the next step.
-/// The node's scale applies to the shape.
+/// The node's scale applies to the shape. A collider on a child node keeps the place relative to its
+/// body that it had when the body's shapes were last built: after moving such a child, change one of
+/// its settings or disable and enable it.
 /// </summary>
 public abstract class Collider : Component
 {

@@ -1,9 +1,10 @@
 namespace Kerbside.Runtime.Physics;
 
 /// <summary>
-/// The surface of a collider. Two touching surfaces use the mean of their frictions and the larger
-/// bounciness. The solver has a single friction coefficient, so <see cref="StaticFriction"/> is kept
-/// for the callers that read it and the larger of the two is what slows sliding down.
+/// The surface of a collider. The solver keeps one friction and one bounciness for each body (the
+/// first non-trigger collider's) and combines the two bodies' values itself. It has a single
+/// friction coefficient, so the larger of <see cref="Friction"/> and <see cref="StaticFriction"/> is
+/// the one that it uses.
 /// </summary>
 public sealed record PhysicsMaterial(float Friction = 0.6f, float StaticFriction = 0.6f, float Bounciness = 0f)
 {
