@@ -7,7 +7,7 @@ namespace Kerbside.Runtime.Physics;
 
 /// <summary>
 /// Ray casts, sphere casts and overlap tests. They see the world as the last step (or a later hand
-/// move) left it. A cast that starts inside a collider does not report that collider.
+/// move) left it. A distance of <see cref="float.PositiveInfinity"/> is allowed. A cast that starts inside a collider does not report that collider.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -15,6 +15,9 @@ public sealed partial class PhysicsWorld
     private readonly SphereShape querySphere = new(0.5f);
     private readonly BoxShape queryBox = new(1f);
     private int queryStamp;
+
+    /// <summary>The longest sweep, metres: far beyond any level.</summary>
+    private const float MaxSweep = 10000f;
 
     /// <summary>The nearest collider along a ray within <paramref name="maxDistance"/> metres.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, int layerMask = ~0, bool hitTriggers = false)
@@ -146,8 +149,10 @@ public sealed partial class PhysicsWorld
         List<RayHit> hits, int layerMask, bool hitTriggers, bool nearestOnly, Jitter2.Dynamics.RigidBody? skip)
         where T : ISupportMappable
     {
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f) || !float.IsFinite(maxDistance))
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f))
             return Finish(hits);
+        // An unlimited sweep is a long one: the swept bounds must stay finite.
+        maxDistance = MathF.Min(maxDistance, MaxSweep);
         var unit = Vector3.Normalize(direction);
         var sweep = (unit * maxDistance).ToJ();
         var swept = JBoundingBox.CreateMerged(start, new JBoundingBox(start.Min + sweep, start.Max + sweep));

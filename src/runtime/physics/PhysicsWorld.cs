@@ -187,7 +187,19 @@ public sealed partial class PhysicsWorld
                 owner.MarkShapesDirty();
             }
             else
-                PlaceStatic(collider);
+            {
+                try
+                {
+                    PlaceStatic(collider);
+                }
+                catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
+                {
+                    // A shape that the solver refuses (no volume, not finite) leaves the collider out.
+                    stage.Log.Exception(exception, $"{collider} left out of the physics");
+                    ForgetShapes(collider);
+                    collider.Shapes.Clear();
+                }
+            }
         }
         dirtyColliders.Clear();
         for (var i = 0; i < dirtyBodies.Count; i++)
@@ -197,7 +209,14 @@ public sealed partial class PhysicsWorld
                 continue;
             foreach (var collider in body.Colliders)
                 ForgetShapes(collider);
-            body.RebuildShapes(scratchShapes);
+            try
+            {
+                body.RebuildShapes(scratchShapes);
+            }
+            catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
+            {
+                stage.Log.Exception(exception, $"{body}: its shapes could not be built");
+            }
             foreach (var collider in body.Colliders)
                 RememberShapes(collider);
         }

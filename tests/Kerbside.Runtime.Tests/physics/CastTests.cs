@@ -53,6 +53,9 @@ public sealed class CastTests
         var hits = new List<RayHit>();
         Assert.Equal(3, scene.Physics.RaycastAll(new Vector3(0f, 1f, 0f), Vector3.UnitX, 100f, hits, hitTriggers: true));
         Assert.Equal(["Trigger", "Layer3", "Plain"], hits.Select(h => h.Collider.Name));
+        Assert.True(scene.Physics.Raycast(new Vector3(-5f, 1f, 0f), -Vector3.UnitY, float.PositiveInfinity, out var down));
+        Assert.Equal(("Ground", 1f), (down.Collider.Name, down.Distance));
+        Assert.True(scene.Physics.SphereCast(new Vector3(-5f, 3f, 0f), 0.5f, -Vector3.UnitY, float.PositiveInfinity, out _));
         Assert.False(scene.Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitX, 4f, out _));
         Assert.False(scene.Physics.Raycast(new Vector3(5f, 1f, 0f), Vector3.UnitX, 2f, out _));
         Assert.False(scene.Physics.Raycast(new Vector3(5f, 1f, 0f), Vector3.Zero, 2f, out _));
