@@ -8,8 +8,8 @@ namespace Kerbside.Runtime.Physics;
 
 /// <summary>
 /// The physics of a stage: bodies, colliders, joints, casts and events, stepped at the fixed rate.
-/// The solver runs on one thread, in its repeatable mode, with no sleeping and no damping of its
-/// own, so that the same inputs give the same poses and every damping is one that we set.
+/// The solver runs on one thread, in its repeatable mode, with no sleeping of moving bodies and no
+/// damping of its own, so that the same inputs give the same poses and every damping is one that we set.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -33,7 +33,9 @@ public sealed partial class PhysicsWorld
         world = new World
         {
             SolveMode = SolveMode.Deterministic,
-            AllowDeactivation = false,
+            // Sleeping stays on only so that static bodies rest out of the broad phase; no moving
+            // body ever sleeps (its thresholds are zero), so none can miss a push or a hand move.
+            AllowDeactivation = true,
         };
         world.BroadPhaseFilter = new LayerFilter(this);
         Array.Fill(layerCollisions, uint.MaxValue);
@@ -94,6 +96,7 @@ public sealed partial class PhysicsWorld
     {
         var rigid = world.CreateRigidBody();
         rigid.Damping = (0f, 0f);
+        rigid.DeactivationThreshold = (0f, 0f);
         rigid.Tag = body;
         // Parents before children, so that writing a parent's pose back never drags a child
         // that was already written (which would read as a hand move at the next step).
@@ -281,11 +284,12 @@ public sealed partial class PhysicsWorld
         var rotation = node.Rotation;
         var frame = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
         Matrix4x4.Invert(frame, out var toFrame);
+        // Placed before its shapes are added, so that the shapes go in at their place once.
+        rigid.Position = position.ToJ();
+        rigid.Orientation = rotation.ToJ();
         collider.BuildShapes(collider.Shapes, world4 * toFrame);
         foreach (var shape in collider.Shapes)
             rigid.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        rigid.Position = position.ToJ();
-        rigid.Orientation = rotation.ToJ();
         rigid.Friction = collider.Material.SolverFriction;
         rigid.Restitution = collider.Material.SolverRestitution;
         collider.OwnBody = rigid;
