@@ -50,6 +50,12 @@ public sealed partial class Body : Component
             if (Rigid is { } rigid)
             {
                 rigid.MotionType = ToMotion(value);
+                // A kinematic body moves only as it is moved: it does not coast on at its old speed.
+                if (value == BodyKind.Kinematic)
+                {
+                    rigid.Velocity = default;
+                    rigid.AngularVelocity = default;
+                }
                 if (value == BodyKind.Dynamic)
                     Node.BlendSteps = true;
             }

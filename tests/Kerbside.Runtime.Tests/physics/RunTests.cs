@@ -103,6 +103,13 @@ public sealed class RunTests
         Assert.Equal(3f, body.Node.Position.Y, 4);
 
         body.Kind = BodyKind.Dynamic;
+        scene.Seconds(0.5f);
+        // Held in mid-fall: it stops where it is.
+        body.Kind = BodyKind.Kinematic;
+        var held = body.Node.Position;
+        scene.Seconds(0.5f);
+        Assert.Equal(held, body.Node.Position);
+        body.Kind = BodyKind.Dynamic;
         scene.Seconds(2f);
         Assert.Equal(0.5f, body.Node.Position.Y, 1);
 
