@@ -104,4 +104,46 @@ public sealed class ContactTests
         body.ResetCenterOfMass();
         Assert.True(Vector3.Distance(new Vector3(0f, 1f, 0f), body.CenterOfMass) < 1e-5f);
     }
+
+    [Theory]
+    [InlineData("box", 0.5f)]
+    [InlineData("sphere", 0.5f)]
+    [InlineData("lying capsule", 0.5f)]
+    [InlineData("standing capsule", 1f)]
+    [InlineData("convex", 0.5f)]
+    [InlineData("scaled box", 1f)]
+    public void Each_shape_rests_on_the_ground_at_its_own_height(string shape, float height)
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var node = scene.Scene.CreateNode("Thing");
+        node.Position = new Vector3(0f, 2f, 0f);
+        switch (shape)
+        {
+            case "box": node.Add<BoxCollider>(); break;
+            case "sphere": node.Add<SphereCollider>(); break;
+            case "lying capsule": node.Add<CapsuleCollider>().Direction = 2; break;
+            case "standing capsule": node.Add<CapsuleCollider>(); break;
+            case "scaled box":
+                node.LocalScale = new Vector3(2f);
+                node.Add<BoxCollider>();
+                break;
+            default:
+                var points = new List<Vector3>();
+                foreach (var x in new[] { -0.5f, 0.5f })
+                    foreach (var y in new[] { -0.5f, 0.5f })
+                        foreach (var z in new[] { -0.5f, 0.5f })
+                            points.Add(new Vector3(x, y, z));
+                points.Add(Vector3.Zero);
+                node.Add<ConvexCollider>().Points = [.. points];
+                break;
+        }
+        var body = node.Add<Body>();
+        body.AngularDrag = 1f;
+        scene.Seconds(3f);
+        Assert.True(MathF.Abs(node.Position.Y - height) < 0.03f, $"{shape} at {node.Position.Y}");
+        // A lying capsule may roll on; everything else has come to a stop.
+        if (shape != "lying capsule")
+            Assert.True(body.Velocity.Length() < 0.02f, $"{shape} still at {body.Velocity}");
+    }
 }
