@@ -12,6 +12,8 @@ public sealed partial class PhysicsWorld
 
     internal void Step(float dt)
     {
+        if (world.IsDisposed)
+            return;
         EnsureSynced();
         FollowMovedStatics();
         EnsureSynced();

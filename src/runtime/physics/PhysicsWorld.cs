@@ -11,7 +11,7 @@ namespace Kerbside.Runtime.Physics;
 /// The solver runs on one thread, in its repeatable mode, with no sleeping of moving bodies and no
 /// damping of its own, so that the same inputs give the same poses and every damping is one that we set.
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly Stage stage;
     private readonly World world;
@@ -40,6 +40,16 @@ public sealed partial class PhysicsWorld
         world.BroadPhaseFilter = new LayerFilter(this);
         Array.Fill(layerCollisions, uint.MaxValue);
         Gravity = new Vector3(0f, -9.81f, 0f);
+    }
+
+    /// <summary>
+    /// Frees the solver's memory (about 2 MB that it holds outside the managed heap). For the end of a
+    /// run; nothing of this world may be used afterwards.
+    /// </summary>
+    public void Dispose()
+    {
+        if (!world.IsDisposed)
+            world.Dispose();
     }
 
     /// <summary>m/s², world frame.</summary>
