@@ -267,7 +267,11 @@ public sealed partial class Body : Component
     internal void BeforeStep(float dt)
     {
         var rigid = Rigid!;
+        var before = SyncedPosition;
         PullHandMoves();
+        // A kinematic or static body moved by hand counts as moving at that speed in contact events;
+        // a dynamic one put somewhere by hand was teleported, not moved.
+        var handVelocity = kind != BodyKind.Dynamic ? (SyncedPosition - before) / dt : Vector3.Zero;
         if (hasMoveTarget && kind != BodyKind.Kinematic)
         {
             // Anything but a kinematic body is put at the target at once, keeping its velocities.
@@ -284,7 +288,7 @@ public sealed partial class Body : Component
         else if (kind == BodyKind.Dynamic)
             ApplyAccumulated(rigid, dt);
         ClearAccumulated();
-        StepVelocity = rigid.Velocity.ToNumerics();
+        StepVelocity = rigid.Velocity.ToNumerics() + handVelocity;
         StepAngularVelocity = rigid.AngularVelocity.ToNumerics();
     }
 

@@ -92,6 +92,9 @@ public abstract class Collider : Component
 
     internal int QueryStamp { get; set; }
 
+    /// <summary>How fast a static collider was last moved by hand, m/s: its speed in contact events.</summary>
+    internal Vector3 HandVelocity { get; set; }
+
     /// <summary>True for the shapes that have a volume and so can give a body mass and be swept.</summary>
     internal virtual bool IsConvex => true;
 

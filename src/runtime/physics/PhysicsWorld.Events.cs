@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld
     private static Vector3 VelocityAt(Collider collider, Vector3 point)
     {
         if (collider.Owner is not { Rigid: { } rigid } body)
-            return Vector3.Zero;
+            return collider.HandVelocity;
         var centre = rigid.Position.ToNumerics();
         return body.StepVelocity + Vector3.Cross(body.StepAngularVelocity, point - centre);
     }

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
         if (world.IsDisposed)
             return;
         EnsureSynced();
-        FollowMovedStatics();
+        FollowMovedStatics(dt);
         EnsureSynced();
         var iterations = defaultSolverIterations;
         foreach (var body in bodies)
@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
     /// Static colliders whose nodes were moved by hand (traffic, walkers, a finish area put in place)
     /// are moved in the solver too, and from then on count as moving for triggers.
     /// </summary>
-    private void FollowMovedStatics()
+    private void FollowMovedStatics(float dt)
     {
         foreach (var collider in colliders)
         {
@@ -46,7 +46,12 @@ public sealed partial class PhysicsWorld
             var node = collider.Node;
             var now = node.LocalToWorld;
             if (now == collider.PlacedWorld)
+            {
+                collider.HandVelocity = Vector3.Zero;
                 continue;
+            }
+            var before = collider.PlacedWorld;
+            collider.HandVelocity = new Vector3(now.M41 - before.M41, now.M42 - before.M42, now.M43 - before.M43) / dt;
             collider.MovedByHand = true;
             if (node.LossyScale != collider.PlacedScale)
             {

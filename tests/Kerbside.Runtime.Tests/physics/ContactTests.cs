@@ -63,6 +63,29 @@ public sealed class ContactTests
         Assert.Equal("enter stay exit", groundLog.Story());
     }
 
+    private sealed class Pusher : Kerbside.Runtime.Scenes.Component
+    {
+        protected internal override void OnFixedStep() => Node.Position += new Vector3(5f * Time.DeltaTime, 0f, 0f);
+    }
+
+    [Fact]
+    public void A_collider_moved_by_hand_shoves_a_body_and_counts_its_speed()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var box = scene.Box("Box", new Vector3(0f, 0.5f, 0f));
+        var log = box.Node.Add<Recorder>();
+        var wall = scene.Scene.CreateNode("Wall");
+        wall.Position = new Vector3(-2f, 1f, 0f);
+        wall.Add<BoxCollider>().Size = new Vector3(0.5f, 2f, 3f);
+        scene.Seconds(0.5f);
+        wall.Add<Pusher>();
+        scene.Seconds(1f);
+        var enter = log.Events.First(e => e.Kind == "enter" && e.Other == "Wall");
+        Assert.InRange(enter.RelativeVelocity.X, 4.5f, 5.5f);
+        Assert.True(box.Node.Position.X > 1f, $"the box stayed at {box.Node.Position.X}");
+    }
+
     [Fact]
     public void Ignored_layers_pass_through_each_other()
     {
