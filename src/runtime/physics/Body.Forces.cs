@@ -59,11 +59,6 @@ public sealed partial class Body
         AddTorque(Vector3.Cross(worldPoint - WorldCenterOfMass, value), mode);
     }
 
-    /// <summary>The forces summed so far in this step (mode Force only), N, world frame.</summary>
-    public Vector3 AccumulatedForce => force;
-
-    public Vector3 AccumulatedTorque => torque;
-
     private void ClearAccumulated()
     {
         force = impulse = acceleration = velocityChange = default;

@@ -7,9 +7,6 @@ public sealed partial class PhysicsWorld
 {
     private int stepCount;
 
-    /// <summary>Fixed steps run so far.</summary>
-    public int StepCount => stepCount;
-
     internal void Step(float dt)
     {
         if (world.IsDisposed)

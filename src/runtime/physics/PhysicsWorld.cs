@@ -95,9 +95,6 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
-    public bool GetIgnoreLayerCollision(int a, int b) =>
-        (uint)a < 32u && (uint)b < 32u && (layerCollisions[a] & (1u << b)) == 0;
-
     internal bool LayersCollide(int a, int b) => (layerCollisions[a & 31] & (1u << (b & 31))) != 0;
 
     internal Collider? OwnerOf(RigidBodyShape shape) => shapeOwners.GetValueOrDefault(shape.ShapeId);
