@@ -15,7 +15,7 @@ namespace Kerbside.Runtime.Loop;
 /// One run of the game: its scenes, clock, physics, input, store and log, advanced one frame at a
 /// time by whoever hosts it: the window at the display's rate, or a test on a manual clock.
 /// </summary>
-public sealed partial class Stage
+public sealed partial class Stage : IDisposable
 {
     [ThreadStatic]
     private static Stage? current;
@@ -98,6 +98,14 @@ public sealed partial class Stage
     }
 
     internal long NextCreationIndex() => ++creationCounter;
+
+    /// <summary>Ends the run: frees the physics world's native memory. The store belongs to whoever made it.</summary>
+    public void Dispose()
+    {
+        Physics.Dispose();
+        if (current == this)
+            current = null;
+    }
 
     /// <summary>Runs a callback, logging an exception with the node's path instead of passing it on.</summary>
     internal void Guard(Component component, string phase, Action<Component> call)
