@@ -42,7 +42,7 @@ public sealed partial class MeshBuilder
     /// <summary>
     /// A solid bar along a path, for kerbs and rails: <paramref name="width"/> across and
     /// <paramref name="height"/> tall, standing on the path shifted <paramref name="offset"/> to the right,
-    /// the top edges cut by <paramref name="bevel"/> metres, the ends closed.
+    /// the top edges cut by <paramref name="bevel"/> metres, closed all round.
     /// </summary>
     public void AddRibbonSolid(ReadOnlySpan<Vector3> path, float width, float height, float offset = 0f, float bevel = 0f,
         Color? topColor = null)
@@ -78,10 +78,11 @@ public sealed partial class MeshBuilder
             rights[i] = RightAt(path, i);
         for (var i = 0; i + 1 < path.Length; i++)
         {
-            for (var k = 0; k + 1 < section.Length; k++)
+            // Round the whole section, the bottom too, so the bar is closed where it ends up seen from below.
+            for (var k = 0; k < section.Length; k++)
             {
                 var s0 = section[k];
-                var s1 = section[k + 1];
+                var s1 = section[(k + 1) % section.Length];
                 quad[0] = path[i] + rights[i] * (offset + s0.X) + Vector3.UnitY * s0.Y;
                 quad[1] = path[i + 1] + rights[i + 1] * (offset + s0.X) + Vector3.UnitY * s0.Y;
                 quad[2] = path[i + 1] + rights[i + 1] * (offset + s1.X) + Vector3.UnitY * s1.Y;
