@@ -1,0 +1,130 @@
+using System.Numerics;
+using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Drawing.Meshes;
+using Kerbside.Runtime.Scenes;
+using P = Kerbside.Content.Demo.DemoPalette;
+
+namespace Kerbside.Content.Demo;
+
+/// <summary>
+/// The demo until the game exists: a sunny patch of ground with a road, toy blocks, balls, a ramp
+/// and trees, seen by a camera that looks along +z and turns when the pointer drags. The red
+/// block stands at +x, so it shows on the right of the picture.
+/// </summary>
+public static class DemoScene
+{
+    public const string Name = "Demo";
+
+    public static void Build(Scene scene)
+    {
+        var stage = scene.Stage;
+        stage.Drawing.Environment.Reset();
+
+        var sun = scene.CreateNode("Sun");
+        sun.Rotation = Runtime.Maths.Rotations.Euler(52f, 35f, 0f);
+        sun.Add<Light>();
+
+        var cameraNode = scene.CreateNode("Camera");
+        cameraNode.Tag = Camera.MainTag;
+        var camera = cameraNode.Add<Camera>();
+        camera.FieldOfView = 50f;
+        camera.Near = 0.3f;
+        camera.Far = 400f;
+        cameraNode.Add<DemoOrbit>();
+
+        AddStatic(scene, "Ground", GroundMesh());
+        AddStatic(scene, "Scenery", SceneryMesh());
+
+        // Things that move stand alone so they can be posed each step.
+        AddBlock(scene, "RedBlock", new Vector3(4.5f, 0f, 4f), new Vector3(2f, 2f, 2f), P.Red, 15f);
+        AddBlock(scene, "BlueBlock", new Vector3(-4.5f, 0f, 5f), new Vector3(1.6f, 2.6f, 1.6f), P.Blue, -20f);
+        AddBlock(scene, "YellowBlock", new Vector3(-1.2f, 0f, 9f), new Vector3(2.4f, 1.2f, 1.4f), P.Yellow, 40f);
+        AddBall(scene, "GreenBall", new Vector3(1.5f, 0.9f, 1.5f), 0.9f, P.Green);
+        AddBall(scene, "PurpleBall", new Vector3(-2.6f, 0.7f, 1f), 0.7f, P.Purple);
+        AddBall(scene, "OrangeBall", new Vector3(2.8f, 0.6f, 8.5f), 0.6f, P.Orange);
+    }
+
+    private static void AddStatic(Scene scene, string name, Mesh mesh)
+    {
+        var node = scene.CreateNode(name);
+        var renderer = node.Add<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(Color.White, name);
+    }
+
+    private static void AddBlock(Scene scene, string name, Vector3 groundPosition, Vector3 size, Color color, float yaw)
+    {
+        var builder = new MeshBuilder();
+        builder.AddBox(Vector3.Zero, size, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.12f,
+            BoxColors.TopAndSides(Color.Lerp(color, Color.White, 0.18f), color));
+        var node = scene.CreateNode(name);
+        node.Position = groundPosition + new Vector3(0f, size.Y * 0.5f, 0f);
+        node.Rotation = Runtime.Maths.Rotations.Euler(0f, yaw, 0f);
+        node.BlendSteps = true;
+        var renderer = node.Add<MeshRenderer>();
+        renderer.Mesh = builder.ToMesh(name);
+        renderer.Material = new Material(Color.White, name);
+    }
+
+    private static void AddBall(Scene scene, string name, Vector3 position, float radius, Color color)
+    {
+        var builder = new MeshBuilder { Color = color };
+        builder.AddIcosphere(Vector3.Zero, radius, 2);
+        var node = scene.CreateNode(name);
+        node.Position = position;
+        node.BlendSteps = true;
+        var renderer = node.Add<MeshRenderer>();
+        renderer.Mesh = builder.ToMesh(name);
+        renderer.Material = new Material(Color.White, name);
+    }
+
+    /// <summary>A wide grass slab with a soil rim, and a road with kerbs and dashes across it.</summary>
+    private static Mesh GroundMesh()
+    {
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0f, -0.5f, 20f), new Vector3(160f, 1f, 200f), 0.3f, BoxColors.TopAndSides(P.Grass, P.Soil));
+        Vector3[] road = [new(-80f, 0.02f, 14f), new(80f, 0.02f, 14f)];
+        b.AddRibbon(road, 7f, color: P.Asphalt);
+        b.Color = P.Kerb;
+        b.AddRibbonSolid(road, 0.35f, 0.14f, -3.6f, 0.04f);
+        b.AddRibbonSolid(road, 0.35f, 0.14f, 3.6f, 0.04f);
+        b.AddDashes(road, 0.22f, 2f, 2f, 0f, 0.015f, color: P.Mark);
+        return b.ToMesh("Ground");
+    }
+
+    /// <summary>A ramp, a low wall and a ring of trees, merged into one mesh as static scenery should be.</summary>
+    private static Mesh SceneryMesh()
+    {
+        var b = new MeshBuilder { Color = P.Cream };
+        // A wedge: its outline in the (x, z) plane is a right triangle raised sideways.
+        b.PushTransform(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(-6.5f, 0f, 0f));
+        b.Color = P.Orange;
+        ReadOnlySpan<Vector2> wedge = [new(0f, 0f), new(0f, 5f), new(1.6f, 5f)];
+        b.AddExtrusion(Vector3.Zero, wedge, 3f, 0.08f, P.Yellow);
+        b.PopTransform();
+
+        b.Color = P.Cream;
+        b.AddBoxOnGround(new Vector3(0f, 0f, 19.5f), new Vector3(30f, 0.8f, 0.6f), 0.1f,
+            BoxColors.TopAndSides(P.Red, P.Cream));
+
+        var rng = new Runtime.Randomness.SeededRandom(7);
+        for (var i = 0; i < 26; i++)
+        {
+            var angle = MathF.Tau * i / 26f + rng.Range(-0.08f, 0.08f);
+            var radius = 24f + rng.Range(0f, 10f);
+            var place = new Vector3(MathF.Sin(angle) * radius, 0f, 8f + MathF.Cos(angle) * radius);
+            if (MathF.Abs(place.Z - 14f) < 6f)
+                continue;
+            AddTree(b, place, 0.8f + rng.Range(0f, 0.5f));
+        }
+        return b.ToMesh("Scenery");
+    }
+
+    private static void AddTree(MeshBuilder b, Vector3 at, float scale)
+    {
+        b.Color = P.Trunk;
+        b.AddCylinder(at, 0.22f * scale, 1.6f * scale, 6);
+        b.Color = P.Leaves;
+        b.AddIcosphere(at + new Vector3(0f, 2.5f * scale, 0f), 1.3f * scale, 0, new Vector3(1f, 1.15f, 1f));
+    }
+}

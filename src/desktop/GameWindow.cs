@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Kerbside.Desktop.Rendering;
+using Kerbside.Runtime.Loop;
+using Raylib_cs;
+
+namespace Kerbside.Desktop;
+
+/// <summary>
+/// The native window: measures real time, feeds the stage one frame of input, ticks it and draws
+/// it, then the overlay. F12 saves a screenshot into the data folder.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private readonly Stage stage;
+    private readonly InputReader input = new();
+    private readonly Renderer renderer;
+    private readonly string screenshotFolder;
+    private int screenshots;
+
+    public GameWindow(Stage stage, int width, int height, string screenshotFolder, bool fitToMonitor)
+    {
+        this.stage = stage;
+        this.screenshotFolder = screenshotFolder;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "Kerbside");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (fitToMonitor)
+            FitToMonitor(width, height);
+        renderer = new Renderer();
+    }
+
+    /// <summary>Painted after the 3D picture each frame.</summary>
+    public IOverlayPainter? Overlay { get; set; }
+
+    /// <summary>Runs until the window closes or the stage asks to quit.</summary>
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!Raylib.WindowShouldClose() && !stage.QuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)(now - last);
+            last = now;
+            stage.SetFocus(Raylib.IsWindowFocused());
+            stage.SetPaused(Raylib.IsWindowMinimized());
+            var frame = input.Read();
+            stage.Tick(dt, frame);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                Screenshot(Path.Combine(screenshotFolder, $"screenshot-{++screenshots:D3}.png"));
+            DrawFrame();
+        }
+    }
+
+    /// <summary>Shrinks the window, keeping its shape, until it fits nine tenths of the monitor's height.</summary>
+    private static void FitToMonitor(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = Raylib.GetMonitorHeight(monitor) * 0.9f;
+        if (room <= 0f || height <= room)
+            return;
+        var scale = room / height;
+        Raylib.SetWindowSize((int)(width * scale), (int)(height * scale));
+    }
+
+    /// <summary>Writes the next drawn frame to a PNG file.</summary>
+    public void Screenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        renderer.RequestScreenshot(path);
+    }
+
+    private void DrawFrame()
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        Raylib.BeginDrawing();
+        renderer.Render(stage, width, height);
+        Overlay?.Paint(stage, width, height);
+        renderer.FinishFrame();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,442 @@
+using System.Numerics;
+using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Loop;
+using Raylib_cs;
+using TextureFilter = Raylib_cs.TextureFilter;
+using Mesh = Kerbside.Runtime.Drawing.Mesh;
+using Color32 = Kerbside.Runtime.Drawing.Color32;
+using DrawCamera = Kerbside.Runtime.Drawing.Camera;
+using DrawColor = Kerbside.Runtime.Drawing.Color;
+using DrawMaterial = Kerbside.Runtime.Drawing.Material;
+
+namespace Kerbside.Desktop.Rendering;
+
+/// <summary>
+/// Draws a stage with the window library: a shadow map from the sun, then every live camera by
+/// depth (render targets first), each with its sky, its solid surfaces and then its transparent
+/// ones far to near. The stage's frame is left-handed; the projection used here is left-handed
+/// too, so +x stays on the right and only the winding is flipped, once, when meshes are uploaded.
+/// </summary>
+internal sealed unsafe class Renderer : IDisposable
+{
+    private const int ShadowSize = 2048;
+    private const float ShadowRadius = 38f;
+
+    // Remaps clip depth from 0..w (the stage's projections) to −w..w (the GPU's).
+    private static readonly Matrix4x4 DepthToGpu = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    private readonly GpuCache cache = new();
+    private readonly List<DrawItem> items = [];
+    private readonly List<DrawItem> transparent = [];
+    private readonly Shader lit;
+    private readonly Shader depth;
+    private readonly Shader sky;
+    private Raylib_cs.Material material;
+    private readonly Texture2D white;
+    private readonly LitLocations at;
+    private readonly SkyLocations skyAt;
+    private RenderTexture2D shadowTarget;
+    private bool shadowsReady;
+    private Matrix4x4 lightViewProjection = Matrix4x4.Identity;
+    private string? screenshotPath;
+
+    public Renderer()
+    {
+        lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        depth = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
+        sky = Raylib.LoadShaderFromMemory(null, Shaders.SkyFragment);
+        at = new LitLocations(lit);
+        skyAt = new SkyLocations(sky);
+        material = Raylib.LoadMaterialDefault();
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        CreateShadowTarget();
+    }
+
+    /// <summary>Triangles drawn in the last frame, for the debug panel and benchmarks.</summary>
+    public int TrianglesDrawn { get; private set; }
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Asks for the next frame to be written to a PNG file once it is drawn.</summary>
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    /// <summary>Draws every camera of the stage; call between the window's begin and end of drawing.</summary>
+    public void Render(Stage stage, int width, int height)
+    {
+        cache.Sweep();
+        TrianglesDrawn = 0;
+        DrawCalls = 0;
+        var drawing = stage.Drawing;
+        var blend = stage.Clock.StepBlend;
+        Gather(drawing, blend);
+        var main = drawing.MainCamera;
+        var sun = drawing.Sun;
+        var screen = new Vector2(width, height);
+        if (sun is not null && sun.Shadows && shadowsReady && main is not null)
+            RenderShadows(sun, main, screen, blend);
+        var drewScreen = false;
+        foreach (var camera in drawing.Cameras)
+        {
+            if (camera.Target is { } target)
+            {
+                var gpu = cache.Get(target);
+                Raylib.BeginTextureMode(gpu.Target);
+                RenderCamera(camera, drawing, sun, new Vector2(target.Width, target.Height), blend, first: true);
+                Raylib.EndTextureMode();
+                target.FinishRender(target.ReadBack ? ReadPixels(gpu.Texture) : null);
+            }
+            else
+            {
+                RenderCamera(camera, drawing, sun, screen, blend, first: !drewScreen);
+                drewScreen = true;
+            }
+        }
+        if (!drewScreen)
+            Raylib.ClearBackground(ToRaylib(drawing.Environment.SkyHorizon));
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    /// <summary>After the overlay: writes the requested screenshot, if any, from what is on the back buffer.</summary>
+    public void FinishFrame()
+    {
+        if (screenshotPath is null)
+            return;
+        var path = screenshotPath;
+        screenshotPath = null;
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+
+    private void Gather(DrawingRegistry drawing, float blend)
+    {
+        items.Clear();
+        foreach (var renderer in drawing.Renderers)
+        {
+            if (renderer.Mesh is not { } mesh || mesh.VertexCount == 0)
+                continue;
+            var matrix = renderer.Node.DrawMatrix(blend);
+            items.Add(new DrawItem(renderer, mesh, matrix, mesh.Bounds.Transform(matrix)));
+        }
+    }
+
+    private void RenderShadows(Light sun, DrawCamera main, Vector2 screen, float blend)
+    {
+        var direction = Vector3.Normalize(sun.Direction);
+        var cameraWorld = main.Node.DrawMatrix(blend);
+        var cameraPosition = cameraWorld.Translation;
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, cameraWorld));
+        var focus = cameraPosition + forward * (ShadowRadius * 0.7f);
+        var rotation = Runtime.Maths.Rotations.LookRotation(direction, MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        // Snap the focus to whole shadow texels in the light's frame, so shadows do not crawl as the camera moves.
+        var texel = 2f * ShadowRadius / ShadowSize;
+        var inLight = Vector3.Transform(focus, Quaternion.Inverse(rotation));
+        inLight = new Vector3(MathF.Floor(inLight.X / texel) * texel, MathF.Floor(inLight.Y / texel) * texel, inLight.Z);
+        focus = Vector3.Transform(inLight, rotation);
+        var lightPose = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(focus - direction * 150f);
+        Matrix4x4.Invert(lightPose, out var view);
+        var projection = Matrix4x4.CreateOrthographicLeftHanded(2f * ShadowRadius, 2f * ShadowRadius, 1f, 320f) * DepthToGpu;
+        lightViewProjection = view * projection;
+        var frustum = Frustum.From(lightViewProjection);
+        _ = screen;
+
+        Raylib.BeginTextureMode(shadowTarget);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        material.Shader = depth;
+        material.Maps[0].Texture = white;
+        material.Maps[1].Texture = default;
+        foreach (var item in items)
+        {
+            if (!item.Renderer.CastsShadows || !frustum.Intersects(item.WorldBounds))
+                continue;
+            var gpu = cache.Get(item.Mesh);
+            for (var i = 0; i < gpu.Parts.Count; i++)
+            {
+                var m = item.Renderer.MaterialFor(i);
+                if (m is { Transparent: true })
+                    continue;
+                if (m is { DoubleSided: true })
+                    Rlgl.DisableBackfaceCulling();
+                Raylib.DrawMesh(gpu.Parts[i], material, Matrix4x4.Transpose(item.Matrix));
+                Rlgl.EnableBackfaceCulling();
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Raylib.EndTextureMode();
+    }
+
+    private void RenderCamera(DrawCamera camera, DrawingRegistry drawing, Light? sun, Vector2 targetSize, float blend, bool first)
+    {
+        var env = drawing.Environment;
+        var rect = camera.Viewport;
+        var x = (int)MathF.Round(rect.X * targetSize.X);
+        var y = (int)MathF.Round(rect.Y * targetSize.Y);
+        var w = Math.Max((int)MathF.Round(rect.Width * targetSize.X), 1);
+        var h = Math.Max((int)MathF.Round(rect.Height * targetSize.Y), 1);
+        var cameraWorld = camera.Node.DrawMatrix(blend);
+        var view = DrawCamera.ViewFrom(cameraWorld);
+        var projection = camera.ProjectionFor((float)w / h) * DepthToGpu;
+        var viewProjection = view * projection;
+        Matrix4x4.Invert(viewProjection, out var inverse);
+        var eye = cameraWorld.Translation;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        var full = rect == ViewportRect.Full;
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky:
+            case CameraClear.Color:
+                if (first || full)
+                    Raylib.ClearBackground(ToRaylib(camera.Clear == CameraClear.Sky ? env.SkyHorizon : camera.Background));
+                else
+                    GlNative.ClearDepth();
+                if (camera.Clear == CameraClear.Sky)
+                    DrawSky(env, inverse, eye, x, y, w, h);
+                else if (!full)
+                    DrawViewportFill(camera.Background, w, h);
+                break;
+            case CameraClear.DepthOnly:
+                GlNative.ClearDepth();
+                break;
+            case CameraClear.Nothing:
+                break;
+        }
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        SetFrameUniforms(env, sun, eye);
+        var frustum = Frustum.From(viewProjection);
+        transparent.Clear();
+        foreach (var item in items)
+        {
+            if (!camera.Sees(item.Renderer.Node.Layer) || !frustum.Intersects(item.WorldBounds))
+                continue;
+            if (item.Renderer.MaterialFor(0) is { Transparent: true })
+            {
+                transparent.Add(item with { Distance = Vector3.DistanceSquared(item.WorldBounds.Center, eye) });
+                continue;
+            }
+            DrawItemParts(item, solid: true);
+        }
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+            foreach (var item in transparent)
+                DrawItemParts(item, solid: false);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    private void DrawItemParts(in DrawItem item, bool solid)
+    {
+        var gpu = cache.Get(item.Mesh);
+        for (var i = 0; i < gpu.Parts.Count; i++)
+        {
+            var m = item.Renderer.MaterialFor(i);
+            if (!solid && m is not { Transparent: true })
+                continue;
+            SetMaterial(m, item.Renderer.ReceivesShadows);
+            if (m is { DoubleSided: true })
+                Rlgl.DisableBackfaceCulling();
+            else
+                Rlgl.EnableBackfaceCulling();
+            Raylib.DrawMesh(gpu.Parts[i], material, Matrix4x4.Transpose(item.Matrix));
+            TrianglesDrawn += gpu.Parts[i].TriangleCount;
+            DrawCalls++;
+        }
+    }
+
+    private void SetMaterial(DrawMaterial? m, bool receivesShadows)
+    {
+        material.Shader = lit;
+        var baseColor = m?.BaseColor ?? DrawColor.White;
+        material.Maps[0].Color = ToRaylib(baseColor);
+        material.Maps[0].Texture = m?.Texture is { } texture ? cache.Get(texture).Texture : white;
+        material.Maps[1].Texture = shadowsReady ? shadowTarget.Depth : white;
+        var emission = m?.Emission ?? DrawColor.Black;
+        SetVector3(lit, at.Emission, new Vector3(emission.R, emission.G, emission.B));
+        var offset = m?.TextureOffset ?? Vector2.Zero;
+        var scale = m?.TextureScale ?? Vector2.One;
+        SetVector4(lit, at.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        var shadowed = receivesShadows && shadowsReady && currentShadowStrength > 0f;
+        SetVector4(lit, at.Flags, new Vector4(m is { Unlit: true } ? 0f : 1f, shadowed ? 1f : 0f,
+            currentFog && (m?.Fogged ?? true) ? 1f : 0f, currentShadowStrength));
+    }
+
+    private bool currentFog;
+    private float currentShadowStrength;
+
+    private void SetFrameUniforms(DrawingEnvironment env, Light? sun, Vector3 eye)
+    {
+        var direction = sun is null ? new Vector3(0.3f, -1f, 0.4f) : sun.Direction;
+        direction = Vector3.Normalize(direction);
+        var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
+        currentShadowStrength = sun is { Shadows: true } ? Runtime.Maths.Maths.Clamp01(sun.ShadowStrength) : 0f;
+        currentFog = env.Fog;
+        SetVector3(lit, at.SunDirection, direction);
+        SetVector3(lit, at.SunColor, sunColor);
+        SetVector3(lit, at.AmbientSky, Rgb(env.AmbientSky));
+        SetVector3(lit, at.AmbientGround, Rgb(env.AmbientGround));
+        SetVector3(lit, at.FogColor, Rgb(env.EffectiveFogColor));
+        var range = new Vector2(env.FogStart, env.FogEnd);
+        Raylib.SetShaderValue(lit, at.FogRange, range, ShaderUniformDataType.Vec2);
+        SetVector3(lit, at.ViewPosition, eye);
+        Raylib.SetShaderValueMatrix(lit, at.LightViewProjection, Matrix4x4.Transpose(lightViewProjection));
+        var texel = new Vector2(1f / ShadowSize, 1f / ShadowSize);
+        Raylib.SetShaderValue(lit, at.ShadowTexel, texel, ShaderUniformDataType.Vec2);
+    }
+
+    private void DrawSky(DrawingEnvironment env, Matrix4x4 inverseViewProjection, Vector3 eye, int x, int y, int w, int h)
+    {
+        Raylib.SetShaderValueMatrix(sky, skyAt.InverseViewProjection, Matrix4x4.Transpose(inverseViewProjection));
+        SetVector3(sky, skyAt.ViewPosition, eye);
+        SetVector4(sky, skyAt.ViewportRect, new Vector4(x, y, w, h));
+        SetVector3(sky, skyAt.Top, Rgb(env.SkyTop));
+        SetVector3(sky, skyAt.Horizon, Rgb(env.SkyHorizon));
+        SetVector3(sky, skyAt.Ground, Rgb(env.SkyGround));
+        Raylib.SetShaderValue(sky, skyAt.Clouds, env.Clouds ? 1f : 0f, ShaderUniformDataType.Float);
+        DrawViewportQuad(sky, w, h);
+    }
+
+    private void DrawViewportFill(DrawColor color, int w, int h)
+    {
+        DrawViewportQuad(null, w, h, color);
+    }
+
+    /// <summary>A rectangle over the whole of the current viewport, in its own pixel units.</summary>
+    private static void DrawViewportQuad(Shader? shader, int w, int h, DrawColor? color = null)
+    {
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, w, h, 0, -1, 1)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        if (shader is { } s)
+            Raylib.BeginShaderMode(s);
+        Raylib.DrawRectangle(0, 0, w, h, color is { } c ? ToRaylib(c) : Raylib_cs.Color.White);
+        if (shader is not null)
+            Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    private void CreateShadowTarget()
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0)
+            return;
+        Rlgl.EnableFramebuffer(fbo);
+        var depthId = Rlgl.LoadTextureDepth(ShadowSize, ShadowSize, false);
+        Rlgl.FramebufferAttach(fbo, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        shadowsReady = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        shadowTarget = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = 0, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depthId, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1, Format = (PixelFormat)19 },
+        };
+        if (shadowsReady)
+        {
+            // Depth is compared by hand in the shader; clamp so the map's edge reads as lit.
+            Raylib.SetTextureFilter(shadowTarget.Depth, TextureFilter.Point);
+            Raylib.SetTextureWrap(shadowTarget.Depth, TextureWrap.Clamp);
+        }
+    }
+
+    private static Color32[] ReadPixels(Texture2D texture)
+    {
+        var w = texture.Width;
+        var h = texture.Height;
+        var data = (byte*)Rlgl.ReadTexturePixels(texture.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new Color32[w * h];
+        if (data is null)
+            return pixels;
+        // GPU rows run from the bottom; pictures here run from the top.
+        for (var row = 0; row < h; row++)
+        {
+            var source = data + (h - 1 - row) * w * 4;
+            for (var col = 0; col < w; col++)
+                pixels[row * w + col] = new Color32(source[col * 4], source[col * 4 + 1], source[col * 4 + 2], source[col * 4 + 3]);
+        }
+        Raylib.MemFree(data);
+        return pixels;
+    }
+
+    private static Vector3 Rgb(DrawColor c) => new(c.R, c.G, c.B);
+
+    private static void SetVector3(Shader shader, int location, Vector3 value) =>
+        Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+
+    private static void SetVector4(Shader shader, int location, Vector4 value) =>
+        Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec4);
+
+    private static Raylib_cs.Color ToRaylib(DrawColor c)
+    {
+        Color32 b = c;
+        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
+    }
+
+    public void Dispose()
+    {
+        cache.Dispose();
+        if (shadowTarget.Id != 0)
+        {
+            Rlgl.UnloadTexture(shadowTarget.Depth.Id);
+            Rlgl.UnloadFramebuffer(shadowTarget.Id);
+        }
+        Raylib.UnloadShader(lit);
+        Raylib.UnloadShader(depth);
+        Raylib.UnloadShader(sky);
+    }
+
+    private readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 Matrix, Bounds WorldBounds, float Distance = 0f);
+
+    private sealed class LitLocations(Shader s)
+    {
+        public int Emission { get; } = Raylib.GetShaderLocation(s, "emission");
+        public int UvTransform { get; } = Raylib.GetShaderLocation(s, "uvTransform");
+        public int Flags { get; } = Raylib.GetShaderLocation(s, "flags");
+        public int SunDirection { get; } = Raylib.GetShaderLocation(s, "sunDirection");
+        public int SunColor { get; } = Raylib.GetShaderLocation(s, "sunColor");
+        public int AmbientSky { get; } = Raylib.GetShaderLocation(s, "ambientSky");
+        public int AmbientGround { get; } = Raylib.GetShaderLocation(s, "ambientGround");
+        public int FogColor { get; } = Raylib.GetShaderLocation(s, "fogColor");
+        public int FogRange { get; } = Raylib.GetShaderLocation(s, "fogRange");
+        public int ViewPosition { get; } = Raylib.GetShaderLocation(s, "viewPosition");
+        public int LightViewProjection { get; } = Raylib.GetShaderLocation(s, "lightVP");
+        public int ShadowTexel { get; } = Raylib.GetShaderLocation(s, "shadowTexel");
+    }
+
+    private sealed class SkyLocations(Shader s)
+    {
+        public int InverseViewProjection { get; } = Raylib.GetShaderLocation(s, "inverseViewProjection");
+        public int ViewPosition { get; } = Raylib.GetShaderLocation(s, "viewPosition");
+        public int ViewportRect { get; } = Raylib.GetShaderLocation(s, "viewportRect");
+        public int Top { get; } = Raylib.GetShaderLocation(s, "skyTop");
+        public int Horizon { get; } = Raylib.GetShaderLocation(s, "skyHorizon");
+        public int Ground { get; } = Raylib.GetShaderLocation(s, "skyGround");
+        public int Clouds { get; } = Raylib.GetShaderLocation(s, "clouds");
+    }
+}
