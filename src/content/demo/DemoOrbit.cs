@@ -11,11 +11,11 @@ public sealed class DemoOrbit : Component
 
     private float? lastX;
 
-    public Vector3 Focus { get; set; } = new(0f, 1f, 3f);
+    public Vector3 Focus { get; set; } = new(0f, 1f, 6f);
 
-    public float Distance { get; set; } = 19f;
+    public float Distance { get; set; } = 17f;
 
-    public float Height { get; set; } = 9f;
+    public float Height { get; set; } = 6.5f;
 
     /// <summary>Heading of the camera round the focus, degrees; 0 looks along +z.</summary>
     public float Heading { get; set; }

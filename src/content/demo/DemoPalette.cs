@@ -5,7 +5,7 @@ namespace Kerbside.Content.Demo;
 /// <summary>The toy colours of the demo: saturated, never black.</summary>
 internal static class DemoPalette
 {
-    public static readonly Color Grass = Color.FromHex("#7CCB5B");
+    public static readonly Color Grass = Color.FromHex("#5DB84A");
     public static readonly Color GrassSide = Color.FromHex("#5EA845");
     public static readonly Color Soil = Color.FromHex("#B98A5E");
     public static readonly Color Asphalt = Color.FromHex("#5A6272");

@@ -36,8 +36,8 @@ public static class DemoScene
         AddStatic(scene, "Scenery", SceneryMesh());
 
         // Things that move stand alone so they can be posed each step.
-        AddBlock(scene, "RedBlock", new Vector3(4.5f, 0f, 4f), new Vector3(2f, 2f, 2f), P.Red, 15f);
-        AddBlock(scene, "BlueBlock", new Vector3(-4.5f, 0f, 5f), new Vector3(1.6f, 2.6f, 1.6f), P.Blue, -20f);
+        AddBlock(scene, "RedBlock", new Vector3(3.6f, 0f, 5f), new Vector3(1.8f, 1.8f, 1.8f), P.Red, 15f);
+        AddBlock(scene, "BlueBlock", new Vector3(-3.4f, 0f, 6f), new Vector3(1.4f, 2.4f, 1.4f), P.Blue, -20f);
         AddBlock(scene, "YellowBlock", new Vector3(-1.2f, 0f, 9f), new Vector3(2.4f, 1.2f, 1.4f), P.Yellow, 40f);
         AddBall(scene, "GreenBall", new Vector3(1.5f, 0.9f, 1.5f), 0.9f, P.Green);
         AddBall(scene, "PurpleBall", new Vector3(-2.6f, 0.7f, 1f), 0.7f, P.Purple);
@@ -105,7 +105,7 @@ public static class DemoScene
 
         b.Color = P.Cream;
         b.AddBoxOnGround(new Vector3(0f, 0f, 19.5f), new Vector3(30f, 0.8f, 0.6f), 0.1f,
-            BoxColors.TopAndSides(P.Red, P.Cream));
+            BoxColors.TopAndSides(P.Blue, P.Cream));
 
         var rng = new Runtime.Randomness.SeededRandom(7);
         for (var i = 0; i < 26; i++)

@@ -16,10 +16,10 @@ public sealed class DrawingEnvironment
     public bool Clouds { get; set; } = true;
 
     /// <summary>Light from above on surfaces that face up, the cool shade colour.</summary>
-    public Color AmbientSky { get; set; } = Color.FromHex("#8FB4E0");
+    public Color AmbientSky { get; set; } = Color.FromHex("#6A86AE");
 
     /// <summary>Light bounced from the ground on surfaces that face down.</summary>
-    public Color AmbientGround { get; set; } = Color.FromHex("#8C8070");
+    public Color AmbientGround { get; set; } = Color.FromHex("#6E6356");
 
     /// <summary>The global fog switch.</summary>
     public bool Fog { get; set; } = true;

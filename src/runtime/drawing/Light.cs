@@ -11,7 +11,7 @@ public sealed class Light : Component
     public Color Color { get; set; } = new(1f, 0.93f, 0.8f);
 
     /// <summary>Multiplies the colour; 1 is a clear noon.</summary>
-    public float Intensity { get; set; } = 1f;
+    public float Intensity { get; set; } = 0.8f;
 
     public bool Shadows { get; set; } = true;
 
