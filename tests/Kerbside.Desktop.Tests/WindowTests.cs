@@ -27,7 +27,7 @@ public sealed class WindowTests
             Thread.Sleep(2500);
             screen.Tool($"mousemove --window {window} 270 450");
             screen.Tool($"windowfocus --sync {window}");
-            var before = Shoot(screen, data, 1);
+            var before = Shoot(screen, window, data, 1);
 
             // The sky: bluish at the top, lighter towards the horizon.
             var top = Average(before, 0, 0, before.Width, 12);
@@ -44,11 +44,16 @@ public sealed class WindowTests
 
             // A real drag turns the camera, which moves the red block across the picture.
             screen.Tool($"mousedown --window {window} 1");
+            Thread.Sleep(200);
             for (var x = 270; x >= 90; x -= 15)
+            {
                 screen.Tool($"mousemove --window {window} {x} 450");
+                Thread.Sleep(40);
+            }
+            Thread.Sleep(200);
             screen.Tool($"mouseup --window {window} 1");
             Thread.Sleep(300);
-            var after = Shoot(screen, data, 2);
+            var after = Shoot(screen, window, data, 2);
             var (afterLeft, afterRight) = RedPixels(after);
             Assert.True(afterRight < redRight / 2 || afterLeft > redLeft + 1000,
                 $"the drag did not turn the view: red {redLeft}/{redRight} before, {afterLeft}/{afterRight} after");
@@ -62,13 +67,23 @@ public sealed class WindowTests
         }
     }
 
-    private static SKBitmap Shoot(VirtualScreen screen, DirectoryInfo data, int index)
+    private static SKBitmap Shoot(VirtualScreen screen, string window, DirectoryInfo data, int index)
     {
-        screen.Tool("key F12");
         var path = Path.Combine(data.FullName, $"screenshot-{index:D3}.png");
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(10))
+        var pressed = TimeSpan.FromSeconds(-10);
+        while (clock.Elapsed < TimeSpan.FromSeconds(30))
         {
+            // A key can be lost while the window is still taking focus: press again after a while.
+            if (clock.Elapsed - pressed > TimeSpan.FromSeconds(4) && !File.Exists(path))
+            {
+                screen.Tool($"windowfocus --sync {window}");
+                // Held for a while: a press and release within one frame would go unseen.
+                screen.Tool("keydown F12");
+                Thread.Sleep(250);
+                screen.Tool("keyup F12");
+                pressed = clock.Elapsed;
+            }
             if (File.Exists(path) && new FileInfo(path).Length > 0)
             {
                 Thread.Sleep(200);
