@@ -45,7 +45,7 @@ internal sealed class VirtualScreen : IDisposable
                     break;
                 if (File.Exists($"/tmp/.X11-unix/X{number}"))
                     return new VirtualScreen(process, $":{number}");
-                Thread.Sleep(50);
+                RealTime.Pause(50);
             }
             if (!process.HasExited)
                 process.Kill();

@@ -24,7 +24,7 @@ public sealed class WindowTests
         try
         {
             var window = screen.Tool("search --sync --name ^Kerbside$").Split('\n')[0];
-            Thread.Sleep(2500);
+            RealTime.Pause(2500);
             screen.Tool($"mousemove --window {window} 270 450");
             screen.Tool($"windowfocus --sync {window}");
             var before = Shoot(screen, window, data, 1);
@@ -44,15 +44,15 @@ public sealed class WindowTests
 
             // A real drag turns the camera, which moves the red block across the picture.
             screen.Tool($"mousedown --window {window} 1");
-            Thread.Sleep(200);
+            RealTime.Pause(200);
             for (var x = 270; x >= 90; x -= 15)
             {
                 screen.Tool($"mousemove --window {window} {x} 450");
-                Thread.Sleep(40);
+                RealTime.Pause(40);
             }
-            Thread.Sleep(200);
+            RealTime.Pause(200);
             screen.Tool($"mouseup --window {window} 1");
-            Thread.Sleep(300);
+            RealTime.Pause(300);
             var after = Shoot(screen, window, data, 2);
             var (afterLeft, afterRight) = RedPixels(after);
             Assert.True(afterRight < redRight / 2 || afterLeft > redLeft + 1000,
@@ -80,18 +80,18 @@ public sealed class WindowTests
                 screen.Tool($"windowfocus --sync {window}");
                 // Held for a while: a press and release within one frame would go unseen.
                 screen.Tool("keydown F12");
-                Thread.Sleep(250);
+                RealTime.Pause(250);
                 screen.Tool("keyup F12");
                 pressed = clock.Elapsed;
             }
             if (File.Exists(path) && new FileInfo(path).Length > 0)
             {
-                Thread.Sleep(200);
+                RealTime.Pause(200);
                 var bitmap = SKBitmap.Decode(path);
                 if (bitmap is not null)
                     return bitmap;
             }
-            Thread.Sleep(100);
+            RealTime.Pause(100);
         }
         throw new TimeoutException("F12 gave no screenshot");
     }

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Drawing.Meshes;
+using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
 using P = Kerbside.Content.Demo.DemoPalette;
 
 namespace Kerbside.Content.Demo;
 
 /// <summary>
-/// The demo until the game exists: a sunny patch of ground with a road, toy blocks, balls, a ramp
-/// and trees, seen by a camera that looks along +z and turns when the pointer drags. The red
-/// block stands at +x, so it shows on the right of the picture.
+/// The demo until the game exists: a sunny patch of ground with a road, a ramp and trees, onto
+/// which toy blocks and balls fall and collide, seen by a camera that looks along +z and turns
+/// when the pointer drags. The red block lands at +x, so it shows on the right of the picture.
 /// </summary>
 public static class DemoScene
 {
@@ -32,27 +33,49 @@ public static class DemoScene
         camera.Far = 400f;
         cameraNode.Add<DemoOrbit>();
 
-        AddStatic(scene, "Ground", GroundMesh());
+        var ground = AddStatic(scene, "Ground", GroundMesh());
+        ground.Add<BoxCollider>().Size = new Vector3(160f, 1f, 200f);
+        ground.Get<BoxCollider>()!.Center = new Vector3(0f, -0.5f, 20f);
         AddStatic(scene, "Scenery", SceneryMesh());
+        AddColliders(scene);
 
-        // Things that move stand alone so they can be posed each step.
-        AddBlock(scene, "RedBlock", new Vector3(3.6f, 0f, 5f), new Vector3(1.8f, 1.8f, 1.8f), P.Red, 15f);
-        AddBlock(scene, "BlueBlock", new Vector3(-3.4f, 0f, 6f), new Vector3(1.4f, 2.4f, 1.4f), P.Blue, -20f);
-        AddBlock(scene, "YellowBlock", new Vector3(-1.2f, 0f, 9f), new Vector3(2.4f, 1.2f, 1.4f), P.Yellow, 40f);
-        AddBall(scene, "GreenBall", new Vector3(1.5f, 0.9f, 1.5f), 0.9f, P.Green);
-        AddBall(scene, "PurpleBall", new Vector3(-2.6f, 0.7f, 1f), 0.7f, P.Purple);
-        AddBall(scene, "OrangeBall", new Vector3(2.8f, 0.6f, 8.5f), 0.6f, P.Orange);
+        // Things that move stand alone, with bodies of their own, drawn between physics steps.
+        AddBlock(scene, "RedBlock", new Vector3(3.6f, 0.4f, 5f), new Vector3(1.8f, 1.8f, 1.8f), P.Red, 15f);
+        AddBlock(scene, "BlueBlock", new Vector3(-3.4f, 3f, 6f), new Vector3(1.4f, 2.4f, 1.4f), P.Blue, -20f);
+        AddBlock(scene, "YellowBlock", new Vector3(-1.2f, 5f, 9f), new Vector3(2.4f, 1.2f, 1.4f), P.Yellow, 40f);
+        AddBall(scene, "GreenBall", new Vector3(1.5f, 4f, 1.5f), 0.9f, P.Green);
+        AddBall(scene, "PurpleBall", new Vector3(-5.5f, 6f, 9f), 0.7f, P.Purple);
+        AddBall(scene, "OrangeBall", new Vector3(2.8f, 7f, 8.5f), 0.6f, P.Orange);
+        scene.CreateNode("Dropper").Add<DemoDropper>();
     }
 
-    private static void AddStatic(Scene scene, string name, Mesh mesh)
+    /// <summary>The ramp and the wall, as drawn in the merged scenery.</summary>
+    private static void AddColliders(Scene scene)
+    {
+        var ramp = scene.CreateNode("RampCollider");
+        ramp.Position = RampCenter;
+        ramp.Rotation = RampTilt;
+        ramp.Add<BoxCollider>().Size = RampSize;
+        var wall = scene.CreateNode("WallCollider");
+        wall.Position = new Vector3(0f, 0.4f, 19.5f);
+        wall.Add<BoxCollider>().Size = new Vector3(30f, 0.8f, 0.6f);
+    }
+
+    private static readonly Vector3 RampCenter = new(-5.8f, 0.9f, 8.5f);
+    private static readonly Vector3 RampSize = new(3f, 0.4f, 7f);
+    private static readonly Quaternion RampTilt = Runtime.Maths.Rotations.Euler(-14f, 0f, 0f);
+
+    private static Node AddStatic(Scene scene, string name, Mesh mesh)
     {
         var node = scene.CreateNode(name);
         var renderer = node.Add<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = new Material(Color.White, name);
+        return node;
     }
 
-    private static void AddBlock(Scene scene, string name, Vector3 groundPosition, Vector3 size, Color color, float yaw)
+    /// <summary>A falling block: a bevelled box with a body and a collider of its size.</summary>
+    public static Node AddBlock(Scene scene, string name, Vector3 groundPosition, Vector3 size, Color color, float yaw)
     {
         var builder = new MeshBuilder();
         builder.AddBox(Vector3.Zero, size, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.12f,
@@ -64,9 +87,13 @@ public static class DemoScene
         var renderer = node.Add<MeshRenderer>();
         renderer.Mesh = builder.ToMesh(name);
         renderer.Material = new Material(Color.White, name);
+        node.Add<BoxCollider>().Size = size;
+        node.Add<Body>().Mass = size.X * size.Y * size.Z * 200f;
+        return node;
     }
 
-    private static void AddBall(Scene scene, string name, Vector3 position, float radius, Color color)
+    /// <summary>A falling ball: an icosphere with a body and a sphere collider.</summary>
+    public static Node AddBall(Scene scene, string name, Vector3 position, float radius, Color color)
     {
         var builder = new MeshBuilder { Color = color };
         builder.AddIcosphere(Vector3.Zero, radius, 2);
@@ -76,6 +103,9 @@ public static class DemoScene
         var renderer = node.Add<MeshRenderer>();
         renderer.Mesh = builder.ToMesh(name);
         renderer.Material = new Material(Color.White, name);
+        node.Add<SphereCollider>().Radius = radius;
+        node.Add<Body>().Mass = 4.2f * radius * radius * radius * 150f;
+        return node;
     }
 
     /// <summary>A wide grass slab with a soil rim, and a road with kerbs and dashes across it.</summary>
@@ -96,12 +126,13 @@ public static class DemoScene
     private static Mesh SceneryMesh()
     {
         var b = new MeshBuilder { Color = P.Cream };
-        // A wedge: its outline in the (x, z) plane is a right triangle raised sideways.
-        b.PushTransform(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(-6.5f, 0f, 0f));
-        b.Color = P.Orange;
-        ReadOnlySpan<Vector2> wedge = [new(0f, 0f), new(0f, 5f), new(1.6f, 5f)];
-        b.AddExtrusion(Vector3.Zero, wedge, 3f, 0.08f, P.Yellow);
+        // The ramp: a tilted slab on a stepped plinth, its collider the same box.
+        b.PushTransform(RampCenter, RampTilt);
+        b.AddBox(Vector3.Zero, RampSize, 0.08f, BoxColors.TopAndSides(P.Yellow, P.Orange));
         b.PopTransform();
+        b.Color = P.Orange;
+        ReadOnlySpan<Vector2> plinth = [new(-7.3f, 11.5f), new(-4.3f, 11.5f), new(-4.3f, 10.2f), new(-7.3f, 10.2f)];
+        b.AddExtrusion(Vector3.Zero, plinth, 1.3f, 0.06f, P.Cream);
 
         b.Color = P.Cream;
         b.AddBoxOnGround(new Vector3(0f, 0f, 19.5f), new Vector3(30f, 0.8f, 0.6f), 0.1f,
