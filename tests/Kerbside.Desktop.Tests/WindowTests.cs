@@ -25,7 +25,7 @@ public sealed class WindowTests
         {
             var window = screen.Tool("search --sync --name ^Kerbside$").Split('\n')[0];
             RealTime.Pause(2500);
-            screen.Tool($"mousemove --window {window} 270 450");
+            screen.Tool($"mousemove --window {window} 500 450");
             screen.Tool($"windowfocus --sync {window}");
             var before = Shoot(screen, window, data, 1);
 
@@ -42,10 +42,11 @@ public sealed class WindowTests
             var (redLeft, redRight) = RedPixels(before);
             Assert.True(redRight > 2000 && redRight > 10 * redLeft, $"red on the left {redLeft}, right {redRight}");
 
-            // A real drag turns the camera, which moves the red block across the picture.
+            // A real drag across most of the window turns the camera round by about 150 degrees,
+            // which carries the red block away from the right half.
             screen.Tool($"mousedown --window {window} 1");
             RealTime.Pause(200);
-            for (var x = 270; x >= 90; x -= 15)
+            for (var x = 500; x >= 60; x -= 20)
             {
                 screen.Tool($"mousemove --window {window} {x} 450");
                 RealTime.Pause(40);
@@ -55,7 +56,7 @@ public sealed class WindowTests
             RealTime.Pause(300);
             var after = Shoot(screen, window, data, 2);
             var (afterLeft, afterRight) = RedPixels(after);
-            Assert.True(afterRight < redRight / 2 || afterLeft > redLeft + 1000,
+            Assert.True(afterRight < redRight / 10,
                 $"the drag did not turn the view: red {redLeft}/{redRight} before, {afterLeft}/{afterRight} after");
         }
         finally

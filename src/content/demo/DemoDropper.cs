@@ -22,7 +22,7 @@ public sealed class DemoDropper : Component
     private void Drop()
     {
         var random = Stage.Random;
-        var position = new Vector3(random.Range(-4f, 4f), 9f + random.Range(0f, 3f), random.Range(2f, 11f));
+        var position = new Vector3(random.Range(-4f, 4f), 9f + random.Range(0f, 3f), random.Range(-1f, 9f));
         var color = Colors[random.Next(Colors.Length)];
         var name = $"Dropped{++count}";
         var node = random.Next(2) == 0

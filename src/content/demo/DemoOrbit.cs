@@ -11,11 +11,11 @@ public sealed class DemoOrbit : Component
 
     private float? lastX;
 
-    public Vector3 Focus { get; set; } = new(0f, 1f, 6f);
+    public Vector3 Focus { get; set; } = new(0f, 2.5f, 5f);
 
-    public float Distance { get; set; } = 17f;
+    public float Distance { get; set; } = 14f;
 
-    public float Height { get; set; } = 6.5f;
+    public float Height { get; set; } = 5.5f;
 
     /// <summary>Heading of the camera round the focus, degrees; 0 looks along +z.</summary>
     public float Heading { get; set; }

@@ -28,24 +28,27 @@ public static class DemoScene
         var cameraNode = scene.CreateNode("Camera");
         cameraNode.Tag = Camera.MainTag;
         var camera = cameraNode.Add<Camera>();
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = 62f;
         camera.Near = 0.3f;
         camera.Far = 400f;
         cameraNode.Add<DemoOrbit>();
 
         var ground = AddStatic(scene, "Ground", GroundMesh());
-        ground.Add<BoxCollider>().Size = new Vector3(160f, 1f, 200f);
+        ground.Add<BoxCollider>().Size = new Vector3(500f, 1f, 500f);
         ground.Get<BoxCollider>()!.Center = new Vector3(0f, -0.5f, 20f);
         AddStatic(scene, "Scenery", SceneryMesh());
         AddColliders(scene);
 
         // Things that move stand alone, with bodies of their own, drawn between physics steps.
-        AddBlock(scene, "RedBlock", new Vector3(3.6f, 0.4f, 5f), new Vector3(1.8f, 1.8f, 1.8f), P.Red, 15f);
-        AddBlock(scene, "BlueBlock", new Vector3(-3.4f, 3f, 6f), new Vector3(1.4f, 2.4f, 1.4f), P.Blue, -20f);
+        AddBlock(scene, "RedBlock", new Vector3(2.7f, 0.4f, 5f), new Vector3(1.7f, 1.7f, 1.7f), P.Red, 15f);
+        AddBlock(scene, "BlueBlock", new Vector3(-2.8f, 3f, 6.5f), new Vector3(1.4f, 2.4f, 1.4f), P.Blue, -20f);
         AddBlock(scene, "YellowBlock", new Vector3(-1.2f, 5f, 9f), new Vector3(2.4f, 1.2f, 1.4f), P.Yellow, 40f);
-        AddBall(scene, "GreenBall", new Vector3(1.5f, 4f, 1.5f), 0.9f, P.Green);
+        AddBall(scene, "GreenBall", new Vector3(0.6f, 4f, 2.5f), 0.8f, P.Green);
         AddBall(scene, "PurpleBall", new Vector3(-5.5f, 6f, 9f), 0.7f, P.Purple);
         AddBall(scene, "OrangeBall", new Vector3(2.8f, 7f, 8.5f), 0.6f, P.Orange);
+        AddBlock(scene, "CreamBlock", new Vector3(-1.6f, 0f, -0.5f), new Vector3(1.2f, 1.2f, 1.2f), P.Cream, 30f);
+        AddBlock(scene, "PurpleBlock", new Vector3(-1.5f, 2.5f, -0.6f), new Vector3(0.9f, 0.9f, 0.9f), P.Purple, 5f);
+        AddBall(scene, "BlueBall", new Vector3(1.4f, 1.5f, -1.5f), 0.55f, P.Blue);
         scene.CreateNode("Dropper").Add<DemoDropper>();
     }
 
@@ -112,8 +115,8 @@ public static class DemoScene
     private static Mesh GroundMesh()
     {
         var b = new MeshBuilder();
-        b.AddBox(new Vector3(0f, -0.5f, 20f), new Vector3(160f, 1f, 200f), 0.3f, BoxColors.TopAndSides(P.Grass, P.Soil));
-        Vector3[] road = [new(-80f, 0.02f, 14f), new(80f, 0.02f, 14f)];
+        b.AddBox(new Vector3(0f, -0.5f, 20f), new Vector3(500f, 1f, 500f), 0.3f, BoxColors.TopAndSides(P.Grass, P.Soil));
+        Vector3[] road = [new(-240f, 0.02f, 14f), new(240f, 0.02f, 14f)];
         b.AddRibbon(road, 7f, color: P.Asphalt);
         b.Color = P.Kerb;
         b.AddRibbonSolid(road, 0.35f, 0.14f, -3.6f, 0.04f);

@@ -166,9 +166,9 @@ internal static class Shaders
                 color = mix(skyHorizon, skyGround, clamp(-dir.y * 6.0, 0.0, 1.0));
             if (clouds > 0.5 && dir.y > 0.02)
             {
-                vec2 uv = dir.xz / (dir.y + 0.12) * 1.3;
+                vec2 uv = dir.xz / (dir.y + 0.08) * 0.8;
                 float shape = fbm(uv * 0.9 + vec2(3.7, 1.3));
-                float cover = smoothstep(0.56, 0.70, shape) * smoothstep(0.02, 0.25, dir.y);
+                float cover = smoothstep(0.52, 0.68, shape) * smoothstep(0.0, 0.06, dir.y);
                 float shade = mix(0.88, 1.0, smoothstep(0.56, 0.8, fbm(uv * 0.9 + vec2(3.75, 1.38))));
                 color = mix(color, vec3(1.0, 1.0, 1.0) * shade, cover * 0.92);
             }

@@ -28,10 +28,10 @@ public sealed class DrawingEnvironment
     public Color? FogColor { get; set; }
 
     /// <summary>Where fog begins, metres from the camera.</summary>
-    public float FogStart { get; set; } = 60f;
+    public float FogStart { get; set; } = 45f;
 
     /// <summary>Where fog is whole, metres from the camera.</summary>
-    public float FogEnd { get; set; } = 220f;
+    public float FogEnd { get; set; } = 170f;
 
     public Color EffectiveFogColor => FogColor ?? SkyHorizon;
 
