@@ -1,0 +1,114 @@
+using System.Numerics;
+using Kerbside.Runtime.Animation;
+using Kerbside.Runtime.Curves;
+using Kerbside.Runtime.Loop;
+
+namespace Kerbside.Runtime.Tests.Animation;
+
+public sealed class AnimatorTests
+{
+    // A figure that idles, crashes on "carp", wins on "win" and walks while "move" is set.
+    private static (Stage Stage, Animator Animator, Scenes.Node Figure) Figure()
+    {
+        var stage = new Stage();
+        var figure = stage.Scenes.CreateEmpty("Test").CreateNode("Figure");
+        figure.AddChild("Spine");
+        var crash = new AnimationClip("crash").AddEuler("Spine", (0f, Vector3.Zero), (0.5f, new Vector3(80f, 0f, 0f)));
+        var controller = new AnimatorController().AddTrigger("carp").AddTrigger("win").AddBool("move");
+        var idle = controller.AddState("idle");
+        var walk = controller.AddState("walk");
+        var crashed = controller.AddState("crash", crash);
+        var won = controller.AddState("win");
+        idle.TransitionTo(walk).When("move");
+        walk.TransitionTo(idle).When("move", false);
+        controller.AddAnyStateTransition(crashed).When("carp");
+        controller.AddAnyStateTransition(won).When("win");
+        crashed.TransitionTo(idle).AfterExitTime(1f);
+        var animator = figure.Add<Animator>();
+        animator.Controller = controller;
+        return (stage, animator, figure);
+    }
+
+    [Fact]
+    public void Triggers_take_their_transition_once_and_are_used_up()
+    {
+        var (stage, animator, figure) = Figure();
+        stage.Tick(0.02f);
+        Assert.True(animator.IsInState("idle"));
+        animator.SetTrigger("carp");
+        Assert.True(animator.GetBool("carp"));
+        stage.Tick(0.02f);
+        Assert.True(animator.IsInState("crash"));
+        Assert.False(animator.GetBool("carp"));
+        stage.Run(0.25f);
+        Assert.InRange(figure.Find("Spine")!.LocalEulerAngles.X, 20f, 70f);
+        // After its clip has played through, the crash state leaves by exit time.
+        stage.Run(0.4f);
+        Assert.True(animator.IsInState("idle"));
+    }
+
+    [Fact]
+    public void Bools_hold_their_transition_and_a_trigger_set_while_paused_waits()
+    {
+        var (stage, animator, _) = Figure();
+        var entered = new List<string>();
+        animator.StateChanged += (_, to) => entered.Add(to.Name);
+        animator.SetBool("move", true);
+        stage.Run(0.1f);
+        Assert.True(animator.IsInState("walk"));
+        animator.SetBool("move", false);
+        stage.Tick(0.02f);
+        Assert.True(animator.IsInState("idle"));
+        animator.Enabled = false;
+        animator.SetTrigger("win");
+        stage.Run(0.1f);
+        Assert.True(animator.IsInState("idle"));
+        animator.Enabled = true;
+        stage.Tick(0.02f);
+        Assert.True(animator.IsInState("win"));
+        Assert.Equal(["walk", "idle", "win"], entered);
+    }
+
+    [Fact]
+    public void An_unknown_parameter_is_a_single_warning()
+    {
+        var (stage, animator, _) = Figure();
+        var warnings = 0;
+        stage.Log.AddSink(e => warnings += e.Level == Logging.LogLevel.Warning ? 1 : 0);
+        animator.SetTrigger("dus");
+        animator.SetTrigger("dus");
+        animator.SetBool("carp", true);
+        stage.Tick(0.02f);
+        Assert.Equal(2, warnings);
+        Assert.True(animator.IsInState("idle"));
+    }
+
+    [Fact]
+    public void A_legacy_clip_plays_by_name_once_and_drives_blend_shapes()
+    {
+        var stage = new Stage();
+        var root = stage.Scenes.CreateEmpty("Test").CreateNode("Prop");
+        var arrow = root.AddChild("Arrow");
+        var shapes = arrow.Add<BlendShapes>();
+        shapes.AddShape(new BlendShape("bend", [new Vector3(0f, 1f, 0f), new Vector3(0f, 2f, 0f)]));
+        var fall = new AnimationClip("fall")
+            .AddPosition(string.Empty, (0f, Vector3.Zero), (1f, new Vector3(0f, -2f, 0f)))
+            .Add("Arrow", ClipProperty.BlendShape, Curve.Linear(0f, 0f, 1f, 100f));
+        var player = root.Add<LegacyAnimation>();
+        player.PlayAutomatically = false;
+        player.AddClip(new AnimationClip("idle"));
+        player.AddClip(fall);
+        Assert.False(player.Play("missing"));
+        Assert.True(player.Play("fall"));
+        stage.Run(0.5f, 0.05f);
+        Assert.Equal(-1f, root.LocalPosition.Y, 3);
+        Assert.Equal(50f, shapes.GetWeight(0), 2);
+        Span<Vector3> deformed = stackalloc Vector3[2];
+        shapes.Deform([Vector3.Zero, Vector3.One], deformed);
+        Assert.Equal(new Vector3(1f, 2f, 1f), deformed[1]);
+        stage.Run(1f, 0.05f);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(-2f, root.LocalPosition.Y, 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => shapes.SetWeight(1, 10f));
+    }
+}
