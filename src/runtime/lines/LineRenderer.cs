@@ -1,0 +1,120 @@
+using System.Numerics;
+using Kerbside.Runtime.Scenes;
+
+namespace Kerbside.Runtime.Lines;
+
+/// <summary>
+/// A line through points, drawn by the renderer as a ribbon with a width and colour that run from
+/// the first point to the last, and a texture whose offset can scroll along it.
+/// </summary>
+public sealed class LineRenderer : Component
+{
+    private Vector3[] points = [];
+    private int pointCount;
+
+    /// <summary>Points in the world when set, else in the node's space.</summary>
+    public bool UseWorldSpace { get; set; } = true;
+
+    /// <summary>Metres across at the first and at the last point.</summary>
+    public float StartWidth { get; set; } = 1f;
+
+    public float EndWidth { get; set; } = 1f;
+
+    /// <summary>Multiplies both widths.</summary>
+    public float WidthMultiplier { get; set; } = 1f;
+
+    /// <summary>RGBA in 0..1 at the first and at the last point.</summary>
+    public Vector4 StartColour { get; set; } = Vector4.One;
+
+    public Vector4 EndColour { get; set; } = Vector4.One;
+
+    /// <summary>Joins the last point back to the first.</summary>
+    public bool Loop { get; set; }
+
+    public LineAlignment Alignment { get; set; } = LineAlignment.View;
+
+    /// <summary>The name of the texture in the renderer's cache; null draws it plain.</summary>
+    public string? Texture { get; set; }
+
+    public LineTextureMode TextureMode { get; set; } = LineTextureMode.Stretch;
+
+    /// <summary>Texture coordinates added along (x) and across (y) the line; a growing x scrolls the texture.</summary>
+    public Vector2 TextureOffset { get; set; }
+
+    public Vector2 TextureScale { get; set; } = Vector2.One;
+
+    /// <summary>Lines with a higher order are drawn later, over the others.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Grows with every change of the points, for a renderer that keeps its ribbon between frames.</summary>
+    public int Version { get; private set; }
+
+    public int PositionCount
+    {
+        get => pointCount;
+        set
+        {
+            var n = Math.Max(0, value);
+            if (n > points.Length)
+                Array.Resize(ref points, Math.Max(n, points.Length * 2));
+            for (var i = pointCount; i < n; i++)
+                points[i] = Vector3.Zero;
+            pointCount = n;
+            Version++;
+        }
+    }
+
+    /// <summary>The points, in the space chosen by <see cref="UseWorldSpace"/>.</summary>
+    public ReadOnlySpan<Vector3> Positions => points.AsSpan(0, pointCount);
+
+    /// <exception cref="ArgumentOutOfRangeException">The index is outside the points.</exception>
+    public Vector3 GetPosition(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, pointCount);
+        return points[index];
+    }
+
+    /// <exception cref="ArgumentOutOfRangeException">The index is outside the points.</exception>
+    public void SetPosition(int index, Vector3 position)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, pointCount);
+        points[index] = position;
+        Version++;
+    }
+
+    /// <summary>Replaces all points; the array is reused when it is large enough, so a path redrawn every frame allocates nothing.</summary>
+    public void SetPositions(ReadOnlySpan<Vector3> positions)
+    {
+        if (positions.Length > points.Length)
+            Array.Resize(ref points, Math.Max(positions.Length, points.Length * 2));
+        positions.CopyTo(points);
+        pointCount = positions.Length;
+        Version++;
+    }
+
+    /// <summary>A point in the world, whichever space the points are in.</summary>
+    public Vector3 WorldPosition(int index) =>
+        UseWorldSpace ? GetPosition(index) : Vector3.Transform(GetPosition(index), Node.LocalToWorld);
+
+    /// <summary>Metres across at fraction <paramref name="t"/> (0: first point, 1: last).</summary>
+    public float WidthAt(float t) => (StartWidth + (EndWidth - StartWidth) * Math.Clamp(t, 0f, 1f)) * WidthMultiplier;
+
+    public Vector4 ColourAt(float t) => Vector4.Lerp(StartColour, EndColour, Math.Clamp(t, 0f, 1f));
+
+    /// <summary>Metres along the line through all its points (and back to the first when it loops).</summary>
+    public float Length()
+    {
+        var total = 0f;
+        for (var i = 1; i < pointCount; i++)
+            total += Vector3.Distance(points[i - 1], points[i]);
+        if (Loop && pointCount > 2)
+            total += Vector3.Distance(points[pointCount - 1], points[0]);
+        return total;
+    }
+
+    protected internal override void OnEnable() => LineRegistry.Of(Stage).Add(this);
+
+    protected internal override void OnDisable() => LineRegistry.Of(Stage).Remove(this);
+}

@@ -1,0 +1,10 @@
+namespace Kerbside.Runtime.Lines;
+
+public enum LineTextureMode
+{
+    /// <summary>The texture's width spans the whole line once.</summary>
+    Stretch,
+
+    /// <summary>The texture repeats once a metre along the line, times <c>TextureScale.X</c>.</summary>
+    Tile,
+}
