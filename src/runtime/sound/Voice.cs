@@ -1,0 +1,29 @@
+namespace Kerbside.Runtime.Sound;
+
+/// <summary>One clip sounding on a source: the main clip or a one-shot.</summary>
+internal struct Voice
+{
+    public AudioClip? Clip;
+
+    /// <summary>Samples into the clip, fractional.</summary>
+    public double Position;
+
+    public float VolumeScale;
+
+    public bool Loop;
+
+    public readonly bool IsActive => Clip is not null;
+
+    /// <summary>Moves on by <paramref name="samples"/> of the clip; a clip that is not looping ends at its last sample.</summary>
+    public void Advance(double samples)
+    {
+        if (Clip is null)
+            return;
+        Position += samples;
+        var n = Clip.SampleCount;
+        if (Loop && n > 0)
+            Position %= n;
+        else if (Position >= n)
+            Clip = null;
+    }
+}
