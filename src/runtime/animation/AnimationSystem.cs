@@ -4,12 +4,13 @@ namespace Kerbside.Runtime.Animation;
 
 /// <summary>
 /// Advances the stage's clip players and animators in its animation phase, and its IK limbs in the
-/// late phase, after everything else has posed the bones.
+/// late phase, after everything else has posed the bones, with the blend-shape meshes.
 /// </summary>
 internal sealed class AnimationSystem
 {
     private readonly List<IAnimated> animated = [];
     private readonly List<TwoBoneIk> limbs = [];
+    private readonly List<BlendShapes> shapes = [];
     private Stage? stage;
 
     public static AnimationSystem Of(Stage stage)
@@ -40,6 +41,14 @@ internal sealed class AnimationSystem
 
     public void Remove(TwoBoneIk limb) => limbs.Remove(limb);
 
+    public void Add(BlendShapes item)
+    {
+        if (!shapes.Contains(item))
+            shapes.Add(item);
+    }
+
+    public void Remove(BlendShapes item) => shapes.Remove(item);
+
     private void Animate()
     {
         var clock = stage!.Clock;
@@ -62,6 +71,19 @@ internal sealed class AnimationSystem
 
     private void Solve()
     {
+        for (var i = shapes.Count - 1; i >= 0; i--)
+        {
+            if (i >= shapes.Count)
+                continue;
+            try
+            {
+                shapes[i].Refresh();
+            }
+            catch (Exception exception)
+            {
+                stage!.Log.Exception(exception, $"{shapes[i]} blend shapes");
+            }
+        }
         for (var i = limbs.Count - 1; i >= 0; i--)
         {
             if (i >= limbs.Count)

@@ -1,17 +1,37 @@
 using System.Numerics;
+using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Runtime.Animation;
 
 /// <summary>
 /// The blend-shape weights of the mesh drawn on this node: each weight runs from 0 to 100 (full
-/// shape). The renderer deforms the mesh's vertices by <see cref="Deform"/> whenever
-/// <see cref="Version"/> has moved on since its last upload.
+/// shape). With a <see cref="Source"/> mesh, the node's <see cref="MeshRenderer"/> is given a
+/// deformed copy of it, rewritten in the late phase of each frame in which a weight changed; the
+/// copy is made once, so changing weights allocates nothing.
 /// </summary>
 public sealed class BlendShapes : Component
 {
     private readonly List<BlendShape> shapes = [];
     private float[] weights = [];
+    private Mesh? source;
+    private Mesh? deformed;
+    private int appliedVersion = -1;
+
+    /// <summary>The undeformed mesh; the shapes' deltas follow its vertex order.</summary>
+    public Mesh? Source
+    {
+        get => source;
+        set
+        {
+            source = value;
+            deformed = null;
+            Version++;
+        }
+    }
+
+    /// <summary>The deformed copy that the renderer draws, once the first frame has made it.</summary>
+    public Mesh? Deformed => deformed;
 
     public IReadOnlyList<BlendShape> Shapes => shapes;
 
@@ -70,6 +90,48 @@ public sealed class BlendShapes : Component
     /// <summary>Writes the deformed normals, normalised; shapes without normal deltas leave them be.</summary>
     public void DeformNormals(ReadOnlySpan<Vector3> baseNormals, Span<Vector3> into) =>
         Apply(baseNormals, into, static s => s.NormalDeltas, normalise: true);
+
+    /// <summary>Brings the deformed mesh up to date; called by the stage's late phase.</summary>
+    internal void Refresh()
+    {
+        if (source is null || appliedVersion == Version)
+            return;
+        appliedVersion = Version;
+        if (deformed is null || deformed.VertexCount != source.VertexCount)
+            deformed = CopyOf(source);
+        Deform(source.Positions, deformed.Positions);
+        if (source.Normals.Length == source.VertexCount && source.VertexCount > 0)
+            DeformNormals(source.Normals, deformed.Normals);
+        deformed.RecalculateBounds();
+        deformed.MarkChanged();
+        if (Node.Get<MeshRenderer>() is { } renderer)
+            renderer.Mesh = deformed;
+    }
+
+    protected internal override void OnEnable()
+    {
+        AnimationSystem.Of(Stage).Add(this);
+        appliedVersion = -1;
+    }
+
+    protected internal override void OnDisable() => AnimationSystem.Of(Stage).Remove(this);
+
+    private static Mesh CopyOf(Mesh mesh)
+    {
+        var copy = new Mesh(mesh.Name + " (blended)")
+        {
+            Positions = (Vector3[])mesh.Positions.Clone(),
+            Normals = (Vector3[])mesh.Normals.Clone(),
+            Colors = mesh.Colors,
+            Uvs = mesh.Uvs,
+            Tangents = mesh.Tangents,
+            Indices = mesh.Indices,
+            IsDynamic = true,
+        };
+        if (mesh.SubMeshCount > 1)
+            copy.SetSubMeshes([.. mesh.SubMeshes]);
+        return copy;
+    }
 
     private void Apply(ReadOnlySpan<Vector3> source, Span<Vector3> into, Func<BlendShape, Vector3[]> deltasOf, bool normalise)
     {

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Runtime.Lines;
 
 /// <summary>
-/// A line through points, drawn by the renderer as a ribbon with a width and colour that run from
+/// A line through points, drawn by the renderer as a ribbon with a width and color that run from
 /// the first point to the last, and a texture whose offset can scroll along it.
 /// </summary>
 public sealed class LineRenderer : Component
@@ -23,25 +24,20 @@ public sealed class LineRenderer : Component
     /// <summary>Multiplies both widths.</summary>
     public float WidthMultiplier { get; set; } = 1f;
 
-    /// <summary>RGBA in 0..1 at the first and at the last point.</summary>
-    public Vector4 StartColour { get; set; } = Vector4.One;
+    /// <summary>The colour at the first and at the last point, multiplied with the material's.</summary>
+    public Color StartColor { get; set; } = Color.White;
 
-    public Vector4 EndColour { get; set; } = Vector4.One;
+    public Color EndColor { get; set; } = Color.White;
 
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
 
     public LineAlignment Alignment { get; set; } = LineAlignment.View;
 
-    /// <summary>The name of the texture in the renderer's cache; null draws it plain.</summary>
-    public string? Texture { get; set; }
+    /// <summary>The look of the ribbon: texture, colour and the texture offset that scrolls it; null draws it plain and unlit.</summary>
+    public Material? Material { get; set; }
 
     public LineTextureMode TextureMode { get; set; } = LineTextureMode.Stretch;
-
-    /// <summary>Texture coordinates added along (x) and across (y) the line; a growing x scrolls the texture.</summary>
-    public Vector2 TextureOffset { get; set; }
-
-    public Vector2 TextureScale { get; set; } = Vector2.One;
 
     /// <summary>Lines with a higher order are drawn later, over the others.</summary>
     public int SortingOrder { get; set; }
@@ -101,7 +97,7 @@ public sealed class LineRenderer : Component
     /// <summary>Metres across at fraction <paramref name="t"/> (0: first point, 1: last).</summary>
     public float WidthAt(float t) => (StartWidth + (EndWidth - StartWidth) * Math.Clamp(t, 0f, 1f)) * WidthMultiplier;
 
-    public Vector4 ColourAt(float t) => Vector4.Lerp(StartColour, EndColour, Math.Clamp(t, 0f, 1f));
+    public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
 
     /// <summary>Metres along the line through all its points (and back to the first when it loops).</summary>
     public float Length()

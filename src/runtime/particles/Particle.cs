@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Runtime.Drawing;
 
 namespace Kerbside.Runtime.Particles;
 
@@ -20,9 +21,9 @@ public struct Particle
     public float StartSize;
     public float Size;
 
-    /// <summary>RGBA in 0..1 at emission, and now.</summary>
-    public Vector4 StartColour;
-    public Vector4 Colour;
+    /// <summary>The colour at emission, and now.</summary>
+    public Color StartColor;
+    public Color Color;
 
     /// <summary>Age as a fraction of the lifetime, 0 to 1.</summary>
     public readonly float Life => Lifetime > 0f ? Math.Clamp(Age / Lifetime, 0f, 1f) : 1f;

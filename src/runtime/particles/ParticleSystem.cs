@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Curves;
 using Kerbside.Runtime.Randomness;
 using Kerbside.Runtime.Scenes;
@@ -7,7 +8,7 @@ namespace Kerbside.Runtime.Particles;
 
 /// <summary>
 /// Particles as data: emitted by rate and bursts in cycles of <see cref="Duration"/> seconds, moved by
-/// their speed and gravity, coloured and sized over their life, simulated in the stage's animation
+/// their speed and gravity, colored and sized over their life, simulated in the stage's animation
 /// phase with the stage's seeded randomness. The renderer draws <see cref="Particles"/>. Space for
 /// <see cref="MaxParticles"/> is taken once; nothing is allocated while it runs.
 /// </summary>
@@ -43,10 +44,10 @@ public sealed class ParticleSystem : Component
     /// <summary>Metres across.</summary>
     public FloatRange StartSize { get; set; } = 1f;
 
-    /// <summary>RGBA in 0..1; each particle takes a random blend of this and <see cref="StartColourMax"/> when that is set.</summary>
-    public Vector4 StartColour { get; set; } = Vector4.One;
+    /// <summary>Each particle takes a random blend of this and <see cref="StartColorMax"/> when that is set.</summary>
+    public Color StartColor { get; set; } = Color.White;
 
-    public Vector4? StartColourMax { get; set; }
+    public Color? StartColorMax { get; set; }
 
     /// <summary>Multiplies <see cref="Gravity"/>: 0 floats, 1 falls, negative rises (smoke).</summary>
     public float GravityModifier { get; set; }
@@ -78,8 +79,8 @@ public sealed class ParticleSystem : Component
     /// <summary>Metres: the radius of the disc or ball that particles start in.</summary>
     public float ShapeRadius { get; set; } = 1f;
 
-    /// <summary>Multiplies the start colour over the life (0..1); null keeps it.</summary>
-    public ColourGradient? ColourOverLife { get; set; }
+    /// <summary>Multiplies the start color over the life (0..1); null keeps it.</summary>
+    public ColorGradient? ColorOverLife { get; set; }
 
     /// <summary>Multiplies the start size over the life (0..1); null keeps it.</summary>
     public Curve? SizeOverLife { get; set; }
@@ -187,7 +188,7 @@ public sealed class ParticleSystem : Component
             p.Velocity = velocity;
             var life = p.Life;
             p.Size = SizeOverLife is null ? p.StartSize : p.StartSize * SizeOverLife.Evaluate(life);
-            p.Colour = ColourOverLife is null ? p.StartColour : p.StartColour * ColourOverLife.Evaluate(life);
+            p.Color = ColorOverLife is null ? p.StartColor : p.StartColor * ColorOverLife.Evaluate(life);
         }
     }
 
@@ -260,9 +261,9 @@ public sealed class ParticleSystem : Component
         p.Age = 0f;
         p.Lifetime = MathF.Max(1e-3f, Draw(random, StartLifetime));
         p.StartSize = Draw(random, StartSize);
-        p.StartColour = StartColourMax is { } max ? Vector4.Lerp(StartColour, max, random.Value) : StartColour;
+        p.StartColor = StartColorMax is { } max ? Color.Lerp(StartColor, max, random.Value) : StartColor;
         p.Size = SizeOverLife is null ? p.StartSize : p.StartSize * SizeOverLife.Evaluate(0f);
-        p.Colour = ColourOverLife is null ? p.StartColour : p.StartColour * ColourOverLife.Evaluate(0f);
+        p.Color = ColorOverLife is null ? p.StartColor : p.StartColor * ColorOverLife.Evaluate(0f);
     }
 
     /// <summary>A start point and a unit direction in the node's space.</summary>

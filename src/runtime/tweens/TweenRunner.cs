@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Scenes;
 
@@ -56,9 +57,15 @@ public sealed class TweenRunner
     public ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
         Add(new ValueTween<Vector3>(getter, setter, Blends.Vector3, end, duration));
 
-    /// <summary>A four-vector: also the tween for colours, as red, green, blue and alpha in 0..1.</summary>
     public ValueTween<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
         Add(new ValueTween<Vector4>(getter, setter, Blends.Vector4, end, duration));
+
+    public ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Add(new ValueTween<Color>(getter, setter, Blends.Color, end, duration));
+
+    /// <summary>A colour property of a material ("_Color", "_EmissionColor", ...).</summary>
+    public ValueTween<Color> To(Material material, string property, Color end, float duration) =>
+        To(() => material.GetColor(property), c => material.SetColor(property, c), end, duration);
 
     public ValueTween<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
         Add(new ValueTween<Quaternion>(getter, setter, Blends.Rotation, end, duration));

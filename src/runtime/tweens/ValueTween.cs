@@ -1,7 +1,7 @@
 namespace Kerbside.Runtime.Tweens;
 
 /// <summary>A tween of any value through a getter, a setter and a blend of two values.</summary>
-/// <typeparam name="T">The value: a float, vector, colour (RGBA as a four-vector) or rotation.</typeparam>
+/// <typeparam name="T">The value: a float, vector, colour or rotation.</typeparam>
 public sealed class ValueTween<T> : Tween
 {
     private readonly Func<T> getter;

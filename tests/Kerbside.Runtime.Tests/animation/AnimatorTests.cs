@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Runtime.Animation;
 using Kerbside.Runtime.Curves;
+using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Loop;
 
 namespace Kerbside.Runtime.Tests.Animation;
@@ -89,7 +90,11 @@ public sealed class AnimatorTests
         var stage = new Stage();
         var root = stage.Scenes.CreateEmpty("Test").CreateNode("Prop");
         var arrow = root.AddChild("Arrow");
+        var mesh = new Mesh { Positions = [Vector3.Zero, Vector3.One], Indices = [] };
+        var renderer = arrow.Add<MeshRenderer>();
+        renderer.Mesh = mesh;
         var shapes = arrow.Add<BlendShapes>();
+        shapes.Source = mesh;
         shapes.AddShape(new BlendShape("bend", [new Vector3(0f, 1f, 0f), new Vector3(0f, 2f, 0f)]));
         var fall = new AnimationClip("fall")
             .AddPosition(string.Empty, (0f, Vector3.Zero), (1f, new Vector3(0f, -2f, 0f)))
@@ -106,8 +111,13 @@ public sealed class AnimatorTests
         Span<Vector3> deformed = stackalloc Vector3[2];
         shapes.Deform([Vector3.Zero, Vector3.One], deformed);
         Assert.Equal(new Vector3(1f, 2f, 1f), deformed[1]);
+        Assert.NotNull(renderer.Mesh);
+        Assert.NotSame(mesh, renderer.Mesh);
+        Assert.Equal(new Vector3(1f, 2f, 1f), renderer.Mesh.Positions[1]);
+        Assert.Equal(Vector3.One, mesh.Positions[1]);
         stage.Run(1f, 0.05f);
         Assert.False(player.IsPlaying);
+        Assert.Equal(new Vector3(1f, 3f, 1f), renderer.Mesh.Positions[1]);
         Assert.Equal(-2f, root.LocalPosition.Y, 3);
         Assert.Throws<ArgumentOutOfRangeException>(() => shapes.SetWeight(1, 10f));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Runtime.Curves;
+using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Particles;
 
@@ -123,7 +124,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Gravity_speed_colour_and_size_over_life()
+    public void Gravity_speed_color_and_size_over_life()
     {
         var system = NewSystem(out var stage);
         system.EmissionEnabled = false;
@@ -131,8 +132,8 @@ public sealed class ParticleSystemTests
         system.ShapeAngle = 0f;
         system.ShapeRadius = 0f;
         system.GravityModifier = 1f;
-        system.StartColour = new Vector4(1f, 0.5f, 0.5f, 1f);
-        system.ColourOverLife = new ColourGradient((0f, Vector4.One), (1f, new Vector4(1f, 1f, 1f, 0f)));
+        system.StartColor = new Color(1f, 0.5f, 0.5f);
+        system.ColorOverLife = new ColorGradient((0f, Color.White), (1f, Color.White.WithAlpha(0f)));
         system.SizeOverLife = Curve.Linear(0f, 1f, 1f, 3f);
         stage.Tick(Frame);
         system.Emit(1);
@@ -140,8 +141,8 @@ public sealed class ParticleSystemTests
         var p = system.Particles[0];
         Assert.Equal(1f, p.Position.Z, 2);
         Assert.Equal(-0.5f * ParticleSystem.Gravity * 0.25f, p.Position.Y, 1);
-        Assert.Equal(0.5f, p.Colour.W, 2);
-        Assert.Equal(0.5f, p.Colour.Y, 2);
+        Assert.Equal(0.5f, p.Color.A, 2);
+        Assert.Equal(0.5f, p.Color.G, 2);
         Assert.Equal(2f, p.Size, 2);
     }
 }
