@@ -79,6 +79,12 @@ public sealed class ParticleSystem : Component
     /// <summary>Metres: the radius of the disc or ball that particles start in.</summary>
     public float ShapeRadius { get; set; } = 1f;
 
+    /// <summary>The look of each particle: its texture (a soft dot without one) and a colour multiplied with the particle's.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>Added light (fire, sparks) instead of blended (smoke).</summary>
+    public bool Additive { get; set; }
+
     /// <summary>Multiplies the start color over the life (0..1); null keeps it.</summary>
     public ColorGradient? ColorOverLife { get; set; }
 

@@ -1,0 +1,77 @@
+using Kerbside.Runtime.Loop;
+using Kerbside.Runtime.Sound;
+using Raylib_cs;
+
+namespace Kerbside.Desktop.Audio;
+
+/// <summary>
+/// Plays the stage's mix on the sound device, as a stream of 32-bit float stereo frames that is
+/// topped up once a frame. Without a device it warns once in the stage's log and the game goes on
+/// in silence, with every source still keeping its time.
+/// </summary>
+internal sealed unsafe class AudioOutput : IDisposable
+{
+    public const int SampleRate = SoundMixer.DefaultSampleRate;
+
+    // About 23 ms a buffer; the library plays two in turn.
+    private const int BufferFrames = 1024;
+
+    private readonly float[] buffer = new float[2 * BufferFrames];
+    private AudioStream stream;
+    private SoundMixer? mixer;
+
+    private AudioOutput(bool ready) => IsSilent = !ready;
+
+    /// <summary>True when no sound device could be opened.</summary>
+    public bool IsSilent { get; }
+
+    /// <summary>Opens the sound device and starts playing <paramref name="stage"/>'s mix.</summary>
+    public static AudioOutput Open(Stage stage)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            stage.Log.Warning("No sound device could be opened: the game goes on in silence");
+            return new AudioOutput(false);
+        }
+        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        var output = new AudioOutput(true) { stream = Raylib.LoadAudioStream(SampleRate, 32, 2) };
+        Raylib.PlayAudioStream(output.stream);
+        output.Attach(stage);
+        return output;
+    }
+
+    /// <summary>Plays another stage's mix from now on (a new run in the same window).</summary>
+    public void Attach(Stage stage)
+    {
+        mixer?.DetachOutput();
+        if (IsSilent)
+            return;
+        mixer = stage.Sound();
+        // Two buffers of silence ahead, so that frames that come late do not starve the device.
+        mixer.AttachOutput(SampleRate, 2f * BufferFrames / SampleRate);
+    }
+
+    /// <summary>Hands the device what the last frames mixed; call once a frame after the stage's tick.</summary>
+    public void Pump()
+    {
+        if (IsSilent || mixer is null)
+            return;
+        while (Raylib.IsAudioStreamProcessed(stream))
+        {
+            mixer.Read(buffer);
+            fixed (float* frames = buffer)
+                Raylib.UpdateAudioStream(stream, frames, BufferFrames);
+        }
+    }
+
+    public void Dispose()
+    {
+        mixer?.DetachOutput();
+        mixer = null;
+        if (IsSilent)
+            return;
+        Raylib.UnloadAudioStream(stream);
+        Raylib.CloseAudioDevice();
+    }
+}
