@@ -45,13 +45,16 @@ internal sealed class EffectsPainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var line in lines)
+        // By index: enumerating a read-only list view would allocate every frame.
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (camera.Sees(line.Node.Layer) && line.PositionCount >= 2)
                 DrawLine(line, eye);
         }
-        foreach (var system in systems)
+        for (var i = 0; i < systems.Count; i++)
         {
+            var system = systems[i];
             if (camera.Sees(system.Node.Layer) && system.ParticleCount > 0)
                 DrawParticles(system, right, up);
         }

@@ -99,8 +99,10 @@ public sealed class Animator : Component, IAnimated
 
     private AnimatorTransition? Pick(IReadOnlyList<AnimatorTransition> transitions)
     {
-        foreach (var transition in transitions)
+        // By index: these are read-only list views, and an enumerator of one would be allocated each frame.
+        for (var t = 0; t < transitions.Count; t++)
         {
+            var transition = transitions[t];
             if (transition.From is null && transition.To == CurrentState && !transition.CanTransitionToSelf)
                 continue;
             if (transition.Conditions.Count == 0 && transition.ExitTime is null)
@@ -108,8 +110,10 @@ public sealed class Animator : Component, IAnimated
             if (transition.ExitTime is { } exit && NormalizedTime < exit)
                 continue;
             var holds = true;
-            foreach (var condition in transition.Conditions)
+            var conditions = transition.Conditions;
+            for (var c = 0; c < conditions.Count; c++)
             {
+                var condition = conditions[c];
                 if (GetBool(condition.Parameter) != condition.Value)
                 {
                     holds = false;
@@ -124,8 +128,10 @@ public sealed class Animator : Component, IAnimated
 
     private void Consume(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var c = 0; c < conditions.Count; c++)
         {
+            var condition = conditions[c];
             if (controller!.TryGetParameter(condition.Parameter, out var type, out _) && type == AnimatorParameterType.Trigger)
                 values[condition.Parameter] = false;
         }

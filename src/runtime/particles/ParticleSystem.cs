@@ -25,6 +25,7 @@ public sealed class ParticleSystem : Component
     private bool playing;
     private bool emitting;
     private bool playedOnce;
+    private bool started;
 
     /// <summary>Seconds of one cycle of emission.</summary>
     public float Duration { get; set; } = 5f;
@@ -148,13 +149,20 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnStart()
     {
+        started = true;
         if (PlayOnAwake && !playedOnce)
             Play();
     }
 
+    /// <summary>Shown again, a system that plays on awake starts afresh (confetti shown a second time).</summary>
     protected internal override void OnEnable()
     {
-        if (playing || count > 0)
+        if (started && PlayOnAwake)
+        {
+            Stop(clear: true);
+            Play();
+        }
+        else if (playing || count > 0)
             ParticleRunner.Of(Stage).Add(this);
     }
 

@@ -121,4 +121,30 @@ public sealed class AnimatorTests
         Assert.Equal(-2f, root.LocalPosition.Y, 3);
         Assert.Throws<ArgumentOutOfRangeException>(() => shapes.SetWeight(1, 10f));
     }
+
+    [Fact]
+    public void Playing_clips_animators_and_changing_shapes_allocate_nothing_per_frame()
+    {
+        var (stage, animator, figure) = Figure();
+        var wave = new AnimationClip("wave") { WrapMode = WrapMode.PingPong }
+            .AddEuler("Spine", (0f, Vector3.Zero), (0.4f, new Vector3(0f, 30f, 0f)))
+            .Add("Spine", ClipProperty.BlendShape, Curve.Linear(0f, 0f, 0.4f, 100f));
+        figure.Find("Spine")!.Add<BlendShapes>().AddShape(new BlendShape("smile", [Vector3.UnitY]));
+        var player = figure.Add<LegacyAnimation>();
+        player.AddClip(wave);
+        animator.SetBool("move", true);
+        stage.Run(0.5f);
+        var idle = new Stage();
+        idle.Run(0.5f);
+        Assert.Equal(AllocatedByTicks(idle), AllocatedByTicks(stage));
+        Assert.True(player.IsPlaying);
+    }
+
+    private static long AllocatedByTicks(Stage stage)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            stage.Tick(1f / 60f);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }

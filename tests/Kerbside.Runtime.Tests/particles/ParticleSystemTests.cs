@@ -145,4 +145,31 @@ public sealed class ParticleSystemTests
         Assert.Equal(0.5f, p.Color.G, 2);
         Assert.Equal(2f, p.Size, 2);
     }
+
+    [Fact]
+    public void Confetti_shown_again_plays_afresh_and_a_steady_system_allocates_nothing()
+    {
+        var system = NewSystem(out var stage);
+        system.Looping = false;
+        system.Duration = 0.5f;
+        system.Bursts.Add(new ParticleBurst(0f, 20));
+        stage.Run(2f, Frame);
+        Assert.False(system.IsPlaying);
+        system.Node.SetActive(false);
+        system.Node.SetActive(true);
+        stage.Tick(Frame);
+        Assert.True(system.IsPlaying);
+        Assert.True(system.ParticleCount >= 20);
+
+        system.Looping = true;
+        system.SimulationSpace = SimulationSpace.World;
+        system.GravityModifier = -0.2f;
+        system.SizeOverLife = Curve.Linear(0f, 1f, 1f, 2f);
+        system.ColorOverLife = new ColorGradient((0f, Color.White), (1f, Color.Clear));
+        stage.Run(1f, Frame);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            system.Simulate(Frame, Frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

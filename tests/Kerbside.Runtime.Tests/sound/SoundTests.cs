@@ -135,9 +135,24 @@ public sealed class SoundTests
         Assert.All(buffer, s => Assert.InRange(s, -1f, 1f));
         Assert.True(buffer.Take(2 * read).Max(MathF.Abs) > 0.3f);
         Assert.All(buffer.Skip(2 * read), s => Assert.Equal(0f, s));
+        var idle = new Stage();
+        idle.Sound().AttachOutput(44100);
+        idle.Run(0.1f, 0.01f);
+        Assert.Equal(AllocatedByTicks(idle, buffer), AllocatedByTicks(stage, buffer));
         SoundListener.Volume = 0f;
         stage.Run(0.1f, 0.01f);
         mixer.Read(buffer);
         Assert.All(buffer, s => Assert.Equal(0f, s));
+    }
+
+    private static long AllocatedByTicks(Stage stage, float[] buffer)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            stage.Tick(0.01f);
+            stage.Sound().Read(buffer);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
