@@ -6,12 +6,12 @@ using Kerbside.Runtime.Loop;
 
 namespace Kerbside.Runtime.Tests.Animation;
 
-public sealed class AnimatorTests
+public sealed class AnimatorTests : StageTests
 {
     // A figure that idles, crashes on "carp", wins on "win" and walks while "move" is set.
-    private static (Stage Stage, Animator Animator, Scenes.Node Figure) Figure()
+    private (Stage Stage, Animator Animator, Scenes.Node Figure) Figure()
     {
-        var stage = new Stage();
+        var stage = NewStage();
         var figure = stage.Scenes.CreateEmpty("Test").CreateNode("Figure");
         figure.AddChild("Spine");
         var crash = new AnimationClip("crash").AddEuler("Spine", (0f, Vector3.Zero), (0.5f, new Vector3(80f, 0f, 0f)));
@@ -75,7 +75,7 @@ public sealed class AnimatorTests
     {
         var (stage, animator, _) = Figure();
         var warnings = 0;
-        stage.Log.AddSink(e => warnings += e.Level == Logging.LogLevel.Warning ? 1 : 0);
+        stage.Log.AddSink(e => warnings += e.Level == Runtime.Logging.LogLevel.Warning ? 1 : 0);
         animator.SetTrigger("dus");
         animator.SetTrigger("dus");
         animator.SetBool("carp", true);
@@ -87,7 +87,7 @@ public sealed class AnimatorTests
     [Fact]
     public void A_legacy_clip_plays_by_name_once_and_drives_blend_shapes()
     {
-        var stage = new Stage();
+        var stage = NewStage();
         var root = stage.Scenes.CreateEmpty("Test").CreateNode("Prop");
         var arrow = root.AddChild("Arrow");
         var mesh = new Mesh { Positions = [Vector3.Zero, Vector3.One], Indices = [] };
@@ -134,13 +134,16 @@ public sealed class AnimatorTests
         player.AddClip(wave);
         animator.SetBool("move", true);
         stage.Run(0.5f);
-        var idle = new Stage();
+        var idle = NewStage();
         idle.Run(0.5f);
+        // Measured twice: the first round also counts what the runtime itself sets up on first use.
+        _ = AllocatedByTicks(idle);
+        _ = AllocatedByTicks(stage);
         Assert.Equal(AllocatedByTicks(idle), AllocatedByTicks(stage));
         Assert.True(player.IsPlaying);
     }
 
-    private static long AllocatedByTicks(Stage stage)
+    private long AllocatedByTicks(Stage stage)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)

@@ -5,14 +5,14 @@ using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Runtime.Tests.Animation;
 
-public sealed class TwoBoneIkTests
+public sealed class TwoBoneIkTests : StageTests
 {
     // An arm along +x: shoulder at the origin, 0.3 m upper arm, 0.25 m forearm, slightly bent.
     private sealed class Arm
     {
-        public Arm()
+        public Arm(Stage stage)
         {
-            Stage = new Stage();
+            Stage = stage;
             var scene = Stage.Scenes.CreateEmpty("Test");
             var body = scene.CreateNode("Body");
             body.Position = new Vector3(1f, 1f, 2f);
@@ -54,7 +54,7 @@ public sealed class TwoBoneIkTests
     [InlineData(0.54f, 0f, 0f)]
     public void A_reachable_target_is_met_within_a_millimetre_and_the_bones_keep_their_lengths(float x, float y, float z)
     {
-        var arm = new Arm();
+        var arm = new Arm(NewStage());
         arm.Target.Position = arm.Upper.Position + new Vector3(x, y, z);
         arm.Goal.Position = arm.Upper.Position + new Vector3(0.2f, -0.5f, 0f);
         arm.Stage.Tick(0.02f);
@@ -66,7 +66,7 @@ public sealed class TwoBoneIkTests
     [Fact]
     public void A_target_out_of_reach_straightens_the_arm_towards_it()
     {
-        var arm = new Arm();
+        var arm = new Arm(NewStage());
         var shoulder = arm.Upper.Position;
         arm.Target.Position = shoulder + new Vector3(0f, 2f, 1f);
         arm.Goal.Position = shoulder + new Vector3(1f, 0f, 0f);
@@ -83,7 +83,7 @@ public sealed class TwoBoneIkTests
     [InlineData(-1f)]
     public void The_bend_goal_decides_the_side_of_the_elbow(float side)
     {
-        var arm = new Arm();
+        var arm = new Arm(NewStage());
         var shoulder = arm.Upper.Position;
         arm.Target.Position = shoulder + new Vector3(0.35f, 0f, 0f);
         arm.Goal.Position = shoulder + new Vector3(0.2f, side, 0f);
@@ -96,7 +96,7 @@ public sealed class TwoBoneIkTests
     [Fact]
     public void A_disabled_solver_leaves_the_pose_alone()
     {
-        var arm = new Arm();
+        var arm = new Arm(NewStage());
         arm.Ik.Enabled = false;
         var hand = arm.Hand.Position;
         arm.Target.Position = arm.Upper.Position + new Vector3(0f, 0.3f, 0f);

@@ -6,13 +6,13 @@ using Kerbside.Runtime.Particles;
 
 namespace Kerbside.Runtime.Tests.Particles;
 
-public sealed class ParticleSystemTests
+public sealed class ParticleSystemTests : StageTests
 {
     private const float Frame = 0.02f;
 
-    private static ParticleSystem NewSystem(out Stage stage, ulong seed = 7)
+    private ParticleSystem NewSystem(out Stage stage, ulong seed = 7)
     {
-        stage = new Stage(new StageOptions { Seed = seed });
+        stage = NewStage(new StageOptions { Seed = seed });
         var node = stage.Scenes.CreateEmpty("Test").CreateNode("Smoke");
         var system = node.Add<ParticleSystem>();
         system.StartLifetime = 1f;

@@ -5,7 +5,7 @@ using Kerbside.Runtime.Sound;
 
 namespace Kerbside.Runtime.Tests.Sound;
 
-public sealed class SoundTests
+public sealed class SoundTests : StageTests
 {
     private const float Frame = 1f / 60f;
 
@@ -34,9 +34,9 @@ public sealed class SoundTests
         Assert.Equal(SoundSynth.CoinDing().Samples.ToArray(), SynthClips.CoinDing.Samples.ToArray());
     }
 
-    private static (Stage Stage, Node Node, SoundSource Source) Source()
+    private (Stage Stage, Node Node, SoundSource Source) Source()
     {
-        var stage = new Stage();
+        var stage = NewStage();
         var node = stage.Scenes.CreateEmpty("Test").CreateNode("Car");
         var source = node.Add<SoundSource>();
         return (stage, node, source);
@@ -135,9 +135,12 @@ public sealed class SoundTests
         Assert.All(buffer, s => Assert.InRange(s, -1f, 1f));
         Assert.True(buffer.Take(2 * read).Max(MathF.Abs) > 0.3f);
         Assert.All(buffer.Skip(2 * read), s => Assert.Equal(0f, s));
-        var idle = new Stage();
+        var idle = NewStage();
         idle.Sound().AttachOutput(44100);
         idle.Run(0.1f, 0.01f);
+        // Measured twice: the first round also counts what the runtime itself sets up on first use.
+        _ = AllocatedByTicks(idle, buffer);
+        _ = AllocatedByTicks(stage, buffer);
         Assert.Equal(AllocatedByTicks(idle, buffer), AllocatedByTicks(stage, buffer));
         SoundListener.Volume = 0f;
         stage.Run(0.1f, 0.01f);
@@ -145,7 +148,7 @@ public sealed class SoundTests
         Assert.All(buffer, s => Assert.Equal(0f, s));
     }
 
-    private static long AllocatedByTicks(Stage stage, float[] buffer)
+    private long AllocatedByTicks(Stage stage, float[] buffer)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)

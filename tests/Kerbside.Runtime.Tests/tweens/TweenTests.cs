@@ -5,18 +5,13 @@ using Kerbside.Runtime.Tweens;
 
 namespace Kerbside.Runtime.Tests.Tweens;
 
-public sealed class TweenTests
+public sealed class TweenTests : StageTests
 {
     private const float Frame = 0.02f;
 
-    private static Stage NewStage(out Scenes.Node node)
+    private Stage NewStage(out Scenes.Node node)
     {
-        var stage = new Stage();
-        stage.Log.AddSink(e =>
-        {
-            if (e.Level >= Logging.LogLevel.Error)
-                throw new InvalidOperationException(e.Message);
-        });
+        var stage = NewStage();
         node = stage.Scenes.CreateEmpty("Test").CreateNode("Thing");
         return stage;
     }
@@ -189,12 +184,15 @@ public sealed class TweenTests
         for (var i = 0; i < 50; i++)
             node.AddChild($"c{i}").MoveLocalTo(new Vector3(i, 1f, 0f), 100f).SetLoops(-1, LoopType.Yoyo);
         stage.Run(0.5f, Frame);
-        var idle = new Stage();
+        var idle = NewStage();
         idle.Run(0.5f, Frame);
+        // Measured twice: the first round also counts what the runtime itself sets up on first use.
+        _ = AllocatedByTicks(idle);
+        _ = AllocatedByTicks(stage);
         Assert.Equal(AllocatedByTicks(idle), AllocatedByTicks(stage));
     }
 
-    private static long AllocatedByTicks(Stage stage)
+    private long AllocatedByTicks(Stage stage)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
