@@ -6,7 +6,7 @@ namespace Kerbside.Desktop.Audio;
 
 /// <summary>
 /// Plays the stage's mix on the sound device, as a stream of 32-bit float stereo frames that is
-/// topped up once a frame. Without a device it warns once in the stage's log and the game goes on
+/// topped up at the end of every frame of the stage (so opening it is all a host does). Without a device it warns once in the stage's log and the game goes on
 /// in silence, with every source still keeping its time.
 /// </summary>
 internal sealed unsafe class AudioOutput : IDisposable
@@ -19,6 +19,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     private readonly float[] buffer = new float[2 * BufferFrames];
     private AudioStream stream;
     private SoundMixer? mixer;
+    private Stage? attached;
 
     private AudioOutput(bool ready) => IsSilent = !ready;
 
@@ -44,15 +45,17 @@ internal sealed unsafe class AudioOutput : IDisposable
     /// <summary>Plays another stage's mix from now on (a new run in the same window).</summary>
     public void Attach(Stage stage)
     {
-        mixer?.DetachOutput();
+        Detach();
         if (IsSilent)
             return;
+        attached = stage;
+        stage.FrameEnded += Pump;
         mixer = stage.Sound();
         // Two buffers of silence ahead, so that frames that come late do not starve the device.
         mixer.AttachOutput(SampleRate, 2f * BufferFrames / SampleRate);
     }
 
-    /// <summary>Hands the device what the last frames mixed; call once a frame after the stage's tick.</summary>
+    /// <summary>Hands the device what the last frames mixed; runs at the end of each of the stage's frames.</summary>
     public void Pump()
     {
         if (IsSilent || mixer is null)
@@ -65,10 +68,18 @@ internal sealed unsafe class AudioOutput : IDisposable
         }
     }
 
-    public void Dispose()
+    private void Detach()
     {
+        if (attached is not null)
+            attached.FrameEnded -= Pump;
+        attached = null;
         mixer?.DetachOutput();
         mixer = null;
+    }
+
+    public void Dispose()
+    {
+        Detach();
         if (IsSilent)
             return;
         Raylib.UnloadAudioStream(stream);

@@ -23,10 +23,7 @@ public sealed class AudioOutputTests
         source.Clip = SynthClips.Horn;
         source.Play();
         for (var i = 0; i < 45; i++)
-        {
             stage.Tick(1f / 60f);
-            output.Pump();
-        }
         Assert.False(source.IsPlaying);
         if (output.IsSilent)
         {
