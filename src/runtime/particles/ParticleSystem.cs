@@ -229,13 +229,14 @@ public sealed class ParticleSystem : Component
             emitCarry -= whole;
             for (var i = 0; i < whole && count < particles.Length; i++)
                 Spawn(frame, rotation);
-            // Bursts whose time falls in this frame, once per cycle, also across a wrap.
+            // Bursts whose time falls in this frame, once per cycle, also across a wrap. The frame
+            // holds its start and not its end, so a burst on a frame boundary fires exactly once.
             foreach (var burst in Bursts)
             {
                 for (var cycleStart = MathF.Floor(from / duration) * duration; cycleStart < end; cycleStart += duration)
                 {
                     var at = cycleStart + burst.Time;
-                    if ((at > from || (from == 0f && at == 0f)) && at <= end)
+                    if (at >= from && at < end)
                     {
                         for (var i = 0; i < burst.Count && count < particles.Length; i++)
                             Spawn(frame, rotation);

@@ -7,7 +7,7 @@ namespace Kerbside.Runtime.Sound;
 /// same on every run (its noise has a fixed seed) and peaks at 0.9. The engine hum and the skid loop
 /// without a seam; a source's pitch moves the hum's whole spectrum, so it follows the revs.
 /// </summary>
-public static class SoundSynth
+public static partial class SoundSynth
 {
     private const int Rate = SoundMixer.DefaultSampleRate;
     private const float Tau = 2f * MathF.PI;
@@ -181,10 +181,6 @@ public static class SoundSynth
         }
         return Finish("horn", s);
     }
-
-    /// <summary>Every synthesised clip, by its name.</summary>
-    public static IReadOnlyList<AudioClip> All() =>
-        [EngineHum(), Skid(), CrashThud(), CoinDing(), ButtonClick(), Whoosh(), Cheer(), Horn()];
 
     private static float Attack(float t, float seconds) => t >= seconds ? 1f : MathF.Max(0f, t / seconds);
 

@@ -53,6 +53,13 @@ public sealed class ParticleSystemTests : StageTests
         Assert.Equal(8, system.ParticleCount);
         stage.Run(1f, Frame);
         Assert.Equal(16, system.ParticleCount);
+        // Frames of exactly a sixteenth of the cycle land on every cycle's start: each burst fires once.
+        system.Stop(clear: true);
+        system.Play();
+        stage.Run(2f, 0.0625f);
+        Assert.Equal(16, system.ParticleCount);
+        stage.Tick(0.0625f);
+        Assert.Equal(21, system.ParticleCount);
         system.Looping = false;
         stage.Run(3f, Frame);
         Assert.False(system.IsEmitting);
