@@ -14,9 +14,6 @@ namespace Kerbside.Runtime.Particles;
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    /// <summary>Metres per second squared, downwards, scaled by <see cref="GravityModifier"/>.</summary>
-    public const float Gravity = 9.81f;
-
     private Particle[] particles = [];
     private int count;
     private float cycleTime;
@@ -50,7 +47,7 @@ public sealed class ParticleSystem : Component
 
     public Color? StartColorMax { get; set; }
 
-    /// <summary>Multiplies <see cref="Gravity"/>: 0 floats, 1 falls, negative rises (smoke).</summary>
+    /// <summary>Multiplies the physics world's gravity: 0 floats, 1 falls, negative rises (smoke).</summary>
     public float GravityModifier { get; set; }
 
     /// <summary>Fraction of the speed lost per second, 0 to 1.</summary>
@@ -183,7 +180,7 @@ public sealed class ParticleSystem : Component
 
     private void Age(float dt)
     {
-        var fall = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
+        var fall = Stage.Physics.Gravity * (GravityModifier * dt);
         if (SimulationSpace == SimulationSpace.Local && GravityModifier != 0f)
             fall = Vector3.Transform(fall, Quaternion.Inverse(Node.Rotation));
         var keep = Math.Clamp(1f - Drag * dt, 0f, 1f);

@@ -147,7 +147,7 @@ public sealed class ParticleSystemTests : StageTests
         stage.Run(0.5f, 0.01f);
         var p = system.Particles[0];
         Assert.Equal(1f, p.Position.Z, 2);
-        Assert.Equal(-0.5f * ParticleSystem.Gravity * 0.25f, p.Position.Y, 1);
+        Assert.Equal(0.5f * stage.Physics.Gravity.Y * 0.25f, p.Position.Y, 2);
         Assert.Equal(0.5f, p.Color.A, 2);
         Assert.Equal(0.5f, p.Color.G, 2);
         Assert.Equal(2f, p.Size, 2);
