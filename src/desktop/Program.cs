@@ -49,6 +49,7 @@ internal static class Program
         stage.Scenes.Load(options.Scene);
         var (width, height) = options.Size ?? (540, 960);
         using var window = new GameWindow(stage, width, height, dataDir, fitToMonitor: options.Size is null);
+        using var audio = Audio.AudioOutput.Open(stage);
         window.Run();
         return 0;
     }

@@ -26,6 +26,7 @@ internal sealed unsafe class Renderer : IDisposable
     private static readonly Matrix4x4 DepthToGpu = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
     private readonly GpuCache cache = new();
+    private Effects.EffectsPainter? effects;
     private readonly List<DrawItem> items = [];
     private readonly List<DrawItem> transparent = [];
     private readonly Shader lit;
@@ -241,6 +242,7 @@ internal sealed unsafe class Renderer : IDisposable
                 DrawItemParts(item, solid: false);
             Rlgl.EnableDepthMask();
         }
+        (effects ??= new Effects.EffectsPainter(t => cache.Get(t).Texture)).Draw(camera, cameraWorld);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -400,6 +402,7 @@ internal sealed unsafe class Renderer : IDisposable
 
     public void Dispose()
     {
+        effects?.Dispose();
         cache.Dispose();
         if (shadowTarget.Id != 0)
         {
