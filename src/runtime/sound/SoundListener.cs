@@ -6,7 +6,8 @@ namespace Kerbside.Runtime.Sound;
 /// <summary>The ears of the scene, usually on the camera: spatial sounds are heard from this node.</summary>
 public sealed class SoundListener : Component
 {
-    /// <summary>The volume of everything the current run plays, 0 to 1.</summary>
+    /// <summary>The volume of everything the current run plays, 0 to 1 (1 before any run).</summary>
+    /// <exception cref="InvalidOperationException">Set while no stage runs on this thread.</exception>
     public static float Volume
     {
         get => Stage.CurrentOrNull is { } stage ? stage.Sound().ListenerVolume : 1f;
