@@ -7,7 +7,7 @@ namespace Kerbside.Desktop;
 
 /// <summary>
 /// The native window: measures real time, feeds the stage one frame of input, ticks it and draws
-/// it, then the overlay. F12 saves a screenshot into the data folder.
+/// it, then the overlay. F9 saves a screenshot into the data folder (F12 is the window library's own, which writes into the working folder).
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -47,7 +47,7 @@ internal sealed class GameWindow : IDisposable
             stage.SetPaused(Raylib.IsWindowMinimized());
             var frame = input.Read();
             stage.Tick(dt, frame);
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (Raylib.IsKeyPressed(KeyboardKey.F9))
                 Screenshot(Path.Combine(screenshotFolder, $"screenshot-{++screenshots:D3}.png"));
             DrawFrame();
         }

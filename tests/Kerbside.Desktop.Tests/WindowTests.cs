@@ -80,9 +80,9 @@ public sealed class WindowTests
             {
                 screen.Tool($"windowfocus --sync {window}");
                 // Held for a while: a press and release within one frame would go unseen.
-                screen.Tool("keydown F12");
+                screen.Tool("keydown F9");
                 RealTime.Pause(250);
-                screen.Tool("keyup F12");
+                screen.Tool("keyup F9");
                 pressed = clock.Elapsed;
             }
             if (File.Exists(path) && new FileInfo(path).Length > 0)
@@ -94,7 +94,7 @@ public sealed class WindowTests
             }
             RealTime.Pause(100);
         }
-        throw new TimeoutException("F12 gave no screenshot");
+        throw new TimeoutException("F9 gave no screenshot");
     }
 
     private static (float R, float G, float B) Average(SKBitmap image, int x0, int y0, int w, int h)
