@@ -50,6 +50,42 @@ public static class DemoScene
         AddBlock(scene, "PurpleBlock", new Vector3(-1.5f, 2.5f, -0.6f), new Vector3(0.9f, 0.9f, 0.9f), P.Purple, 5f);
         AddBall(scene, "BlueBall", new Vector3(1.4f, 1.5f, -1.5f), 0.55f, P.Blue);
         scene.CreateNode("Dropper").Add<DemoDropper>();
+        AddMapBoard(scene);
+    }
+
+    /// <summary>A board behind the road that shows the yard from above, drawn by a second camera into a picture.</summary>
+    private static void AddMapBoard(Scene scene)
+    {
+        var picture = new RenderTexture(256, 256, "Map");
+        var eye = scene.CreateNode("MapCamera");
+        eye.Position = new Vector3(0f, 30f, 5f);
+        eye.Rotation = Runtime.Maths.Rotations.Euler(90f, 0f, 0f);
+        var camera = eye.Add<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 9f;
+        camera.Target = picture;
+        camera.Clear = CameraClear.Color;
+        camera.Background = P.Grass;
+
+        var board = new MeshBuilder { Color = P.Cream };
+        board.AddBoxOnGround(new Vector3(4.5f, 0f, 21.5f), new Vector3(0.25f, 2.2f, 0.25f), 0.04f);
+        board.AddBoxOnGround(new Vector3(8.5f, 0f, 21.5f), new Vector3(0.25f, 2.2f, 0.25f), 0.04f);
+        board.AddBox(new Vector3(6.5f, 3.6f, 21.5f), new Vector3(4.6f, 3.2f, 0.3f), 0.08f, BoxColors.All(P.Purple));
+        AddStatic(scene, "MapBoard", board.ToMesh("MapBoard"));
+
+        // The picture on the board's face towards the camera, clockwise seen from the front (−z).
+        var face = new Mesh("MapFace")
+        {
+            Positions = [new(4.5f, 2.3f, 21.3f), new(4.5f, 4.9f, 21.3f), new(8.5f, 4.9f, 21.3f), new(8.5f, 2.3f, 21.3f)],
+            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+            Uvs = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
+            Indices = [0, 1, 2, 0, 2, 3],
+        };
+        face.RecalculateBounds();
+        var node = AddStatic(scene, "MapFace", face);
+        var renderer = node.Get<MeshRenderer>()!;
+        renderer.Material = new Material(Color.White, "Map") { Texture = picture, Unlit = true };
+        renderer.CastsShadows = false;
     }
 
     /// <summary>The ramp and the wall, as drawn in the merged scenery.</summary>
