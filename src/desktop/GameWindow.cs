@@ -30,8 +30,8 @@ internal sealed class GameWindow : IDisposable
         renderer = new Renderer();
     }
 
-    /// <summary>Painted after the 3D picture each frame.</summary>
-    public IOverlayPainter? Overlay { get; set; }
+    /// <summary>Painted in order after the 3D picture each frame: the UI's canvases, then debug windows.</summary>
+    public List<IOverlayPainter> Overlays { get; } = [];
 
     /// <summary>Runs until the window closes or the stage asks to quit.</summary>
     public void Run()
@@ -77,7 +77,8 @@ internal sealed class GameWindow : IDisposable
         var height = Raylib.GetRenderHeight();
         Raylib.BeginDrawing();
         renderer.Render(stage, width, height);
-        Overlay?.Paint(stage, width, height);
+        foreach (var overlay in Overlays)
+            overlay.Paint(stage, width, height);
         renderer.FinishFrame();
         Raylib.EndDrawing();
     }

@@ -16,9 +16,10 @@ internal sealed class InputReader
     {
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
-        var scale = Raylib.GetWindowScaleDPI();
-        var density = MathF.Max(scale.X, 1f);
-        var mouse = Raylib.GetMousePosition() * density;
+        var density = MathF.Max(Raylib.GetWindowScaleDPI().X, 1f);
+        // The mouse comes in window units; the picture may have more pixels than that on a dense screen.
+        var toPixels = (float)width / Math.Max(Raylib.GetScreenWidth(), 1);
+        var mouse = Raylib.GetMousePosition() * toPixels;
         held.Clear();
         foreach (var (from, to) in KeyMap)
         {

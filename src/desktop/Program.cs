@@ -1,5 +1,7 @@
 using Kerbside.Content;
+using Kerbside.Runtime.Logging;
 using Kerbside.Runtime.Loop;
+using Kerbside.Runtime.Storage;
 
 namespace Kerbside.Desktop;
 
@@ -23,9 +25,12 @@ internal static class Program
 
     private static int Run(string[] args)
     {
-        var probe = new Stage();
-        SceneCatalog.RegisterAll(probe.Scenes);
-        var scenes = probe.Scenes.Names.ToList();
+        List<string> scenes;
+        using (var probe = new Stage())
+        {
+            SceneCatalog.RegisterAll(probe.Scenes);
+            scenes = [.. probe.Scenes.Names];
+        }
         var options = CommandLine.Parse(args, scenes, out var error, out var helpShown);
         if (helpShown)
             return 0;
@@ -39,16 +44,35 @@ internal static class Program
             Terminal.Error($"kerbside: {missing}");
             return BadInput;
         }
-        var dataDir = options.DataDir ?? Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Kerbside");
-        Directory.CreateDirectory(dataDir);
+        DataFolder folder;
+        try
+        {
+            folder = DataFolder.Open(options.DataDir);
+        }
+        catch (Exception e) when (e is DataFolderInUseException or InvalidOperationException)
+        {
+            Terminal.Error($"kerbside: {e.Message}");
+            return BadInput;
+        }
+        using var _ = folder;
+        using var store = new SqliteStore(folder.DatabasePath, TimeProvider.System);
+        using var logFile = new CappedFileLog(folder.LogPath, warn: line => Terminal.Error(line));
 
-        var stage = new Stage(new StageOptions { Seed = options.Seed, Wall = TimeProvider.System });
+        using var stage = new Stage(new StageOptions { Seed = options.Seed, Wall = TimeProvider.System, Store = store });
+        stage.Log.AddSink(entry =>
+        {
+            var line = $"{entry.Level}: {entry.Message}";
+            logFile.Append(line);
+            if (entry.Level >= LogLevel.Warning)
+                Terminal.Error(line);
+        });
+        store.AttachLog(stage.Log);
+        if (folder.Problem is { } problem)
+            stage.Log.Warning(problem);
         SceneCatalog.RegisterAll(stage.Scenes);
-        stage.Log.AddSink(entry => Terminal.Error($"{entry.Level}: {entry.Message}"));
         stage.Scenes.Load(options.Scene);
         var (width, height) = options.Size ?? (540, 960);
-        using var window = new GameWindow(stage, width, height, dataDir, fitToMonitor: options.Size is null);
+        using var window = new GameWindow(stage, width, height, folder.Path, fitToMonitor: options.Size is null);
         using var audio = Audio.AudioOutput.Open(stage);
         window.Run();
         return 0;

@@ -9,7 +9,7 @@ public sealed class DemoDeterminismTests
 {
     private static ulong Play(ulong seed, bool drag)
     {
-        var stage = new Stage(new StageOptions { Seed = seed });
+        using var stage = new Stage(new StageOptions { Seed = seed });
         stage.Log.AddSink(entry => Assert.Null(entry.Exception));
         SceneCatalog.RegisterAll(stage.Scenes);
         stage.Scenes.Load(SceneCatalog.DefaultScene);

@@ -21,6 +21,11 @@ public sealed class WindowTests
         info.Environment["DISPLAY"] = screen.Display;
         info.Environment.Remove("WAYLAND_DISPLAY");
         using var game = Process.Start(info)!;
+        // Drain the first copy's output, so a full pipe never stalls it.
+        game.ErrorDataReceived += (_, _) => { };
+        game.OutputDataReceived += (_, _) => { };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
         try
         {
             var window = screen.Tool("search --sync --name ^Kerbside$").Split('\n')[0];
@@ -58,6 +63,14 @@ public sealed class WindowTests
             var (afterLeft, afterRight) = RedPixels(after);
             Assert.True(afterRight < redRight / 10,
                 $"the drag did not turn the view: red {redLeft}/{redRight} before, {afterLeft}/{afterRight} after");
+
+            // A second copy on the same data folder is refused with one line, while the first plays on.
+            using var second = Process.Start(info)!;
+            var refusal = second.StandardError.ReadToEnd();
+            Assert.True(second.WaitForExit(30000));
+            Assert.Equal(2, second.ExitCode);
+            Assert.Contains("Another copy", Assert.Single(refusal.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+            Assert.False(game.HasExited);
         }
         finally
         {
