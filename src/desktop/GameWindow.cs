@@ -33,11 +33,16 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Painted in order after the 3D picture each frame: the UI's canvases, then debug windows.</summary>
     public List<IOverlayPainter> Overlays { get; } = [];
 
+    /// <summary>Logs the frame time and the drawing's size every few seconds, until the debug panel shows them.</summary>
+    public bool ReportFrames { get; set; }
+
     /// <summary>Runs until the window closes or the stage asks to quit.</summary>
     public void Run()
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var reportStart = last;
+        var reportFrames = 0;
         while (!Raylib.WindowShouldClose() && !stage.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -50,6 +55,12 @@ internal sealed class GameWindow : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F9))
                 Screenshot(Path.Combine(screenshotFolder, $"screenshot-{++screenshots:D3}.png"));
             DrawFrame();
+            if (ReportFrames && ++reportFrames >= 1 && now - reportStart >= 5.0)
+            {
+                stage.Log.Info($"frames: {(now - reportStart) * 1000.0 / reportFrames:F1} ms, {renderer.TrianglesDrawn} triangles in {renderer.DrawCalls} draws");
+                reportStart = now;
+                reportFrames = 0;
+            }
         }
     }
 

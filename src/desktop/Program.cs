@@ -72,7 +72,10 @@ internal static class Program
         SceneCatalog.RegisterAll(stage.Scenes);
         stage.Scenes.Load(options.Scene);
         var (width, height) = options.Size ?? (540, 960);
-        using var window = new GameWindow(stage, width, height, folder.Path, fitToMonitor: options.Size is null);
+        using var window = new GameWindow(stage, width, height, folder.Path, fitToMonitor: options.Size is null)
+        {
+            ReportFrames = options.DebugPanel,
+        };
         using var audio = Audio.AudioOutput.Open(stage);
         window.Run();
         return 0;

@@ -19,8 +19,8 @@ namespace Kerbside.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class Renderer : IDisposable
 {
-    private const int ShadowSize = 2048;
-    private const float ShadowRadius = 38f;
+    private const int ShadowSize = 1024;
+    private const float ShadowRadius = 30f;
 
     // Remaps clip depth from 0..w (the stage's projections) to −w..w (the GPU's).
     private static readonly Matrix4x4 DepthToGpu = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
@@ -200,9 +200,7 @@ internal sealed unsafe class Renderer : IDisposable
                     Raylib.ClearBackground(ToRaylib(camera.Clear == CameraClear.Sky ? env.SkyHorizon : camera.Background));
                 else
                     GlNative.ClearDepth();
-                if (camera.Clear == CameraClear.Sky)
-                    DrawSky(env, inverse, eye, x, y, w, h);
-                else if (!full)
+                if (camera.Clear == CameraClear.Color && !full)
                     DrawViewportFill(camera.Background, w, h);
                 break;
             case CameraClear.DepthOnly:
@@ -232,6 +230,15 @@ internal sealed unsafe class Renderer : IDisposable
                 continue;
             }
             DrawItemParts(item, solid: true);
+        }
+        if (camera.Clear == CameraClear.Sky)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            DrawSky(env, inverse, eye, x, y, w, h);
+            Rlgl.EnableDepthMask();
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         }
         if (transparent.Count > 0)
         {
@@ -318,7 +325,7 @@ internal sealed unsafe class Renderer : IDisposable
         SetVector3(sky, skyAt.Horizon, Rgb(env.SkyHorizon));
         SetVector3(sky, skyAt.Ground, Rgb(env.SkyGround));
         Raylib.SetShaderValue(sky, skyAt.Clouds, env.Clouds ? 1f : 0f, ShaderUniformDataType.Float);
-        DrawViewportQuad(sky, w, h);
+        DrawViewportQuad(sky, w, h, atFarPlane: true);
     }
 
     private void DrawViewportFill(DrawColor color, int w, int h)
@@ -326,12 +333,24 @@ internal sealed unsafe class Renderer : IDisposable
         DrawViewportQuad(null, w, h, color);
     }
 
-    /// <summary>A rectangle over the whole of the current viewport, in its own pixel units.</summary>
-    private static void DrawViewportQuad(Shader? shader, int w, int h, DrawColor? color = null)
+    /// <summary>
+    /// A rectangle over the whole of the current viewport, in its own pixel units; at the far plane
+    /// it shows only where the depth buffer is still clear.
+    /// </summary>
+    private static void DrawViewportQuad(Shader? shader, int w, int h, DrawColor? color = null, bool atFarPlane = false)
     {
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, w, h, 0, -1, 1)));
+        var flat = Matrix4x4.CreateOrthographicOffCenter(0, w, h, 0, -1, 1);
+        if (atFarPlane)
+        {
+            // Clip depth equal to w: every corner lies on the far plane.
+            flat.M13 = 0f;
+            flat.M23 = 0f;
+            flat.M33 = 0f;
+            flat.M43 = 1f;
+        }
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(flat));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         if (shader is { } s)
             Raylib.BeginShaderMode(s);

@@ -31,7 +31,7 @@ internal static class Shaders
         }
         """;
 
-    // Lambert under a warm sun and a two-colour sky, a soft shadow from a 12-tap PCF, linear fog.
+    // Lambert under a warm sun and a two-colour sky, a soft shadow from an 8-tap PCF, linear fog.
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -54,10 +54,9 @@ internal static class Shaders
         uniform vec2 shadowTexel;
         out vec4 finalColor;
 
-        const vec2 taps[12] = vec2[](
+        const vec2 taps[8] = vec2[](
             vec2(-0.326, -0.406), vec2(-0.840, -0.074), vec2(-0.696, 0.457), vec2(-0.203, 0.621),
-            vec2(0.962, -0.195), vec2(0.473, -0.480), vec2(0.519, 0.767), vec2(0.185, -0.893),
-            vec2(0.507, 0.064), vec2(0.896, 0.412), vec2(-0.322, -0.933), vec2(-0.792, -0.598));
+            vec2(0.962, -0.195), vec2(0.473, -0.480), vec2(0.519, 0.767), vec2(0.185, -0.893));
 
         float sunShadow(vec3 n)
         {
@@ -67,12 +66,12 @@ internal static class Shaders
             float slope = 1.0 - clamp(dot(n, -sunDirection), 0.0, 1.0);
             float bias = 0.0008 + 0.0025 * slope;
             float lit = 0.0;
-            for (int i = 0; i < 12; i++)
+            for (int i = 0; i < 8; i++)
             {
-                float depth = texture(texture1, p.xy + taps[i] * shadowTexel * 1.6).r;
+                float depth = texture(texture1, p.xy + taps[i] * shadowTexel * 1.5).r;
                 lit += (p.z - bias > depth) ? 0.0 : 1.0;
             }
-            return lit / 12.0;
+            return lit / 8.0;
         }
 
         void main()
@@ -124,7 +123,8 @@ internal static class Shaders
         }
         """;
 
-    // A gradient from the ground colour through the horizon to the top, and a few soft clouds.
+    // A gradient from the ground colour through the horizon to the top, and a few soft clouds. Drawn
+    // after the solid surfaces at the far plane, so it shades only the pixels that they left empty.
     public const string SkyFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -169,7 +169,7 @@ internal static class Shaders
                 vec2 uv = dir.xz / (dir.y + 0.08) * 0.8;
                 float shape = fbm(uv * 0.9 + vec2(3.7, 1.3));
                 float cover = smoothstep(0.52, 0.68, shape) * smoothstep(0.0, 0.06, dir.y);
-                float shade = mix(0.88, 1.0, smoothstep(0.56, 0.8, fbm(uv * 0.9 + vec2(3.75, 1.38))));
+                float shade = mix(0.9, 1.0, smoothstep(0.6, 0.85, shape));
                 color = mix(color, vec3(1.0, 1.0, 1.0) * shade, cover * 0.92);
             }
             finalColor = vec4(color, 1.0);
