@@ -75,6 +75,22 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowSize((int)(width * scale), (int)(height * scale));
     }
 
+    /// <summary>
+    /// Advances and draws <paramref name="frames"/> frames of <paramref name="frameSeconds"/> each on
+    /// a fixed clock, for tools that capture pictures; false once the window was closed.
+    /// </summary>
+    public bool RunFrames(int frames, float frameSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (Raylib.WindowShouldClose())
+                return false;
+            stage.Tick(frameSeconds, input.Read());
+            DrawFrame();
+        }
+        return true;
+    }
+
     /// <summary>Writes the next drawn frame to a PNG file.</summary>
     public void Screenshot(string path)
     {
