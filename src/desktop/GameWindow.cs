@@ -43,6 +43,7 @@ internal sealed class GameWindow : IDisposable
         var last = clock.Elapsed.TotalSeconds;
         var reportStart = last;
         var reportFrames = 0;
+        var reportBytes = GC.GetAllocatedBytesForCurrentThread();
         while (!Raylib.WindowShouldClose() && !stage.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -57,9 +58,11 @@ internal sealed class GameWindow : IDisposable
             DrawFrame();
             if (ReportFrames && ++reportFrames >= 1 && now - reportStart >= 5.0)
             {
-                stage.Log.Info($"frames: {(now - reportStart) * 1000.0 / reportFrames:F1} ms, {renderer.TrianglesDrawn} triangles in {renderer.DrawCalls} draws");
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                stage.Log.Info($"frames: {(now - reportStart) * 1000.0 / reportFrames:F1} ms, {renderer.TrianglesDrawn} triangles in {renderer.DrawCalls} draws, {(bytes - reportBytes) / reportFrames} bytes allocated a frame");
                 reportStart = now;
                 reportFrames = 0;
+                reportBytes = bytes;
             }
         }
     }
