@@ -1,0 +1,143 @@
+using Kerbside.Runtime.Maths;
+
+namespace Kerbside.Vehicles.Tires;
+
+/// <summary>The '96 magic-formula tire: pure and combined slip forces, no moments.</summary>
+public sealed class Tire96 : Tire
+{
+    [Stored] public float PCX1 = 1.685f;
+    [Stored] public float PDX1 = 1.21f;
+    [Stored] public float PDX2 = -0.037f;
+    [Stored] public float PEX1 = 0.344f;
+    [Stored] public float PEX2 = 0.095f;
+    [Stored] public float PEX3 = -0.02f;
+    [Stored] public float PEX4;
+    [Stored] public float PKX1 = 21.51f;
+    [Stored] public float PKX2 = -0.163f;
+    [Stored] public float PKX3 = 0.245f;
+    [Stored] public float PHX1 = -0.002f;
+    [Stored] public float PHX2 = 0.002f;
+    [Stored] public float PVX1;
+    [Stored] public float PVX2;
+
+    [Stored] public float PCY1 = 1.193f;
+    [Stored] public float PDY1 = -0.99f;
+    [Stored] public float PDY2 = 0.145f;
+    [Stored] public float PDY3 = -11.23f;
+    [Stored] public float PEY1 = -1.003f;
+    [Stored] public float PEY2 = -0.537f;
+    [Stored] public float PEY3 = -0.083f;
+    [Stored] public float PEY4 = -4.787f;
+    [Stored] public float PKY1 = -14.95f;
+    [Stored] public float PKY2 = 2.13f;
+    [Stored] public float PKY3 = -0.028f;
+    [Stored] public float PHY1 = 0.003f;
+    [Stored] public float PHY2 = -0.001f;
+    [Stored] public float PHY3 = 0.075f;
+    [Stored] public float PVY1 = 0.045f;
+    [Stored] public float PVY2 = -0.024f;
+    [Stored] public float PVY3 = -0.532f;
+    [Stored] public float PVY4 = 0.039f;
+
+    [Stored] public float RBX1 = 12.35f;
+    [Stored] public float RBX2 = -10.77f;
+    [Stored] public float RCX1 = 1.092f;
+    [Stored] public float REX1;
+    [Stored] public float REX2;
+    [Stored] public float RHX1 = 0.007f;
+    [Stored] public float RBY1 = 6.461f;
+    [Stored] public float RBY2 = 4.196f;
+    [Stored] public float RBY3 = -0.015f;
+    [Stored] public float RCY1 = 1.081f;
+    [Stored] public float REY1;
+    [Stored] public float REY2;
+    [Stored] public float RHY1 = 0.009f;
+    [Stored] public float RVY1 = 0.053f;
+    [Stored] public float RVY2 = -0.073f;
+    [Stored] public float RVY3 = 0.517f;
+    [Stored] public float RVY4 = 35.44f;
+    [Stored] public float RVY5 = 1.9f;
+    [Stored] public float RVY6 = -10.71f;
+
+    /// <summary>Fz0, N.</summary>
+    [Stored] public float mNominalLoad = 5000f;
+
+    public override void init()
+    {
+        base.init();
+        mCombineMode = ForceCombineMode.SUM;
+    }
+
+    public override void calculate(float load, float slipRatio, float slipAngle, float camber, float pressure, float radius, float Vx)
+    {
+        if (load <= 0f)
+        {
+            mLongitudinalForce = 0f;
+            mLateralForce = 0f;
+            return;
+        }
+
+        float sx = 1f, sy = 1f;
+        if (mForceSymmetry)
+        {
+            sx = Maths.Sign(slipRatio);
+            sy = Maths.Sign(slipAngle);
+            slipRatio = MathF.Abs(slipRatio);
+            slipAngle = MathF.Abs(slipAngle);
+        }
+
+        // Symbols: k slip ratio, a* = -tan(slip angle), g = sin(camber), Fz load, dFz load change.
+        var k = slipRatio;
+        var aStar = -MathF.Tan(slipAngle);
+        var g = MathF.Sin(camber);
+        var Fz = load;
+        var Fz0 = mNominalLoad;
+        var dFz = (Fz - Fz0) / Fz0;
+
+        var Fx0 = pacejkaFx(k, Fz, dFz);
+        var Fy0 = pacejkaFy(aStar, g, Fz, Fz0, dFz, out var Dy);
+        var Gx = pacejkaGx(k, aStar, dFz);
+        var Gy = pacejkaGy(k, aStar, dFz);
+        var SVyk = pacejkaSvyk(k, aStar, g, dFz, Dy);
+
+        mLongitudinalForce = sx * Fx0 * Gx;
+        mLateralForce = sy * (Fy0 * Gy + SVyk);
+    }
+
+    private float pacejkaFx(float k, float Fz, float dFz)
+    {
+        var kx = k + PHX1 + PHX2 * dFz;
+        var Dx = (PDX1 + PDX2 * dFz) * Fz;
+        var Kx = (PKX1 + PKX2 * dFz) * Fz * MathF.Exp(PKX3 * dFz);
+        var Bx = Kx / (PCX1 * Dx + float.Epsilon);
+        var Ex = (PEX1 + PEX2 * dFz + PEX3 * dFz * dFz) * (1f - PEX4 * Maths.Sign(kx));
+        return MagicSin(Bx, PCX1, Dx, Ex, kx) + (PVX1 + PVX2 * dFz) * Fz;
+    }
+
+    private float pacejkaFy(float aStar, float g, float Fz, float Fz0, float dFz, out float Dy)
+    {
+        var ay = aStar + PHY1 + PHY2 * dFz + PHY3 * g;
+        Dy = (PDY1 + PDY2 * dFz) * (1f - PDY3 * g * g) * Fz;
+        var Ky = Fz0 * PKY1 * MathF.Sin(2f * MathF.Atan(Fz / (Fz0 * PKY2))) * (1f - PKY3 * g * g);
+        var By = Ky / (PCY1 * Dy + float.Epsilon);
+        var Ey = (PEY1 + PEY2 * dFz) * (1f - (PEY3 + PEY4 * g) * Maths.Sign(ay));
+        return MagicSin(By, PCY1, Dy, Ey, ay) + (PVY1 + PVY2 * dFz + (PVY3 + PVY4 * dFz) * g) * Fz;
+    }
+
+    private float pacejkaGx(float k, float aStar, float dFz)
+    {
+        var Bxa = RBX1 * CosAtan(RBX2 * k);
+        var Exa = REX1 + REX2 * dFz;
+        return MagicCos(Bxa, RCX1, Exa, aStar + RHX1) / MagicCos(Bxa, RCX1, Exa, RHX1);
+    }
+
+    private float pacejkaGy(float k, float aStar, float dFz)
+    {
+        var Byk = RBY1 * CosAtan(RBY2 * (aStar - RBY3));
+        var Eyk = REY1 + REY2 * dFz;
+        return MagicCos(Byk, RCY1, Eyk, k + RHY1) / MagicCos(Byk, RCY1, Eyk, RHY1);
+    }
+
+    private float pacejkaSvyk(float k, float aStar, float g, float dFz, float Dy) =>
+        (RVY1 + RVY2 * dFz + RVY3 * g) * Dy * CosAtan(RVY4 * aStar) * MathF.Sin(RVY5 * MathF.Atan(RVY6 * k));
+}
