@@ -124,7 +124,19 @@ public partial class Vehicle : Component
 
     public bool mUpdateInputs = true;
 
-    protected override void OnCreate()
+    private bool started;
+
+    // Start-up runs when the car is first enabled: by then its body has taken in its colliders, so
+    // the centre of mass and inertia read here are the colliders' own.
+    protected override void OnEnable()
+    {
+        if (started)
+            return;
+        started = true;
+        startUp();
+    }
+
+    private void startUp()
     {
         mAxleList ??= [new Axle(), new Axle()];
         mTelemetry ??= new TelemetryOptions();
