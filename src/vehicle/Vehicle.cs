@@ -124,6 +124,9 @@ public partial class Vehicle : Component
 
     public bool mUpdateInputs = true;
 
+    /// <summary>Sub-steps run in the last physics step.</summary>
+    internal int subStepsRun;
+
     private bool started;
 
     // Start-up runs when the car is first enabled: by then its body has taken in its colliders, so
@@ -253,6 +256,7 @@ public partial class Vehicle : Component
             substepUpdate(i, dt, dts);
             i++;
         }
+        subStepsRun = i;
 
         for (var a = 0; a < axles.Length; a++)
         {
