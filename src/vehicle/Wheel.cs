@@ -320,7 +320,7 @@ public partial class Wheel : TelemetryDrawer
         torque = outputTorque();
     }
 
-    private void takeHubFrame()
+    internal void takeHubFrame()
     {
         var hub = mHubTransform!;
         hubPosition = hub.Position;

@@ -23,7 +23,7 @@ internal sealed class TestCar
     public readonly List<LogEntry> Errors = [];
 
     public TestCar(Action<Vehicle>? tune = null, float slopeDegrees = 0f, bool expectErrors = false,
-        Vector3? position = null, Action<Node>? build = null)
+        Vector3? position = null, Action<Node>? build = null, float headingDegrees = 0f)
     {
         Stage = new Stage();
         Stage.Log.AddSink(entry =>
@@ -43,10 +43,11 @@ internal sealed class TestCar
 
         var start = position ?? Vector3.Transform(new Vector3(0f, 0.02f, 0f), slope);
         Vehicle? made = null;
+        var facing = slope * Rotations.Euler(0f, headingDegrees, 0f);
         Node = Stage.Scenes.Instantiate(new Template("Car", node =>
         {
             node.Layer = CarLayer;
-            node.SetPositionAndRotation(start, slope);
+            node.SetPositionAndRotation(start, facing);
             var box = node.AddChild("collision");
             box.LocalPosition = new Vector3(0f, 0.8f, 0f);
             box.Add<BoxCollider>().Size = new Vector3(1.7f, 1.2f, 4.0f);

@@ -1,0 +1,62 @@
+using Kerbside.Vehicles.Tires;
+
+namespace Kerbside.Vehicles.Tests;
+
+/// <summary>The behaviours that the first cut of the car got wrong, each on the real physics.</summary>
+public sealed class CarFaultTests
+{
+    [Fact]
+    public void BrakesHoldDownhillAboveTheGearsTopSpeed()
+    {
+        var car = new TestCar(slopeDegrees: 5f, headingDegrees: 180f);
+        car.Seconds(0.5f);
+        car.Car.mBody!.Velocity = car.Node.Forward * (60f / 3.6f);
+        car.Drive(0f, 1f);
+        car.Seconds(10f);
+        Assert.InRange(car.Kmh, -1f, 1f);
+    }
+
+    public static TheoryData<string> GripAtRest() => ["simple", "symmetric"];
+
+    [Theory]
+    [MemberData(nameof(GripAtRest))]
+    public void TiresWithNoForceAtZeroSlipStillStartTheCar(string kind)
+    {
+        Tire tire = kind == "simple" ? new TireSimple() : new Tire96 { mForceSymmetry = true };
+        tire.init();
+        var car = new TestCar(c =>
+        {
+            foreach (var axle in c.mAxleList!)
+                axle.mWheelOptions!.mTireModel = tire;
+        });
+        car.Seconds(1f);
+        car.Drive(0.6f);
+        car.Seconds(2f);
+        Assert.True(car.Kmh > 5f, $"{car.Kmh} km/h");
+    }
+
+    [Fact]
+    public void AMissingWheelNodeIsReportedOnceAndTheCarStillRuns()
+    {
+        var car = new TestCar(expectErrors: true, build: node => node.Find("1RWheel")!.Name = "spare");
+        Assert.Single(car.Errors);
+        Assert.Contains("1R", car.Errors[0].Message);
+        car.Drive(0.6f);
+        car.Seconds(1f);
+        Assert.Single(car.Errors);
+        Assert.True(Runtime.Maths.Maths.IsFinite(car.Node.Position));
+    }
+
+    [Fact]
+    public void AnAckermannReferenceOutsideTheAxlesIsReportedOnceAndLeftOut()
+    {
+        var car = new TestCar(c => c.mAxleList![0].mAckermanReferenceIndex = 4, expectErrors: true);
+        Assert.Single(car.Errors);
+        car.Drive(0.6f, 0f, 1f);
+        car.Seconds(1f);
+        Assert.Single(car.Errors);
+        var front = car.Car.mAxleList![0];
+        Assert.Equal(front.mCurrentSteerLeft, front.mCurrentSteerRight);
+        Assert.Equal(31f, front.mCurrentSteerRight, 3);
+    }
+}
