@@ -3,6 +3,7 @@ using Kerbside.Runtime.Maths;
 namespace Kerbside.Vehicles.Tires;
 
 /// <summary>The '96 magic-formula tire: pure and combined slip forces, no moments.</summary>
+[AssetMenu("Torvex/Tire96", "Tire96Default", 2)]
 public sealed class Tire96 : Tire
 {
     [Stored] public float PCX1 = 1.685f;

@@ -8,6 +8,7 @@ namespace Kerbside.Vehicles.Tires;
 /// rolling-resistance and self-aligning moments. QSX12 to QSX14 are kept in the file but take part
 /// in no formula.
 /// </summary>
+[AssetMenu("Torvex/TireMF61", "TireMF61Default", 3)]
 public sealed class TireMF61 : Tire
 {
     [Stored] public float PCX1 = 1.579f;

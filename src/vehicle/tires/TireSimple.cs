@@ -1,6 +1,7 @@
 namespace Kerbside.Vehicles.Tires;
 
 /// <summary>A light tire: one magic curve per direction, force proportional to load.</summary>
+[AssetMenu("Torvex/TireSimple", "TireSimpleDefault", 1)]
 public sealed class TireSimple : Tire
 {
     [Stored] public float Lnb = 15f;
