@@ -31,33 +31,57 @@ public static partial class Utility
     public static readonly Quaternion q90cw = Rotations.Euler(0f, 90f, 0f);
 
     /// <summary>Length of the world's gravity, m/s², taken from the first car of the run; later changes are not followed.</summary>
-    public static float gravitySize = 9.81f;
+    public static float gravitySize
+    {
+        get => Run.gravitySize;
+        set => Run.gravitySize = value;
+    }
 
     /// <summary>The next free debug-window id; ids are never reused within a run.</summary>
-    public static int winIDs;
+    public static int winIDs
+    {
+        get => Run.winIDs;
+        set => Run.winIDs = value;
+    }
 
     /// <summary>Text colour of every telemetry window (r, g, b, a).</summary>
-    public static Vector4 textColor = Vector4.One;
+    public static Vector4 textColor
+    {
+        get => Run.textColor;
+        set => Run.textColor = value;
+    }
 
     /// <summary>The screen size in pixels when the last car started, for the windows' starting rectangles.</summary>
-    public static Vector2 screenSize = new(540f, 960f);
-
-    private static bool gravityTaken;
-
-    static Utility() => Fronts.OnNewRun(static () =>
+    public static Vector2 screenSize
     {
-        winIDs = 0;
-        textColor = Vector4.One;
-        gravitySize = 9.81f;
-        gravityTaken = false;
-    });
+        get => Run.screenSize;
+        set => Run.screenSize = value;
+    }
+
+    // A run lives on one thread (as its stage does), so runs side by side in one process, as tests
+    // are, keep apart; a new run on a thread starts afresh.
+    [ThreadStatic]
+    private static RunState? run;
+
+    private static RunState Run => run ??= new RunState();
+
+    private sealed class RunState
+    {
+        public float gravitySize = 9.81f;
+        public int winIDs;
+        public Vector4 textColor = Vector4.One;
+        public Vector2 screenSize = new(540f, 960f);
+        public bool gravityTaken;
+    }
+
+    static Utility() => Fronts.OnNewRun(static () => run = new RunState());
 
     /// <summary>Takes the world's gravity once per run, when the first car starts.</summary>
     internal static void takeGravity(Stage stage)
     {
-        if (gravityTaken)
+        if (Run.gravityTaken)
             return;
-        gravityTaken = true;
+        Run.gravityTaken = true;
         gravitySize = stage.Physics.Gravity.Length();
     }
 

@@ -110,18 +110,18 @@ public partial class Tire
 
     public Vector3 getCombinedTorque() => mCombinedTorque;
 
-    /// <summary>The magic cosine cos(C·atan(B·x − E·(B·x − atan(B·x)))) of the combined-slip weights.</summary>
+    /// <summary>The magic cosine cos(C·atan(B·x − E·(B·x − atan(B·x)))) of the combined-slip weights; with E = 0 the inner term drops out.</summary>
     protected static float MagicCos(float b, float c, float e, float x)
     {
         var bx = b * x;
-        return MathF.Cos(c * MathF.Atan(bx - e * (bx - MathF.Atan(bx))));
+        return MathF.Cos(c * MathF.Atan(e == 0f ? bx : bx - e * (bx - MathF.Atan(bx))));
     }
 
-    /// <summary>The magic sine D·sin(C·atan(B·x − E·(B·x − atan(B·x)))).</summary>
+    /// <summary>The magic sine D·sin(C·atan(B·x − E·(B·x − atan(B·x)))); with E = 0 the inner term drops out.</summary>
     protected static float MagicSin(float b, float c, float d, float e, float x)
     {
         var bx = b * x;
-        return d * MathF.Sin(c * MathF.Atan(bx - e * (bx - MathF.Atan(bx))));
+        return d * MathF.Sin(c * MathF.Atan(e == 0f ? bx : bx - e * (bx - MathF.Atan(bx))));
     }
 
     /// <summary>cos(atan x), exactly.</summary>

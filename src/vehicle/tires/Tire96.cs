@@ -111,7 +111,9 @@ public sealed class Tire96 : Tire
         var Dx = (PDX1 + PDX2 * dFz) * Fz;
         var Kx = (PKX1 + PKX2 * dFz) * Fz * MathF.Exp(PKX3 * dFz);
         var Bx = Kx / (PCX1 * Dx + float.Epsilon);
-        var Ex = (PEX1 + PEX2 * dFz + PEX3 * dFz * dFz) * (1f - PEX4 * Maths.Sign(kx));
+        var Ex = PEX1 + PEX2 * dFz + PEX3 * dFz * dFz;
+        if (PEX4 != 0f)
+            Ex *= 1f - PEX4 * Maths.Sign(kx);
         return MagicSin(Bx, PCX1, Dx, Ex, kx) + (PVX1 + PVX2 * dFz) * Fz;
     }
 
