@@ -127,6 +127,9 @@ public partial class Vehicle : Component
     /// <summary>Sub-steps run in the last physics step.</summary>
     internal int subStepsRun;
 
+    /// <summary><see cref="getWheelSpeedLimitKMH"/> as the wheels of the current sub-step see it.</summary>
+    internal float wheelSpeedLimit;
+
     private bool started;
 
     // Start-up runs when the car is first enabled: by then its body has taken in its colliders, so
@@ -303,6 +306,8 @@ public partial class Vehicle : Component
         transmission.myFixedUpdate(dts);
         foreach (var axle in axles)
             axle.preWheelupdate(i == 0);
+        // Every driven wheel reads the gear's speed limit; it cannot change while the wheels run.
+        wheelSpeedLimit = getWheelSpeedLimitKMH();
         for (var a = 0; a < axles.Length; a++)
         {
             axles[a].mWheelLeft!.fixedUpdate(dt, dts, i, out var force, out var torque);

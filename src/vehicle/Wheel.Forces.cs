@@ -156,7 +156,7 @@ public partial class Wheel
     public void applyRpmLimit(float dt)
     {
         var vehicle = mVehicle!;
-        var limit = vehicle.getWheelSpeedLimitKMH();
+        var limit = vehicle.wheelSpeedLimit;
         if (limit == 0f)
             return;
         var k = getRpm() * mWheelRPMToKMH;
