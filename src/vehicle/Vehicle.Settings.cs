@@ -92,4 +92,14 @@ public partial class Vehicle
     public StandardInput? getStandardInput() => mStandardInput;
 
     public AeroDynamics? getAeroDynamics() => mAeroDynamics;
+
+    /// <summary>What adding or resetting the car in an editor does: without axles, two with the editor's defaults.</summary>
+    public void editorReset()
+    {
+        if (mAxleList is not null)
+            return;
+        mAxleList = [new Axle(), new Axle()];
+        foreach (var axle in mAxleList)
+            axle.reset();
+    }
 }

@@ -359,7 +359,12 @@ public partial class Vehicle : Component
             local.Y = 0f;
             body.Velocity = Node.TransformDirection(local);
         }
-        body.MovePosition(Node.Position - normal * depth);
+        // A kinematic body moves in the next step; a dynamic one is put there by hand, keeping its velocity.
+        var target = Node.Position - normal * depth;
+        if (body.Kind == BodyKind.Kinematic)
+            body.MovePosition(target);
+        else
+            Node.Position = target;
     }
 
     private void updateEsp(Axle[] axles)

@@ -133,4 +133,19 @@ public sealed class VehicleStepTests
         Assert.True(state.mActive![1, 0]);
         Assert.Equal(0f, state.mRealSpeed![1, 0]);
     }
+
+    [Fact]
+    public void HardContactLiftsABodyThatSankBelowItsHubs()
+    {
+        var car = new TestCar(c => c.mHardContact = true);
+        car.Seconds(1f);
+        car.Car.mManualUpdate = true;
+        car.Node.Position += new Vector3(0f, -0.2f, 0f);
+        car.Car.mBody!.Velocity = new Vector3(0f, -1f, 0f);
+        var sunk = car.Node.Position.Y;
+        car.Car.myFixedUpdate(0.02f);
+        Assert.True(car.Car.mAxleList![0].mWheelLeft!.mCompressedLength < 0f);
+        Assert.Equal(0f, car.Car.mBody.Velocity.Y, 4);
+        Assert.True(car.Node.Position.Y > sunk + 0.05f, $"{car.Node.Position.Y} from {sunk}");
+    }
 }
