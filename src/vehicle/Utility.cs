@@ -1,7 +1,9 @@
 using System.Numerics;
+using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Physics;
+using Bounds = Kerbside.Runtime.Drawing.Bounds;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Vehicles;
@@ -111,21 +113,20 @@ public static partial class Utility
     }
 
     /// <summary>
-    /// The rendered bounds of a node and its active descendants: the first renderer's box grown by
+    /// The drawn bounds of a node and its active descendants: the first renderer's box grown by
     /// every enabled one. Without renderers, a 0.1 m box at the world origin.
     /// </summary>
     public static Bounds getBounds(Node obj)
     {
-        var half = new Vector3(0.05f);
-        var box = new Bounds(-half, half);
-        var renderers = obj.GetAllInChildren<IRenderedBounds>();
+        var box = Bounds.FromCenterSize(Vector3.Zero, new Vector3(0.1f));
+        var renderers = obj.GetAllInChildren<MeshRenderer>();
         if (renderers.Count == 0)
             return box;
-        box = renderers[0].RenderedBounds;
+        box = renderers[0].WorldBounds(renderers[0].Node.LocalToWorld);
         foreach (var renderer in renderers)
         {
-            if (renderer.RendererEnabled)
-                box = box.Encapsulate(renderer.RenderedBounds);
+            if (renderer.Enabled)
+                box = box.Encapsulate(renderer.WorldBounds(renderer.Node.LocalToWorld));
         }
         return box;
     }

@@ -73,4 +73,22 @@ public sealed class UtilityTests
         Assert.Equal(Vector3.Zero, bounds.Center);
         Assert.Equal(new Vector3(0.1f), bounds.Size);
     }
+
+    [Fact]
+    public void BoundsCoverTheEnabledRenderersAndTheFirstOneWhateverItsState()
+    {
+        var node = new Stage().Scenes.CreateEmpty("T").CreateNode("Wheel");
+        node.Position = new Vector3(10f, 0f, 0f);
+        var builder = new Runtime.Drawing.Meshes.MeshBuilder();
+        builder.AddBox(Vector3.Zero, new Vector3(0.2f, 0.66f, 0.66f));
+        var mesh = builder.ToMesh();
+        node.Add<Runtime.Drawing.MeshRenderer>().Mesh = mesh;
+        var off = node.AddChild("Off").Add<Runtime.Drawing.MeshRenderer>();
+        off.Mesh = mesh;
+        off.Node.LocalPosition = new Vector3(0f, 5f, 0f);
+        off.Enabled = false;
+        var bounds = Utility.getBounds(node);
+        Assert.Equal(new Vector3(10f, 0f, 0f), bounds.Center);
+        Assert.Equal(0.66f, bounds.Size.Y, 4);
+    }
 }
