@@ -90,7 +90,7 @@ public sealed class Tire96 : Tire
         // Symbols: k slip ratio, a* = -tan(slip angle), g = sin(camber), Fz load, dFz load change.
         var k = slipRatio;
         var aStar = -MathF.Tan(slipAngle);
-        var g = MathF.Sin(camber);
+        var g = camber == 0f ? 0f : MathF.Sin(camber);
         var Fz = load;
         var Fz0 = mNominalLoad;
         var dFz = (Fz - Fz0) / Fz0;
@@ -121,7 +121,9 @@ public sealed class Tire96 : Tire
     {
         var ay = aStar + PHY1 + PHY2 * dFz + PHY3 * g;
         Dy = (PDY1 + PDY2 * dFz) * (1f - PDY3 * g * g) * Fz;
-        var Ky = Fz0 * PKY1 * MathF.Sin(2f * MathF.Atan(Fz / (Fz0 * PKY2))) * (1f - PKY3 * g * g);
+        // sin(2·atan(x)) = 2x / (1 + x²).
+        var x = Fz / (Fz0 * PKY2);
+        var Ky = Fz0 * PKY1 * (2f * x / (1f + x * x)) * (1f - PKY3 * g * g);
         var By = Ky / (PCY1 * Dy + float.Epsilon);
         var Ey = (PEY1 + PEY2 * dFz) * (1f - (PEY3 + PEY4 * g) * Maths.Sign(ay));
         return MagicSin(By, PCY1, Dy, Ey, ay) + (PVY1 + PVY2 * dFz + (PVY3 + PVY4 * dFz) * g) * Fz;
