@@ -204,10 +204,9 @@ public partial class Vehicle : Component
                     continue;
                 var name = i + (wheel.mIsLeft ? "L" : "R");
                 wheel.usable = wheel.mHubTransform is not null && wheel.mTire is not null;
+                // A missing tire model has been reported by the wheel options already.
                 if (wheel.mHubTransform is null)
                     Stage.Log.Error($"{Node.Path}: wheel {name} has no node (a child named \"{name}Wheel\"); it will produce no force");
-                else if (wheel.mTire is null)
-                    Stage.Log.Error($"{Node.Path}: wheel {name} has no tire model; it will produce no force");
             }
         }
     }
@@ -250,7 +249,8 @@ public partial class Vehicle : Component
         }
 
         mTime += dt;
-        var dts = mStickyTireState < 1f || 1f / mUpdateRate > dt ? dt : 1f / mUpdateRate;
+        // A rate of zero or less (from a hand-written file) falls back to whole steps instead of never ending.
+        var dts = mStickyTireState < 1f || !(mUpdateRate > 0) || 1f / mUpdateRate > dt ? dt : 1f / mUpdateRate;
         mSimCoeff = dts / dt;
         var i = 0;
         while (mTime >= dts)

@@ -59,4 +59,24 @@ public sealed class CarFaultTests
         Assert.Equal(front.mCurrentSteerLeft, front.mCurrentSteerRight);
         Assert.Equal(31f, front.mCurrentSteerRight, 3);
     }
+
+    [Fact]
+    public void WithoutAnyTireModelEachAxleReportsOnceAndTheCarStands()
+    {
+        var car = new TestCar(c => c.Stage.Resources.Register(TireResources.Tire96Basic, static () => new object()), expectErrors: true);
+        Assert.Equal(2, car.Errors.Count);
+        Assert.All(car.Errors, e => Assert.Contains("Failed to find a tire model", e.Message));
+        car.Seconds(1f);
+        Assert.Equal(2, car.Errors.Count);
+    }
+
+    [Fact]
+    public void AnUpdateRateOfZeroFromAFileStillSteps()
+    {
+        var car = new TestCar(c => { c.mUpdateRate = 0; c.mStickyTireSpeed = 0f; });
+        car.Drive(0.6f);
+        car.Seconds(1f);
+        Assert.Equal(1, car.Car.subStepsRun);
+        Assert.True(car.Kmh > 1f);
+    }
 }
