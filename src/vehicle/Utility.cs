@@ -10,7 +10,7 @@ namespace Kerbside.Vehicles;
 
 /// <summary>
 /// The vehicle package's unit constants, the debug-window id counter and text colour, and a few
-/// scene and rigid-body helpers. The counter, colour and gravity start afresh with every run.
+/// scene and rigid-body operations. The counter, colour and gravity start afresh with every run.
 /// </summary>
 public static partial class Utility
 {
