@@ -31,7 +31,7 @@ public sealed class UtilityTests
         var applied = body.AccumulatedTorque;
         Assert.True(Runtime.Maths.Maths.IsFinite(applied));
         Assert.True(body.AccumulatedForce.Length() < 1e-3f);
-        // Below 1e-5 N·m the helper applies nothing, by design.
+        // Below 1e-5 N·m nothing is applied, by design.
         var expected = torque.Length() > 1e-5f ? torque : Vector3.Zero;
         Assert.True(Vector3.Distance(expected, applied) <= 1e-4f * MathF.Max(1f, torque.Length()), $"{applied} for {torque}");
     }
