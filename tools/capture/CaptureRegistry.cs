@@ -1,0 +1,32 @@
+using Kerbside.Content.Demo;
+using Kerbside.Content.Screens;
+using Kerbside.Runtime.Loop;
+
+namespace Kerbside.Dev.Capture;
+
+/// <summary>Everything the capture shows: every screen, level, car and demo is added here in one line.</summary>
+public static class CaptureRegistry
+{
+    private static readonly List<CaptureEntry> Entries =
+    [
+        new("demo", static stage => DemoScene.Build(stage.Scenes.CreateEmpty(DemoScene.Name)), 0.5f),
+        new("widgets", static stage => WidgetGallery.Build(stage.Scenes.CreateEmpty(WidgetGallery.SceneName))),
+        new("market", static stage => MarketGallery.Build(stage.Scenes.CreateEmpty(MarketGallery.SceneName))),
+        new("chests", static stage => MarketGallery.BuildChests(stage.Scenes.CreateEmpty(MarketGallery.ChestScene))),
+        new("debug-options", static stage => DebugGallery.Build(stage.Scenes.CreateEmpty(DebugGallery.SceneName))),
+    ];
+
+    /// <summary>The window sizes of every capture: the design's half, the design, and a wide monitor.</summary>
+    public static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (1600, 900)];
+
+    public static IReadOnlyList<CaptureEntry> All => Entries;
+
+    /// <summary>Adds an entry; a second entry with a name already taken is refused.</summary>
+    /// <exception cref="ArgumentException">The name is taken.</exception>
+    public static void Add(string name, Action<Stage> build, float seconds = 0.25f)
+    {
+        if (Entries.Exists(e => e.Name == name))
+            throw new ArgumentException($"A capture named '{name}' exists already", nameof(name));
+        Entries.Add(new CaptureEntry(name, build, seconds));
+    }
+}
