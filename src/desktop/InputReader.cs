@@ -64,6 +64,8 @@ internal sealed class InputReader
             map.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
         for (var i = 0; i < 12; i++)
             map.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        for (var i = 0; i < 10; i++)
+            map.Add((KeyboardKey.Kp0 + i, Key.Keypad0 + i));
         map.AddRange(
         [
             (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
