@@ -38,6 +38,9 @@ public class BikeHelper2 : Component
     protected override void OnFixedStep()
     {
         var vehicle = Vehicle;
+        // A helper wired after its own start takes the car's parts at its first step.
+        mTrans ??= vehicle?.Node;
+        mBody ??= vehicle?.mBody;
         var body = mBody;
         if (vehicle is null || body is null)
             return;
