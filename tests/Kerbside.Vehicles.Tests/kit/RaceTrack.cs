@@ -32,11 +32,15 @@ internal sealed class RaceTrack
         ground.Position = new Vector3(0f, -0.5f, 0f);
         ground.Add<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
 
-        var path = Scene.CreateNode("Path");
-        foreach (var knot in Knots())
-            path.AddChild("Knot").Position = knot;
-        Spline = path.Add<SplineTool>();
-        Spline.Type = CubicBezierPath.Type.Closed;
+        SplineTool? spline = null;
+        Stage.Scenes.Instantiate(new Template("Path", path =>
+        {
+            foreach (var knot in Knots())
+                path.AddChild("Knot").Position = knot;
+            spline = path.Add<SplineTool>();
+            spline.Type = CubicBezierPath.Type.Closed;
+        }));
+        Spline = spline!;
 
         Stage.Tick(0f);
 
