@@ -1,5 +1,6 @@
 using Kerbside.Content.Demo;
 using Kerbside.Content.Screens;
+using Kerbside.Content.VehicleKit;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Content;
@@ -14,5 +15,11 @@ public static class SceneCatalog
     {
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(WidgetGallery.SceneName, static scene => WidgetGallery.Build(scene));
+        scenes.Register(RaceScene.Name, RaceScene.Build);
+        scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        scenes.Register(StuntsScene.Name, StuntsScene.Build);
     }
+
+    /// <summary>Whether a scene is made for a landscape window (the vehicle demos are).</summary>
+    public static bool IsLandscape(string name) => name is RaceScene.Name or SandboxScene.Name or StuntsScene.Name;
 }

@@ -71,7 +71,7 @@ internal static class Program
             stage.Log.Warning(problem);
         SceneCatalog.RegisterAll(stage.Scenes);
         stage.Scenes.Load(options.Scene);
-        var (width, height) = options.Size ?? (540, 960);
+        var (width, height) = options.Size ?? (SceneCatalog.IsLandscape(options.Scene) ? (1280, 720) : (540, 960));
         using var window = new GameWindow(stage, width, height, folder.Path, fitToMonitor: options.Size is null)
         {
             ReportFrames = options.DebugPanel,

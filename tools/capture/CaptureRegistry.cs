@@ -1,5 +1,6 @@
 using Kerbside.Content.Demo;
 using Kerbside.Content.Screens;
+using Kerbside.Content.VehicleKit;
 using Kerbside.Runtime.Loop;
 
 namespace Kerbside.Dev.Capture;
@@ -14,6 +15,9 @@ public static class CaptureRegistry
         new("market", static stage => MarketGallery.Build(stage.Scenes.CreateEmpty(MarketGallery.SceneName))),
         new("chests", static stage => MarketGallery.BuildChests(stage.Scenes.CreateEmpty(MarketGallery.ChestScene))),
         new("debug-options", static stage => DebugGallery.Build(stage.Scenes.CreateEmpty(DebugGallery.SceneName))),
+        new("race", static stage => { Kerbside.Content.SceneCatalog.RegisterAll(stage.Scenes); stage.Scenes.Load(RaceScene.Name); }, 5f),
+        new("sandbox", static stage => { Kerbside.Content.SceneCatalog.RegisterAll(stage.Scenes); stage.Scenes.Load(SandboxScene.Name); }, 2f),
+        new("stunts", static stage => { Kerbside.Content.SceneCatalog.RegisterAll(stage.Scenes); stage.Scenes.Load(StuntsScene.Name); }, 3f),
     ];
 
     /// <summary>The window sizes of every capture: the design's half, the design, and a wide monitor.</summary>

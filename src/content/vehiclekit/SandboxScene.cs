@@ -1,0 +1,124 @@
+using System.Numerics;
+using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Drawing.Meshes;
+using Kerbside.Runtime.Maths;
+using Kerbside.Runtime.Physics;
+using Kerbside.Runtime.Scenes;
+using Kerbside.Runtime.Terrain;
+using Kerbside.Vehicles.Kit;
+using P = Kerbside.Content.VehicleKit.KitPalette;
+
+namespace Kerbside.Content.VehicleKit;
+
+/// <summary>
+/// The car built at run time from a box and four balls, with its tuning box, on a yard of asphalt
+/// with ramps and a patch of hilly terrain whose grass, soil and asphalt layers set the wheels' grip.
+/// </summary>
+public static class SandboxScene
+{
+    public const string Name = "sandbox";
+
+    private static readonly (Vector3 At, float Yaw, Vector3 Size, float Tilt)[] Ramps =
+    [
+        (new Vector3(-12f, 0.9f, 22f), 0f, new Vector3(5f, 0.4f, 8f), -13f),
+        (new Vector3(10f, 1.4f, 30f), 20f, new Vector3(6f, 0.4f, 10f), -16f),
+        (new Vector3(0f, 0.6f, 45f), -15f, new Vector3(8f, 0.4f, 6f), -10f),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        KitResources.Register(scene.Stage);
+        KitWorld.Light(scene);
+        KitWorld.Field(scene);
+        Yard(scene);
+        TerrainPatch(scene);
+        KitWorld.Static(scene, "Scenery", KitWorld.Scenery(21, new Vector2(70f, 70f), new Vector2(150f, 150f), at => at.Z < 60f || at.X > 10f || at.X < -60f));
+
+        var car = scene.CreateNode("RuntimeCar");
+        car.Position = new Vector3(0f, 0.3f, 0f);
+        car.BlendSteps = true;
+        car.Add<RuntimeSample>();
+        car.Add<KitDriverInput>();
+
+        var cameraNode = scene.CreateNode("Camera");
+        cameraNode.Tag = Camera.MainTag;
+        var camera = cameraNode.Add<Camera>();
+        camera.FieldOfView = 60f;
+        camera.Far = 500f;
+        var orbit = cameraNode.Add<OrbitCamera>();
+        orbit.Target = car;
+        orbit.Spring = 4f;
+        orbit.Distance = 10f;
+        orbit.TiltAngle = 16f;
+        orbit.ShowGUI = false;
+        scene.CreateNode("KitGui").Add<KitGuiHost>();
+    }
+
+    /// <summary>An asphalt yard with lane marks, and ramps whose colliders are the drawn slabs.</summary>
+    private static void Yard(Scene scene)
+    {
+        Vector3[] strip = [new(0f, 0f, -30f), new(0f, 0f, 70f)];
+        KitWorld.Strip(scene, "Yard", strip, 50f, 0f, 0.02f, P.Asphalt, KitSurfaces.Asphalt);
+        var b = new MeshBuilder();
+        for (var x = -20f; x <= 20f; x += 8f)
+            b.AddDashes(strip, 0.2f, 3f, 3f, x, 0.03f, color: P.Mark);
+        foreach (var (at, yaw, size, tilt) in Ramps)
+        {
+            var rotation = Rotations.Euler(tilt, yaw, 0f);
+            b.PushTransform(at, rotation);
+            b.AddBox(Vector3.Zero, size, 0.08f, BoxColors.TopAndSides(P.Yellow, P.Orange));
+            b.PopTransform();
+            var collider = scene.CreateNode("Ramp");
+            collider.Position = at;
+            collider.Rotation = rotation;
+            collider.Add<BoxCollider>().Size = size;
+            collider.Get<BoxCollider>()!.Material = KitSurfaces.Asphalt;
+        }
+        KitWorld.Static(scene, "YardMarks", b.ToMesh("YardMarks"));
+    }
+
+    /// <summary>Hills of 40 × 40 m west of the yard: grass on the tops, soil in the dips, an asphalt lane through.</summary>
+    private static void TerrainPatch(Scene scene)
+    {
+        const float size = 40f;
+        var node = scene.CreateNode("Terrain");
+        node.Position = new Vector3(-67f, 0.02f, 10f);
+        var terrain = node.Add<Terrain>();
+        static float Height(float x, float z)
+        {
+            var edge = MathF.Min(MathF.Min(x, size - x), MathF.Min(z, size - z)) / 6f;
+            return 1.6f * Maths.Clamp01(edge) * (0.5f + 0.5f * MathF.Sin(x * 0.3f) * MathF.Cos(z * 0.25f));
+        }
+        static void Weights(float u, float v, Span<float> w)
+        {
+            var h = Height(u * size, v * size) / 1.6f;
+            w[0] = MathF.Abs(u - 0.5f) < 0.08f ? 1f : 0f;
+            w[1] = (1f - h) * (1f - w[0]);
+            w[2] = h * (1f - w[0]);
+        }
+        terrain.Build(new Vector2(size, size), 41, Height, 64, 3, Weights);
+        terrain.Get<MeshCollider>()!.Material = KitSurfaces.Grass;
+
+        // Drawn as flat-shaded cells tinted by their strongest layer.
+        var b = new MeshBuilder();
+        const int cells = 40;
+        Span<float> w = stackalloc float[3];
+        for (var j = 0; j < cells; j++)
+        {
+            for (var i = 0; i < cells; i++)
+            {
+                float x0 = i, x1 = i + 1, z0 = j, z1 = j + 1;
+                Weights((i + 0.5f) / cells, (j + 0.5f) / cells, w);
+                var c = w[0] > 0.5f ? P.Asphalt : w[1] > w[2] ? P.Soil : P.GrassDark;
+                var a = new Vector3(x0, terrain.SampleHeight(x0, z0), z0);
+                var bb = new Vector3(x0, terrain.SampleHeight(x0, z1), z1);
+                var cc = new Vector3(x1, terrain.SampleHeight(x1, z1), z1);
+                var d = new Vector3(x1, terrain.SampleHeight(x1, z0), z0);
+                b.AddQuad(a, bb, cc, d, c);
+            }
+        }
+        var renderer = node.Add<MeshRenderer>();
+        renderer.Mesh = b.ToMesh("Terrain");
+        renderer.Material = new Material(Color.White, "Terrain");
+    }
+}
