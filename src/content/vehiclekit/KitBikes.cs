@@ -15,7 +15,8 @@ internal static class KitBikes
     public static Vehicle Add(Scene scene, string name, Vector3 at, Quaternion rotation, Color colour, bool pairs, Action<Vehicle, Node> extra)
     {
         Vehicle? made = null;
-        scene.Stage.Scenes.Instantiate(new Template(name, node =>
+        // Made as a root of the scene being built, which wires it with the rest.
+        var node = scene.CreateNode(name);
         {
             node.Layer = KitCars.CarLayer;
             node.SetPositionAndRotation(at, rotation);
@@ -51,7 +52,7 @@ internal static class KitBikes
             bike.mAxleList = [Axle(20f), Axle(0f)];
             made = bike;
             extra(bike, node);
-        }));
+        }
         return made!;
     }
 

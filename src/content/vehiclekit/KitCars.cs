@@ -24,7 +24,8 @@ internal static class KitCars
     public static Vehicle Add(Scene scene, string name, Vector3 position, Quaternion rotation, Color colour, Action<Vehicle, Node>? extra = null)
     {
         Vehicle? made = null;
-        scene.Stage.Scenes.Instantiate(new Template(name, node =>
+        // Made as a root of the scene being built, which wires it with the rest.
+        var node = scene.CreateNode(name);
         {
             node.Layer = CarLayer;
             node.SetPositionAndRotation(position, rotation);
@@ -65,7 +66,7 @@ internal static class KitCars
             driver.Vehicle = vehicle;
             made = vehicle;
             extra?.Invoke(vehicle, node);
-        }));
+        }
         return made!;
     }
 

@@ -66,8 +66,11 @@ public sealed class KitGuiHost : Component, IKitGui
         labelsUsed = 0;
         boxes = 0;
         drawn.Clear();
-        foreach (var root in Node.Scene.Roots)
-            root.GetAllInChildren(drawn);
+        foreach (var scene in Stage.Scenes.Open)
+        {
+            foreach (var root in scene.Roots)
+                root.GetAllInChildren(drawn);
+        }
         foreach (var component in drawn)
         {
             if (component is Component { IsActiveAndEnabled: false })
@@ -97,7 +100,7 @@ public sealed class KitGuiHost : Component, IKitGui
         }
         if (!ids.TryGetValue(id, out var name))
             ids[id] = name = "kit" + id;
-        var place = new GuiRect(rect.x, rect.y, rect.width * WindowScale, rect.height * WindowScale);
+        var place = Scaled(rect);
         debug.BeginWindow(name, ref place, title);
         windowOpen = true;
         content.uiWindowFunction(this, id);
@@ -106,7 +109,25 @@ public sealed class KitGuiHost : Component, IKitGui
             debug.EndWindow();
             windowOpen = false;
         }
-        return new WindowRect(place.X, place.Y, rect.width, rect.height);
+        return Unscaled(place, rect);
+    }
+
+    /// <summary>
+    /// The toolkit's place for a kit rectangle: sizes and gaps grow by <see cref="WindowScale"/>,
+    /// measured from the nearer side of the screen, so windows placed side by side stay apart.
+    /// </summary>
+    private GuiRect Scaled(WindowRect rect)
+    {
+        var width = ScreenSize.X;
+        var x = rect.x + rect.width * 0.5f > width * 0.5f ? width - (width - rect.x) * WindowScale : rect.x * WindowScale;
+        return new GuiRect(x, rect.y * WindowScale, rect.width * WindowScale, rect.height * WindowScale);
+    }
+
+    private WindowRect Unscaled(GuiRect place, WindowRect rect)
+    {
+        var width = ScreenSize.X;
+        var x = rect.x + rect.width * 0.5f > width * 0.5f ? width - (width - place.X) / WindowScale : place.X / WindowScale;
+        return new WindowRect(x, place.Y / WindowScale, rect.width, rect.height);
     }
 
     public void DragWindow()
@@ -160,7 +181,7 @@ public sealed class KitGuiHost : Component, IKitGui
     {
         if (windowOpen)
             return;
-        var place = new GuiRect(rect.x, rect.y, rect.width * WindowScale, rect.height * WindowScale);
+        var place = Scaled(rect);
         gui!.BeginWindow("kitbox" + boxes++, ref place, string.IsNullOrEmpty(text) ? "Tuning" : text);
         windowOpen = true;
     }

@@ -138,8 +138,8 @@ internal static class KitResources
     {
         node.Add<RectTransform>();
         node.Add<Canvas>().SortOrder = 3;
-        Button(node, "leftButton", new Vector2(0f, 0f), new Vector2(60f, 360f), "<", Palette.Select);
-        Button(node, "rightButton", new Vector2(0f, 0f), new Vector2(250f, 360f), ">", Palette.Select);
+        Button(node, "leftButton", new Vector2(0f, 0f), new Vector2(820f, 360f), "<", Palette.Select);
+        Button(node, "rightButton", new Vector2(0f, 0f), new Vector2(1010f, 360f), ">", Palette.Select);
         Button(node, "gasButton", new Vector2(1f, 0f), new Vector2(-220f, 360f), "GO", Palette.Go);
         Button(node, "brakeButton", new Vector2(1f, 0f), new Vector2(-410f, 360f), "STOP", Palette.Heart);
         Button(node, "handbrakeButton", new Vector2(1f, 0f), new Vector2(-600f, 360f), "HB", Palette.Coin);

@@ -29,6 +29,8 @@ public static class RaceScene
     public static void Build(Scene scene)
     {
         KitResources.Register(scene.Stage);
+        // The kit's windows take their places from the screen size when they are made.
+        Utility.screenSize = scene.Stage.Input.ScreenSize;
         KitWorld.Light(scene);
         KitWorld.Field(scene);
 
@@ -77,7 +79,8 @@ public static class RaceScene
                 var stats = node.Add<Statistics>();
                 stats.Vehicle = vehicle;
                 stats.Spline = spline;
-                stats.ShowDriftScore = true;
+                // The ranks take the top-right corner, where the drift score would stand.
+                stats.ShowDriftScore = false;
                 node.Add<GaugeUI>().Vehicle = vehicle;
             });
             vehicles.Add(car);

@@ -5,6 +5,7 @@ using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
 using Kerbside.Runtime.Terrain;
+using Kerbside.Vehicles;
 using Kerbside.Vehicles.Kit;
 using P = Kerbside.Content.VehicleKit.KitPalette;
 
@@ -22,17 +23,19 @@ public static class SandboxScene
     [
         (new Vector3(-12f, 0.9f, 22f), 0f, new Vector3(5f, 0.4f, 8f), -13f),
         (new Vector3(10f, 1.4f, 30f), 20f, new Vector3(6f, 0.4f, 10f), -16f),
-        (new Vector3(0f, 0.6f, 45f), -15f, new Vector3(8f, 0.4f, 6f), -10f),
+        (new Vector3(4f, 0.6f, 42f), -15f, new Vector3(8f, 0.4f, 6f), -10f),
     ];
 
     public static void Build(Scene scene)
     {
         KitResources.Register(scene.Stage);
+        // The kit's windows take their places from the screen size when they are made.
+        Utility.screenSize = scene.Stage.Input.ScreenSize;
         KitWorld.Light(scene);
         KitWorld.Field(scene);
         Yard(scene);
         TerrainPatch(scene);
-        KitWorld.Static(scene, "Scenery", KitWorld.Scenery(21, new Vector2(70f, 70f), new Vector2(150f, 150f), at => at.Z < 60f || at.X > 10f || at.X < -60f));
+        KitWorld.Static(scene, "Scenery", KitWorld.Scenery(21, new Vector2(70f, 70f), new Vector2(150f, 150f), at => (at.X < -50f || at.X > 30f || at.Z > 100f || at.Z < -35f)));
 
         var car = scene.CreateNode("RuntimeCar");
         car.Position = new Vector3(0f, 0.3f, 0f);
@@ -57,7 +60,7 @@ public static class SandboxScene
     /// <summary>An asphalt yard with lane marks, and ramps whose colliders are the drawn slabs.</summary>
     private static void Yard(Scene scene)
     {
-        Vector3[] strip = [new(0f, 0f, -30f), new(0f, 0f, 70f)];
+        Vector3[] strip = [new(0f, 0f, -30f), new(0f, 0f, 52f)];
         KitWorld.Strip(scene, "Yard", strip, 50f, 0f, 0.02f, P.Asphalt, KitSurfaces.Asphalt);
         var b = new MeshBuilder();
         for (var x = -20f; x <= 20f; x += 8f)
@@ -82,7 +85,7 @@ public static class SandboxScene
     {
         const float size = 40f;
         var node = scene.CreateNode("Terrain");
-        node.Position = new Vector3(-67f, 0.02f, 10f);
+        node.Position = new Vector3(-45f, 0.02f, 56f);
         var terrain = node.Add<Terrain>();
         static float Height(float x, float z)
         {

@@ -5,6 +5,7 @@ using Kerbside.Runtime.Drawing.Meshes;
 using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
+using Kerbside.Vehicles;
 using Kerbside.Vehicles.Kit;
 using P = Kerbside.Content.VehicleKit.KitPalette;
 
@@ -22,6 +23,8 @@ public static class StuntsScene
     public static void Build(Scene scene)
     {
         KitResources.Register(scene.Stage);
+        // The kit's windows take their places from the screen size when they are made.
+        Utility.screenSize = scene.Stage.Input.ScreenSize;
         KitWorld.Light(scene);
         KitWorld.Field(scene);
         Vector3[] strip = [new(0f, 0f, -40f), new(0f, 0f, 90f)];
@@ -66,7 +69,7 @@ public static class StuntsScene
         KitWorld.Static(scene, "Jumps", jumps.ToMesh("Jumps"));
         KitWorld.Static(scene, "Scenery", KitWorld.Scenery(31, new Vector2(70f, 80f), new Vector2(150f, 160f), _ => true));
 
-        var car = KitCars.Add(scene, "StuntCar", new Vector3(-10f, 0.05f, 0f), Quaternion.Identity, P.Green, (vehicle, node) =>
+        var car = KitCars.Add(scene, "StuntCar", new Vector3(-4f, 0.05f, 0f), Rotations.Euler(0f, 12f, 0f), P.Green, (vehicle, node) =>
         {
             var assists = node.Add<ArcadeAssists>();
             assists.Vehicle = vehicle;

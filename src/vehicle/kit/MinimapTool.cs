@@ -7,7 +7,7 @@ namespace Kerbside.Vehicles.Kit;
 
 /// <summary>
 /// Draws a spline as a line for an overhead minimap camera on this node and hangs a marker quad
-/// ("minimapQuad") over each listed car. The spline must have been built first.
+/// ("minimapQuad") over each listed car, at creation; the spline must have been created first.
 /// </summary>
 public class MinimapTool : Component
 {
@@ -25,7 +25,7 @@ public class MinimapTool : Component
     public LineRenderer? mLine;
     public Camera? mCamera;
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
         foreach (var vehicle in VehicleList)
         {
