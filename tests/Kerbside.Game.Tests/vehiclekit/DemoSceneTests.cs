@@ -1,0 +1,93 @@
+using Kerbside.Content;
+using Kerbside.Content.VehicleKit;
+using Kerbside.Runtime.Logging;
+using Kerbside.Runtime.Loop;
+using Kerbside.Vehicles.Kit;
+using Xunit.Abstractions;
+
+namespace Kerbside.Game.Tests.VehicleKit;
+
+/// <summary>The vehicle demo scenes run without a window and do what they show.</summary>
+public sealed class DemoSceneTests(ITestOutputHelper output)
+{
+    private static Stage Open(string name)
+    {
+        var stage = new Stage();
+        stage.Log.AddSink(e =>
+        {
+            if (e.Level >= LogLevel.Error)
+                throw new Xunit.Sdk.XunitException($"logged: {e.Message}");
+        });
+        SceneCatalog.RegisterAll(stage.Scenes);
+        stage.Scenes.Load(name);
+        stage.Tick(0f);
+        return stage;
+    }
+
+    private static void Seconds(Stage stage, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.02f)
+            stage.Tick(0.02f);
+    }
+
+    private static List<T> All<T>(Stage stage) where T : class
+    {
+        var found = new List<T>();
+        foreach (var scene in stage.Scenes.Open)
+        {
+            foreach (var root in scene.Roots)
+                root.GetAllInChildren(found, includeInactive: true);
+        }
+        return found;
+    }
+
+    [Fact]
+    public void TheRaceCountsDownAndTheAiCarsLap()
+    {
+        var stage = Open(RaceScene.Name);
+        var manager = All<CarManager>(stage).Single();
+        Assert.Equal(4, manager.VehicleList.Length);
+        Seconds(stage, 40f);
+        var drivers = manager.VehicleList.Where(e => e.Vehicle!.Get<AIController>()!.Active).ToList();
+        Assert.Equal(3, drivers.Count);
+        foreach (var e in manager.VehicleList)
+            output.WriteLine($"{e.PlayerName}: {e.Progress:0.00}");
+        Assert.All(drivers, e => Assert.True(e.Progress > manager.mSplineMaxParam * 0.8f, $"{e.PlayerName} at {e.Progress}"));
+    }
+
+    [Fact]
+    public void TheStuntBikesRideTheSlalomUpright()
+    {
+        var stage = Open(StuntsScene.Name);
+        var bikes = All<AIController>(stage).Select(a => a.Vehicle!).ToList();
+        Assert.Equal(2, bikes.Count);
+        var start = bikes.Select(b => b.Node.Position).ToList();
+        for (var t = 0f; t < 30f; t += 0.02f)
+        {
+            stage.Tick(0.02f);
+            Assert.All(bikes, b => Assert.True(b.Node.Up.Y > 0.5f, $"{b.Node.Name} fell at {t:0.0} s"));
+        }
+        for (var i = 0; i < bikes.Count; i++)
+            output.WriteLine($"{bikes[i].Node.Name}: {start[i]} -> {bikes[i].Node.Position}");
+        Assert.All(bikes, b => Assert.True(b.getKMHSpeed() > 3f, $"{b.Node.Name} stands"));
+    }
+
+    [Fact]
+    public void TheSandboxCarIsBuiltAndDrives()
+    {
+        var stage = Open(SandboxScene.Name);
+        var sample = All<RuntimeSample>(stage).Single();
+        Assert.NotNull(sample.mVehicle);
+        Seconds(stage, 1f);
+        var input = sample.mVehicle!.mStandardInput!;
+        // The test drives in place of the keyboard.
+        sample.Get<KitDriverInput>()!.Enabled = false;
+        for (var t = 0f; t < 3f; t += 0.02f)
+        {
+            input.setInputs(1f, 0f, 0f, 0f, 0, false);
+            stage.Tick(0.02f);
+        }
+        Assert.True(sample.mVehicle.getKMHSpeed() > 10f, $"at {sample.mVehicle.getKMHSpeed()} km/h");
+        Assert.All(sample.mVehicle.mAxleList!, a => Assert.True(a.mWheelLeft!.hasContact()));
+    }
+}
