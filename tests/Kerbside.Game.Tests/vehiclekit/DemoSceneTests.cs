@@ -56,6 +56,29 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void ThePlayerDrivesWithTheKeyboardAndRPutsTheCarBack()
+    {
+        var stage = Open(RaceScene.Name);
+        var manager = All<CarManager>(stage).Single();
+        var car = manager.current!.Vehicle!;
+        Seconds(stage, 3.2f);
+        var start = car.Node.Position;
+        void Hold(float seconds, params Runtime.Input.Key[] keys)
+        {
+            for (var t = 0f; t < seconds; t += 0.02f)
+                stage.Tick(0.02f, new Runtime.Input.InputFrame { Keys = new HashSet<Runtime.Input.Key>(keys), ScreenSize = stage.Input.ScreenSize, PixelDensity = 1f });
+        }
+        Hold(3f, Runtime.Input.Key.Up);
+        Assert.True(car.Node.Position.Z - start.Z > 8f, $"moved from {start} to {car.Node.Position}");
+        // Up the left straight (+z), steering right turns towards +x.
+        var before = car.Node.Position;
+        Hold(1.5f, Runtime.Input.Key.Up, Runtime.Input.Key.Right);
+        Assert.True(car.Node.Position.X > before.X + 1f, $"from {before} to {car.Node.Position}");
+        Hold(0.1f, Runtime.Input.Key.R);
+        Assert.True(car.getKMHSpeed() < 1f);
+    }
+
+    [Fact]
     public void TheStuntBikesRideTheSlalomUpright()
     {
         var stage = Open(StuntsScene.Name);
