@@ -74,16 +74,16 @@ public class OrbitCamera : Component, IKitGuiDrawn
         var dt = Time.DeltaTime;
         if (input.WentDown(Key.Escape))
             Stage.RequestQuit();
-        Distance -= input.Scroll * mSensivity * dt;
+        Distance -= axis("Mouse ScrollWheel", input.Scroll) * mSensivity * dt;
         // The input state knows one pointer button, so orbiting is a drag with Alt held.
         mOrbitMode = input.PointerHeld && (input.IsHeld(Key.LeftAlt) || input.IsHeld(Key.RightAlt));
         mRotationOffset = input.IsHeld(Key.B) ? 180f : 0f;
         var pointer = input.PointerPosition;
         if (!mIsMobile && mOrbitMode)
         {
-            var delta = (pointer - lastPointer) * 0.05f;
-            TiltAngle -= delta.Y * mSensivity * dt;
-            mRotationY += delta.X * mSensivity * dt;
+            // Without named mouse axes, the pointer's movement stands in for them (a twentieth of a pixel a unit).
+            TiltAngle -= axis("Mouse Y", (pointer.Y - lastPointer.Y) * 0.05f) * mSensivity * dt;
+            mRotationY += axis("Mouse X", (pointer.X - lastPointer.X) * 0.05f) * mSensivity * dt;
             TiltAngle = Math.Clamp(TiltAngle, 0f, 80f);
         }
         lastPointer = pointer;
@@ -134,6 +134,8 @@ public class OrbitCamera : Component, IKitGuiDrawn
         }
         mLastPos = Target.Position;
     }
+
+    private float axis(string name, float fallback) => Input.IsAxisDefined(name) ? Input.GetAxis(name) : fallback;
 
     /// <summary>The shorter way from <paramref name="current"/> to <paramref name="target"/>, degrees in (−180, 180].</summary>
     public static float headingGap(float target, float current)
