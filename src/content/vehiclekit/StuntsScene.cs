@@ -36,17 +36,17 @@ public static class StuntsScene
         {
             var z = 5f + i * 10f;
             cones.Color = P.Orange;
-            cones.AddCone(new Vector3(18f, 0.02f, z), 0.35f, 0.05f, 0.8f, 10);
+            cones.AddCone(new Vector3(9f, 0.02f, z), 0.35f, 0.05f, 0.8f, 10);
             cones.Color = P.Cream;
-            cones.AddCylinder(new Vector3(18f, 0.3f, z), 0.22f, 0.12f, 10);
+            cones.AddCylinder(new Vector3(9f, 0.3f, z), 0.22f, 0.12f, 10);
         }
         // A loop weaving right and left of the cones on the way up, straight back down beside them.
         var knots = new List<Vector3>();
         for (var i = 0; i < 8; i++)
-            knots.Add(new Vector3(18f + (i % 2 == 0 ? 2.5f : -2.5f), 0f, 5f + i * 10f));
-        knots.Add(new Vector3(26f, 0f, 82f));
-        knots.Add(new Vector3(30f, 0f, 40f));
-        knots.Add(new Vector3(26f, 0f, -4f));
+            knots.Add(new Vector3(9f + (i % 2 == 0 ? 2.5f : -2.5f), 0f, 5f + i * 10f));
+        knots.Add(new Vector3(17f, 0f, 82f));
+        knots.Add(new Vector3(21f, 0f, 40f));
+        knots.Add(new Vector3(17f, 0f, -4f));
         foreach (var k in knots)
             slalom.AddChild("Knot").Position = k;
         var path = slalom.Add<SplineTool>();
@@ -69,7 +69,7 @@ public static class StuntsScene
         KitWorld.Static(scene, "Jumps", jumps.ToMesh("Jumps"));
         KitWorld.Static(scene, "Scenery", KitWorld.Scenery(31, new Vector2(70f, 80f), new Vector2(150f, 160f), _ => true));
 
-        var car = KitCars.Add(scene, "StuntCar", new Vector3(-4f, 0.05f, 0f), Rotations.Euler(0f, 12f, 0f), P.Green, (vehicle, node) =>
+        var car = KitCars.Add(scene, "StuntCar", new Vector3(-4f, 0.05f, -6f), Rotations.Euler(0f, 8f, 0f), P.Green, (vehicle, node) =>
         {
             var assists = node.Add<ArcadeAssists>();
             assists.Vehicle = vehicle;
@@ -93,7 +93,7 @@ public static class StuntsScene
         });
 
         var speeds = new Curve(new Keyframe(0f, 18f), new Keyframe(40f, 14f), new Keyframe(90f, 10f));
-        foreach (var (name, colour, pairs, x) in new[] { ("Bike1", P.Red, false, 24f), ("Bike2", P.Blue, true, 28f) })
+        foreach (var (name, colour, pairs, x) in new[] { ("Bike1", P.Red, false, 14f), ("Bike2", P.Blue, true, 18f) })
         {
             KitBikes.Add(scene, name, new Vector3(x, 0.05f, -8f + (pairs ? 6f : 0f)), Quaternion.Identity, colour, pairs, (bike, node) =>
             {

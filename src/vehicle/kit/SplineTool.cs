@@ -7,7 +7,7 @@ namespace Kerbside.Vehicles.Kit;
 /// A path through the world positions of this node's direct children, in child order, built once at
 /// creation; metre-based queries along it. The node is deactivated afterwards, its data stays.
 /// </summary>
-public class SplineTool : Component
+public partial class SplineTool : Component
 {
     public CubicBezierPath.Type Type = CubicBezierPath.Type.Open;
 
