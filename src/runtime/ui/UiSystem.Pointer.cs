@@ -27,7 +27,7 @@ public sealed partial class UiSystem
     /// <summary>The pointer's event data, as the last event saw it.</summary>
     public PointerEventData Pointer => data;
 
-    private void DispatchPointer()
+    internal void DispatchPointer()
     {
         Layout();
         var input = Stage.Input;

@@ -25,10 +25,16 @@ public sealed class RasterCache
             entry.LastUsed = frame;
             return entry.Image;
         }
+        return Rasterise(sprite, width, height, pixelsPerUnit);
+    }
+
+    // Apart from Get, so that the hit path allocates no closure.
+    private RasterImage Rasterise(VectorSprite sprite, int width, int height, float pixelsPerUnit)
+    {
         var image = new RasterImage(width, height);
         SkiaRaster.Render(image, width, height, canvas => sprite.Draw(canvas, new SkiaSharp.SKRect(0, 0, width, height), pixelsPerUnit));
         CountRasterisation();
-        entries[key] = new Entry(image) { LastUsed = frame };
+        entries[(sprite, width, height)] = new Entry(image) { LastUsed = frame };
         return image;
     }
 

@@ -1,0 +1,134 @@
+using System.Numerics;
+using System.Text;
+using Kerbside.Runtime.Ui;
+using Kerbside.Runtime.Ui.Rendering;
+using SkiaSharp;
+
+namespace Kerbside.Runtime.Tests.Ui;
+
+public sealed class RenderTests
+{
+    private static readonly VectorSprite Disc = new("disc", static (canvas, area, _) =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        canvas.DrawOval(area, paint);
+    });
+
+    private static (UiFixture F, Text Label, Image Bar) Screen(float width = 540f, float height = 960f)
+    {
+        var f = new UiFixture(width, height);
+        var card = UiFixture.Box(f.Root, "Card", new Vector2(0.5f), new Vector2(800f, 600f));
+        card.Sprite = Disc;
+        card.Type = ImageType.Sliced;
+        var label = UiFixture.Rect(card.Node, "Label", new Vector2(0.5f, 1f), new Vector2(700f, 150f), new Vector2(0f, -20f)).Node.Add<Text>();
+        label.Content = "关卡12";
+        label.FontSize = 96f;
+        label.OutlineWidth = 6f;
+        var bar = UiFixture.Box(card.Node, "Bar", new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 40f));
+        bar.Sprite = Disc;
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0.6f;
+        return (f, label, bar);
+    }
+
+    [Fact]
+    public void A_screen_that_does_not_change_allocates_and_rasterises_nothing()
+    {
+        var (f, _, _) = Screen();
+        for (var i = 0; i < 5; i++)
+        {
+            f.Frame();
+            f.Ui.BuildDrawList();
+        }
+        var rasterised = f.Ui.Cache.Rasterisations;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // The UI's part of a frame: the pointer's dispatch (with its layout and hit test) and the draw list.
+        for (var i = 0; i < 30; i++)
+        {
+            f.Ui.DispatchPointer();
+            f.Ui.BuildDrawList();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(rasterised, f.Ui.Cache.Rasterisations);
+    }
+
+    [Fact]
+    public void Only_what_changed_is_rasterised_again()
+    {
+        var (f, label, bar) = Screen();
+        f.Ui.BuildDrawList();
+        var start = f.Ui.Cache.Rasterisations;
+        bar.FillAmount = 0.2f;
+        f.Ui.BuildDrawList();
+        Assert.Equal(start, f.Ui.Cache.Rasterisations);
+        label.Content = "关卡13";
+        f.Ui.BuildDrawList();
+        Assert.Equal(start + 1, f.Ui.Cache.Rasterisations);
+        label.Node.Parent!.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        f.Ui.BuildDrawList();
+        Assert.Equal(start + 1, f.Ui.Cache.Rasterisations);
+    }
+
+    [Fact]
+    public void Chinese_texts_find_real_glyphs()
+    {
+        foreach (var c in "关卡完美领取加速减速好很")
+            Assert.True(FontLibrary.CanDraw(new Rune(c)), $"no font draws {c}: install fonts-wqy-microhei");
+        Assert.True(FontLibrary.HasLatinFace, "the Latin face is missing: install fonts-quicksand");
+    }
+
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1600f, 900f)]
+    public void Texts_are_rasterised_at_the_window_pixels(float width, float height)
+    {
+        var (f, label, _) = Screen(width, height);
+        var list = f.Ui.BuildDrawList();
+        // Drawn in tree order: the card, its label, its bar.
+        var item = list[1];
+        // One texel per screen pixel: sharp, not a scaled-up small texture.
+        Assert.Equal(item.Image!.Width, item.Dest.Width, 1);
+        Assert.Equal(item.Image.Height, item.Dest.Height, 1);
+        Assert.InRange(label.TextBounds.Height, 60f, 150f);
+    }
+
+    [Fact]
+    public void Wrapping_breaks_at_the_width_and_links_are_hit()
+    {
+        var f = new UiFixture(1080f, 1920f);
+        var rect = UiFixture.Rect(f.Root, "Terms", new Vector2(0.5f), new Vector2(500f, 400f));
+        var text = rect.Node.Add<Text>();
+        text.Wrap = true;
+        text.FontSize = 40f;
+        text.Content = "Read our <link=\"privacy\">privacy policy</link> before you play";
+        var links = rect.Node.Add<TextLinks>();
+        string? clicked = null;
+        links.OnLinkClicked.AddListener(id => clicked = id);
+        f.Ui.BuildDrawList();
+        Assert.True(text.TextBounds.Width <= 500f);
+        Assert.True(text.TextBounds.Height > 80f, "the text should take several lines");
+        Assert.Equal("Read our privacy policy before you play", text.PlainText);
+
+        var probe = FindLinkPoint(text);
+        Assert.NotNull(probe);
+        f.Click(probe.Value);
+        Assert.Equal("privacy", clicked);
+        clicked = null;
+        f.Click(new Vector2(text.TextBounds.X + 5f, text.TextBounds.YMax - 5f));
+        Assert.Null(clicked);
+    }
+
+    private static Vector2? FindLinkPoint(Text text)
+    {
+        var b = text.TextBounds;
+        for (var y = b.Y; y < b.YMax; y += 4f)
+        {
+            for (var x = b.X; x < b.XMax; x += 4f)
+            {
+                if (text.LinkAt(new Vector2(x, y)) is not null)
+                    return new Vector2(x, y);
+            }
+        }
+        return null;
+    }
+}
