@@ -57,6 +57,29 @@ public sealed class Text : Graphic
     /// <summary>The area the letters cover, in canvas units, after the last draw.</summary>
     public UiRect TextBounds => blockRect;
 
+    /// <summary>The width of the letters at <see cref="FontSize"/>, on one line, in canvas units (measured once per content).</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            if (measuredFor is not null && ReferenceEquals(measuredFor, Content) && measuredSize == FontSize && measuredWeight == Weight)
+                return measuredWidth;
+            Parse();
+            var measure = new TextLayout();
+            measure.Run(plain, links, FontSize, Weight, float.PositiveInfinity, LineSpacing);
+            measuredFor = Content;
+            measuredSize = FontSize;
+            measuredWeight = Weight;
+            measuredWidth = measure.Width + 2f * OutlineWidth;
+            return measuredWidth;
+        }
+    }
+
+    private string? measuredFor;
+    private float measuredSize;
+    private int measuredWeight;
+    private float measuredWidth;
+
     /// <summary>The id of the link under a canvas point, or null.</summary>
     public string? LinkAt(Vector2 canvasPoint)
     {

@@ -119,6 +119,11 @@ public sealed partial class UiSystem
             if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
                 entries.Add(new GraphicEntry(graphic, canvas, alpha, blocks));
         }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is RowLayout row && row.IsActiveAndEnabled)
+                row.Arrange(rect);
+        }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {

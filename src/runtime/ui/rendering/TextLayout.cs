@@ -43,7 +43,7 @@ public sealed class TextLayout
         lineWidths.Clear();
         FontSize = fontSize;
         Weight = weight;
-        using var latin = new SKFont(FontLibrary.Latin(weight), fontSize);
+        using var latin = new SKFont(FontLibrary.Latin(weight), fontSize) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
         var metrics = latin.Metrics;
         Ascent = -metrics.Ascent;
         LineHeight = (metrics.Descent - metrics.Ascent) * lineSpacing;
@@ -96,7 +96,7 @@ public sealed class TextLayout
                 }
             }
             var piece = atom.ToString();
-            using var font = new SKFont(face, fontSize);
+            using var font = new SKFont(face, fontSize) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
             var width = font.MeasureText(piece);
             var inkWidth = font.MeasureText(piece.TrimEnd());
             if (lineHasContent && x + inkWidth > wrapWidth)

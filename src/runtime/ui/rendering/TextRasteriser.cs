@@ -31,7 +31,7 @@ public static class TextRasteriser
                 var usePaint = passes == 2 && pass == 0 ? stroke : paint;
                 foreach (var piece in layout.Pieces)
                 {
-                    using var font = new SKFont(piece.Face, layout.FontSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
+                    using var font = new SKFont(piece.Face, layout.FontSize) { Subpixel = true, Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.None, LinearMetrics = true };
                     var lineOffset = (layout.Width - layout.LineWidths[piece.Line]) * alignment;
                     var x = pad + lineOffset + piece.X;
                     var y = pad + piece.Line * layout.LineHeight + layout.Ascent;

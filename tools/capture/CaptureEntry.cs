@@ -1,0 +1,9 @@
+using Kerbside.Runtime.Loop;
+
+namespace Kerbside.Dev.Capture;
+
+/// <summary>
+/// One picture of the capture: a name (the file's), how to build it on a fresh stage, and how many
+/// seconds of frames to run before the picture is taken (for what settles or animates in).
+/// </summary>
+public sealed record CaptureEntry(string Name, Action<Stage> Build, float Seconds = 0.25f);

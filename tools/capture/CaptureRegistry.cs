@@ -1,0 +1,27 @@
+using Kerbside.Content.Screens;
+using Kerbside.Runtime.Loop;
+
+namespace Kerbside.Dev.Capture;
+
+/// <summary>Everything the capture shows: every screen, level, car and demo is added here in one line.</summary>
+public static class CaptureRegistry
+{
+    private static readonly List<CaptureEntry> Entries =
+    [
+        new("widgets", static stage => WidgetGallery.Build(stage.Scenes.CreateEmpty(WidgetGallery.SceneName))),
+    ];
+
+    /// <summary>The window sizes of every capture: the design's half, the design, and a wide monitor.</summary>
+    public static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (1600, 900)];
+
+    public static IReadOnlyList<CaptureEntry> All => Entries;
+
+    /// <summary>Adds an entry; a second entry with a name already taken is refused.</summary>
+    /// <exception cref="ArgumentException">The name is taken.</exception>
+    public static void Add(string name, Action<Stage> build, float seconds = 0.25f)
+    {
+        if (Entries.Exists(e => e.Name == name))
+            throw new ArgumentException($"A capture named '{name}' exists already", nameof(name));
+        Entries.Add(new CaptureEntry(name, build, seconds));
+    }
+}
