@@ -29,6 +29,16 @@ public sealed partial class UiSystem
 
     public RasterCache Cache { get; } = new();
 
+    /// <summary>The immediate-mode debug windows, drawn above every canvas; made on first use.</summary>
+    public Debug.DebugGui Debug => debug ??= new Debug.DebugGui(Stage, this);
+
+    private Debug.DebugGui? debug;
+
+    /// <summary>The debug options panel, on the debug windows; made on first use.</summary>
+    public Debug.DebugOptionsPanel DebugOptions => debugOptions ??= new Debug.DebugOptionsPanel(Debug);
+
+    private Debug.DebugOptionsPanel? debugOptions;
+
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>Screen units from the lower left corner, y up, kept in step by the frame.</summary>

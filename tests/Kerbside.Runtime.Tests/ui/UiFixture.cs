@@ -63,6 +63,14 @@ internal sealed class UiFixture
         Frame();
     }
 
+    /// <summary>The pointer at a point of the window from its top left (y down, as debug windows count), for one frame.</summary>
+    public void AtTopLeft(Vector2 point, bool held, string? typed = null, IReadOnlySet<Key>? keys = null)
+    {
+        Pointer = new Vector2(point.X, Screen.Y - point.Y);
+        Held = held;
+        Test.Stage.Tick(1f / 60f, new InputFrame { Pointer = Pointer, PointerHeld = Held, ScreenSize = Screen, PixelDensity = 1f, Text = typed, Keys = keys });
+    }
+
     public void Click(Vector2 canvasPoint)
     {
         At(canvasPoint, true);
