@@ -1,4 +1,5 @@
 using Kerbside.Content.Demo;
+using Kerbside.Content.Screens;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Content;
@@ -12,5 +13,6 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(WidgetGallery.SceneName, static scene => WidgetGallery.Build(scene));
     }
 }

@@ -77,6 +77,8 @@ internal static class Program
             ReportFrames = options.DebugPanel,
         };
         using var audio = Audio.AudioOutput.Open(stage);
+        using var ui = new Ui.UiPainter();
+        window.Overlays.Add(ui);
         window.Run();
         return 0;
     }

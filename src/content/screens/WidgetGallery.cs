@@ -69,8 +69,11 @@ public static class WidgetGallery
         Kit.Bar(card.Content, Palette.Coin, new Vector2(0.5f, 0f), new Vector2(830f, 56f), 0.6f, new Vector2(0f, 0f));
 
         // The two choices under it: the video offer and the plain claim.
-        Kit.Button(screen, "×5", Palette.Video, new Vector2(0.5f, 0f), new Vector2(720f, 150f), new Vector2(0f, 326f), video: true, trailingIcon: Icons.Coin);
-        Kit.Button(screen, "领取89", Palette.Go, new Vector2(0.5f, 0f), new Vector2(560f, 130f), new Vector2(0f, 172f), trailingIcon: Icons.Coin);
+        var log = scene.Stage.Log;
+        Kit.Button(screen, "×5", Palette.Video, new Vector2(0.5f, 0f), new Vector2(720f, 150f), new Vector2(0f, 326f), video: true, trailingIcon: Icons.Coin)
+            .OnClick.AddListener(() => log.Info("Clicked ×5"));
+        Kit.Button(screen, "领取89", Palette.Go, new Vector2(0.5f, 0f), new Vector2(560f, 130f), new Vector2(0f, 172f), trailingIcon: Icons.Coin)
+            .OnClick.AddListener(() => log.Info("Clicked 领取89"));
 
         // Along the bottom: the smaller pieces.
         Kit.IconButton(screen, Icons.Back, new Vector2(0f, 0f), offset: new Vector2(40f, 30f));

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Ui;
 using Kerbside.Runtime.Ui.Rendering;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Texture = Kerbside.Runtime.Drawing.Texture;
 
 namespace Kerbside.Desktop.Ui;
 
@@ -10,13 +13,13 @@ namespace Kerbside.Desktop.Ui;
 /// Draws the stage's UI over the 3D picture with Raylib: each raster becomes a texture, uploaded
 /// again only when its version moves on, and dropped some seconds after it was last drawn.
 /// </summary>
-public sealed class UiPainter : IDisposable
+public sealed class UiPainter : IOverlayPainter, IDisposable
 {
     private const int ForgetFrames = 600;
     private const int SweepSegments = 96;
 
-    private readonly Dictionary<RasterImage, Upload> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<RasterImage> stale = [];
+    private readonly Dictionary<Texture, Upload> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> stale = [];
     private long frame;
 
     /// <summary>Textures uploaded since the painter was made: a still screen adds none.</summary>
@@ -28,9 +31,9 @@ public sealed class UiPainter : IDisposable
     public void Paint(Stage stage, int width, int height)
     {
         var ui = stage.Ui();
-        var list = ui.BuildDrawList();
         var screen = stage.Input.ScreenSize;
         var k = screen.X > 0f ? width / screen.X : 1f;
+        var list = ui.BuildDrawList(k);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         for (var i = 0; i < list.Count; i++)
@@ -151,7 +154,7 @@ public sealed class UiPainter : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private unsafe Texture2D TextureOf(RasterImage image)
+    private unsafe Texture2D TextureOf(Texture image)
     {
         if (textures.TryGetValue(image, out var upload))
         {
@@ -160,7 +163,7 @@ public sealed class UiPainter : IDisposable
                 return upload.Texture;
             if (upload.Width == image.Width && upload.Height == image.Height)
             {
-                fixed (byte* pixels = image.Pixels)
+                fixed (Color32* pixels = image.Pixels)
                     Raylib.UpdateTexture(upload.Texture, pixels);
                 upload.Version = image.Version;
                 Uploads++;
@@ -170,7 +173,7 @@ public sealed class UiPainter : IDisposable
             textures.Remove(image);
         }
         Texture2D texture;
-        fixed (byte* pixels = image.Pixels)
+        fixed (Color32* pixels = image.Pixels)
         {
             var raw = new Raylib_cs.Image
             {
@@ -182,7 +185,7 @@ public sealed class UiPainter : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(raw);
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureFilter(texture, image.Filter == Runtime.Drawing.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
         textures[image] = new Upload(texture, image.Version, image.Width, image.Height) { LastUsed = frame };
         Uploads++;
         return texture;

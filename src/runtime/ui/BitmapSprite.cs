@@ -1,12 +1,12 @@
+using Kerbside.Runtime.Drawing;
 using System.Numerics;
-using Kerbside.Runtime.Ui.Rendering;
 
 namespace Kerbside.Runtime.Ui;
 
 /// <summary>A picture of fixed pixels, such as a decoded file or a rendered car; sliced by its border.</summary>
-public sealed class BitmapSprite(string name, RasterImage image) : Sprite(name)
+public sealed class BitmapSprite(string name, Texture image) : Sprite(name)
 {
-    public RasterImage Image { get; } = image;
+    public Texture Image { get; } = image;
 
     /// <summary>Nine-slice border in pixels: left, bottom, right, top.</summary>
     public Vector4 Border { get; init; }

@@ -1,3 +1,4 @@
+using Kerbside.Runtime.Drawing;
 using System.Numerics;
 using Kerbside.Runtime.Ui.Rendering;
 
@@ -13,7 +14,7 @@ public sealed class Text : Graphic
     private readonly List<TextLinkSpan> links = [];
     private readonly List<(int Link, UiRect Box)> linkBoxes = [];
     private readonly TextLayout layout = new();
-    private RasterImage? image;
+    private Texture? image;
     private RasterKey lastKey;
     private string? parsedFrom;
     private string plain = string.Empty;
@@ -115,7 +116,7 @@ public sealed class Text : Graphic
                 size *= key.FitWidth / layout.Width;
                 layout.Run(plain, links, size, Weight, key.WrapWidth, LineSpacing);
             }
-            image ??= new RasterImage(1, 1);
+            image ??= new Texture(1, 1, "text");
             var outline = key.OutlinePixels * size / key.FontSize;
             TextRasteriser.Render(image, layout, key.Color, OutlineColor, outline, key.Alignment);
             context.Cache.CountRasterisation();

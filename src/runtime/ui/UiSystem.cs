@@ -165,13 +165,17 @@ public sealed partial class UiSystem
         return null;
     }
 
-    /// <summary>Lays out and fills the draw list, rasterising only what changed. The list is the system's own and refilled each call.</summary>
-    public UiDrawList BuildDrawList()
+    /// <summary>
+    /// Lays out and fills the draw list, rasterising only what changed, for a target of
+    /// <paramref name="pixelsPerScreenUnit"/> pixels per screen unit (1 when the screen size is the
+    /// target's size in pixels). The list is the system's own and refilled each call.
+    /// </summary>
+    public UiDrawList BuildDrawList(float pixelsPerScreenUnit = 1f)
     {
         Layout();
         var list = drawContext.List;
         list.Clear();
-        var density = Stage.Input.PixelDensity;
+        var density = pixelsPerScreenUnit > 0f && float.IsFinite(pixelsPerScreenUnit) ? pixelsPerScreenUnit : 1f;
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];

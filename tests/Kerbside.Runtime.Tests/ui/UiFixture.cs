@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kerbside.Runtime.Input;
 using Kerbside.Runtime.Scenes;
-using Kerbside.Runtime.Tests.Support;
+using Kerbside.Testing;
 using Kerbside.Runtime.Ui;
 
 namespace Kerbside.Runtime.Tests.Ui;

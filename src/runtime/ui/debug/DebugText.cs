@@ -1,3 +1,4 @@
+using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Ui.Rendering;
 
 namespace Kerbside.Runtime.Ui.Debug;
@@ -5,13 +6,13 @@ namespace Kerbside.Runtime.Ui.Debug;
 /// <summary>The debug windows' labels, rasterised once per text and size and dropped when no longer shown.</summary>
 internal sealed class DebugText(RasterCache cache)
 {
-    private readonly Dictionary<(string, float, UiColor), (RasterImage Image, long Used)> entries = [];
+    private readonly Dictionary<(string, float, UiColor), (Texture Image, long Used)> entries = [];
     private readonly List<(string, float, UiColor)> stale = [];
     private readonly TextLayout layout = new();
     private readonly List<TextLinkSpan> noLinks = [];
     private long frame;
 
-    public RasterImage Get(string content, float pixels, UiColor colour)
+    public Texture Get(string content, float pixels, UiColor colour)
     {
         var key = (content, pixels, colour);
         if (entries.TryGetValue(key, out var entry))
@@ -20,7 +21,7 @@ internal sealed class DebugText(RasterCache cache)
             return entry.Image;
         }
         layout.Run(content, noLinks, pixels, 600, float.PositiveInfinity);
-        var image = new RasterImage(1, 1);
+        var image = new Texture(1, 1, "text");
         TextRasteriser.Render(image, layout, colour, UiColor.Clear, 0f, 0f);
         cache.CountRasterisation();
         entries[key] = (image, frame);

@@ -1,3 +1,4 @@
+using Kerbside.Runtime.Drawing;
 namespace Kerbside.Runtime.Ui.Rendering;
 
 /// <summary>
@@ -17,7 +18,7 @@ public sealed class RasterCache
 
     public int Count => entries.Count;
 
-    public RasterImage Get(VectorSprite sprite, int width, int height, float pixelsPerUnit)
+    public Texture Get(VectorSprite sprite, int width, int height, float pixelsPerUnit)
     {
         var key = (sprite, width, height);
         if (entries.TryGetValue(key, out var entry))
@@ -29,9 +30,9 @@ public sealed class RasterCache
     }
 
     // Apart from Get, so that the hit path allocates no closure.
-    private RasterImage Rasterise(VectorSprite sprite, int width, int height, float pixelsPerUnit)
+    private Texture Rasterise(VectorSprite sprite, int width, int height, float pixelsPerUnit)
     {
-        var image = new RasterImage(width, height);
+        var image = new Texture(width, height, sprite.Name);
         SkiaRaster.Render(image, width, height, canvas => sprite.Draw(canvas, new SkiaSharp.SKRect(0, 0, width, height), pixelsPerUnit));
         CountRasterisation();
         entries[(sprite, width, height)] = new Entry(image) { LastUsed = frame };
@@ -56,9 +57,9 @@ public sealed class RasterCache
         stale.Clear();
     }
 
-    private sealed class Entry(RasterImage image)
+    private sealed class Entry(Texture image)
     {
-        public RasterImage Image { get; } = image;
+        public Texture Image { get; } = image;
 
         public long LastUsed { get; set; }
     }

@@ -1,3 +1,4 @@
+using Kerbside.Runtime.Drawing;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -89,7 +90,7 @@ public static class SkiaPainter
     }
 
     /// <summary>A Skia image of the raster's pixels (copied).</summary>
-    public static SKImage ToSkImage(RasterImage raster)
+    public static SKImage ToSkImage(Texture raster)
     {
         var info = new SKImageInfo(raster.Width, raster.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var handle = GCHandle.Alloc(raster.Pixels, GCHandleType.Pinned);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Kerbside.Runtime.Drawing;
 using SkiaSharp;
 
 namespace Kerbside.Runtime.Ui.Rendering;
@@ -6,7 +7,7 @@ namespace Kerbside.Runtime.Ui.Rendering;
 /// <summary>Draws with Skia into a premultiplied scratch bitmap and copies the result out with straight alpha.</summary>
 internal static class SkiaRaster
 {
-    public static void Render(RasterImage into, int width, int height, Action<SKCanvas> draw)
+    public static void Render(Texture into, int width, int height, Action<SKCanvas> draw)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
@@ -14,7 +15,10 @@ internal static class SkiaRaster
             canvas.Clear(SKColors.Transparent);
             draw(canvas);
         }
-        into.Resize(width, height);
+        if (into.Width != width || into.Height != height)
+            into.SetPixels(width, height, new Color32[width * height]);
+        else
+            into.MarkChanged();
         var handle = GCHandle.Alloc(into.Pixels, GCHandleType.Pinned);
         try
         {

@@ -1,3 +1,4 @@
+using Kerbside.Runtime.Drawing;
 using SkiaSharp;
 
 namespace Kerbside.Runtime.Ui.Rendering;
@@ -9,7 +10,7 @@ public static class TextRasteriser
     public static float Padding(float outlinePixels) => MathF.Ceiling(outlinePixels) + 2f;
 
     /// <summary>Rasterises a layout; <paramref name="alignment"/> (0 left, 0.5 centre, 1 right) places each line within the widest.</summary>
-    public static void Render(RasterImage into, TextLayout layout, UiColor fill, UiColor outline, float outlinePixels, float alignment)
+    public static void Render(Texture into, TextLayout layout, UiColor fill, UiColor outline, float outlinePixels, float alignment)
     {
         var pad = Padding(outlinePixels);
         var width = Math.Max(1, (int)MathF.Ceiling(layout.Width + 2f * pad));

@@ -12,7 +12,7 @@ public sealed class UiDrawContext
     /// <summary>Screen units per canvas unit, for placing.</summary>
     public float ScreenScale { get; internal set; } = 1f;
 
-    /// <summary>Raster pixels per canvas unit, for sharpness: the screen scale times the display's density.</summary>
+    /// <summary>Raster pixels per canvas unit, for sharpness: the screen scale times the target's pixels per screen unit.</summary>
     public float PixelScale { get; internal set; } = 1f;
 
     public RasterCache Cache => System.Cache;

@@ -1,3 +1,4 @@
+using Kerbside.Runtime.Drawing;
 using System.Numerics;
 
 namespace Kerbside.Runtime.Ui.Rendering;
@@ -8,7 +9,7 @@ namespace Kerbside.Runtime.Ui.Rendering;
 /// </summary>
 public readonly record struct UiDrawItem
 {
-    public RasterImage? Image { get; init; }
+    public Texture? Image { get; init; }
 
     public UiRect Dest { get; init; }
 

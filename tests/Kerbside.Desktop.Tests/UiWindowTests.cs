@@ -1,0 +1,140 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Kerbside.Desktop.Tests;
+
+/// <summary>The widget gallery in the real program's window, clicked with the real mouse after the window changed size.</summary>
+public sealed class UiWindowTests
+{
+    private const string ClickLine = "Clicked 领取89";
+
+    private static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Kerbside");
+
+    [WindowFact]
+    public void A_real_click_lands_on_the_drawn_button_after_a_resize()
+    {
+        using var screen = VirtualScreen.Start();
+        var data = Directory.CreateTempSubdirectory("kerbside-ui-");
+        var info = new ProcessStartInfo(ProgramPath, $"--data-dir {data.FullName} --size 540x960 --scene WidgetGallery --seed 1")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        info.Environment["DISPLAY"] = screen.Display;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        var lines = new ConcurrentQueue<string>();
+        using var game = Process.Start(info)!;
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+                lines.Enqueue(e.Data);
+        };
+        game.OutputDataReceived += (_, e) => { };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+        try
+        {
+            var window = screen.Tool("search --sync --name ^Kerbside$").Split('\n')[0];
+            screen.Tool($"windowsize --sync {window} 1000 1000");
+            Pause(1500);
+            screen.Tool($"windowfocus --sync {window}");
+
+            // Where the claim button was before the resize is beside it now: no click there.
+            Click(screen, window, 270, 841);
+            Pause(600);
+            Assert.DoesNotContain(lines, l => l.Contains(ClickLine, StringComparison.Ordinal));
+
+            using var shot = Shoot(screen, window, data);
+            Assert.Equal(1000, shot.Width);
+            var (x, y, count) = GreenInCentre(shot);
+            Assert.True(count > 4000, $"no claim button drawn in the centre of the resized window ({count} green pixels)");
+            Click(screen, window, x, y);
+            Assert.True(WaitFor(lines, ClickLine, TimeSpan.FromSeconds(15)), "the click on the drawn button was not taken:\n" + string.Join("\n", lines));
+            Assert.DoesNotContain(lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill();
+            game.WaitForExit(5000);
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static void Click(VirtualScreen screen, string window, int x, int y)
+    {
+        screen.Tool($"mousemove --window {window} {x} {y}");
+        Pause(150);
+        // Held for some frames: a press and release within one frame would go unseen.
+        screen.Tool("mousedown 1");
+        Pause(200);
+        screen.Tool("mouseup 1");
+    }
+
+    /// <summary>The centre of the claim button's green face in the middle band of the picture, where nothing else is green.</summary>
+    private static (int X, int Y, int Count) GreenInCentre(SKBitmap shot)
+    {
+        long sx = 0, sy = 0;
+        var count = 0;
+        for (var y = shot.Height / 2; y < shot.Height; y++)
+        {
+            for (var x = (int)(shot.Width * 0.4f); x < shot.Width * 0.6f; x++)
+            {
+                var c = shot.GetPixel(x, y);
+                if (Math.Abs(c.Red - 0x35) < 28 && Math.Abs(c.Green - 0xC4) < 28 && Math.Abs(c.Blue - 0x6A) < 28)
+                {
+                    sx += x;
+                    sy += y;
+                    count++;
+                }
+            }
+        }
+        return count == 0 ? (0, 0, 0) : ((int)(sx / count), (int)(sy / count), count);
+    }
+
+    private static SKBitmap Shoot(VirtualScreen screen, string window, DirectoryInfo data)
+    {
+        var path = Path.Combine(data.FullName, "screenshot-001.png");
+        var clock = Stopwatch.StartNew();
+        var pressed = TimeSpan.FromSeconds(-10);
+        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            if (clock.Elapsed - pressed > TimeSpan.FromSeconds(4) && !File.Exists(path))
+            {
+                screen.Tool($"windowfocus --sync {window}");
+                screen.Tool("keydown F12");
+                Pause(250);
+                screen.Tool("keyup F12");
+                pressed = clock.Elapsed;
+            }
+            if (File.Exists(path) && new FileInfo(path).Length > 0)
+            {
+                Pause(200);
+                if (SKBitmap.Decode(path) is { } bitmap)
+                    return bitmap;
+            }
+            Pause(100);
+        }
+        throw new TimeoutException("F12 gave no screenshot");
+    }
+
+    private static bool WaitFor(ConcurrentQueue<string> lines, string text, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (lines.Any(l => l.Contains(text, StringComparison.Ordinal)))
+                return true;
+            Pause(100);
+        }
+        return false;
+    }
+
+    // Real time passes for the window under test; these tests own no stage to wait on.
+    private static void Pause(int milliseconds)
+    {
+        using var gate = new ManualResetEventSlim(false);
+        gate.Wait(milliseconds);
+    }
+}
