@@ -131,10 +131,5 @@ public sealed class UiWindowTests
         return false;
     }
 
-    // Real time passes for the window under test; these tests own no stage to wait on.
-    private static void Pause(int milliseconds)
-    {
-        using var gate = new ManualResetEventSlim(false);
-        gate.Wait(milliseconds);
-    }
+    private static void Pause(int milliseconds) => RealTime.Pause(milliseconds);
 }
