@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Kerbside.Dev.Capture;
+using SkiaSharp;
+
+namespace Kerbside.Desktop.Tests;
+
+public sealed class CaptureTests
+{
+    [Fact]
+    public void Every_entry_is_captured_at_every_size_with_a_contact_sheet()
+    {
+        var dir = Directory.CreateTempSubdirectory("kerbside-capture-");
+        try
+        {
+            var log = new StringWriter();
+            using var renderer = new SkiaCaptureRenderer();
+            Assert.Equal(0, Capture.Run(dir.FullName, renderer, output: log));
+            foreach (var entry in CaptureRegistry.All)
+            {
+                foreach (var (w, h) in CaptureRegistry.Sizes)
+                {
+                    using var picture = SKBitmap.Decode(Path.Combine(dir.FullName, $"{entry.Name}-{w}x{h}.png"));
+                    Assert.Equal((w, h), (picture.Width, picture.Height));
+                }
+            }
+            using var sheet = SKBitmap.Decode(Path.Combine(dir.FullName, Capture.SheetName));
+            Assert.True(sheet.Width > 1000);
+            Assert.Contains($"{CaptureRegistry.All.Count * CaptureRegistry.Sizes.Length} pictures, 0 failed", log.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_widget_picture_shows_the_look_and_an_entry_that_logs_an_error_is_reported()
+    {
+        using var renderer = new SkiaCaptureRenderer();
+        var widgets = CaptureRegistry.All.Single(e => e.Name == "widgets");
+        using var picture = Capture.Take(widgets, renderer, 540, 960, out var errors);
+        Assert.Empty(errors);
+        // The palette's go-green and video-purple both show: the claim and the video buttons.
+        Assert.True(Count(picture, 0x35, 0xC4, 0x6A) > 2000);
+        Assert.True(Count(picture, 0x7A, 0x5C, 0xFF) > 2000);
+
+        var broken = new CaptureEntry("broken", stage => stage.Log.Error("no such level"));
+        using var _ = Capture.Take(broken, renderer, 100, 100, out var brokenErrors);
+        Assert.Equal(["no such level"], brokenErrors);
+        Assert.Throws<ArgumentException>(() => CaptureRegistry.Add("widgets", _ => { }));
+    }
+
+    [WindowFact]
+    public void The_capture_command_renders_through_the_window_renderer_on_a_virtual_screen()
+    {
+        using var screen = VirtualScreen.Start();
+        var dir = Directory.CreateTempSubdirectory("kerbside-capture-");
+        try
+        {
+            var info = new ProcessStartInfo("dotnet", $"{Path.Combine(AppContext.BaseDirectory, "kerbside-dev.dll")} capture {dir.FullName} widgets")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            info.Environment["DISPLAY"] = screen.Display;
+            using var process = Process.Start(info)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            Assert.True(process.WaitForExit(120_000), "the capture did not finish");
+            Assert.True(process.ExitCode == 0, output.Result + process.StandardError.ReadToEnd());
+            using var big = SKBitmap.Decode(Path.Combine(dir.FullName, "widgets-1080x1920.png"));
+            Assert.True(Count(big, 0x35, 0xC4, 0x6A) > 8000, "the window renderer drew no claim button");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static int Count(SKBitmap picture, int r, int g, int b)
+    {
+        var count = 0;
+        for (var y = 0; y < picture.Height; y += 2)
+        {
+            for (var x = 0; x < picture.Width; x += 2)
+            {
+                var c = picture.GetPixel(x, y);
+                if (Math.Abs(c.Red - r) < 20 && Math.Abs(c.Green - g) < 20 && Math.Abs(c.Blue - b) < 20)
+                    count++;
+            }
+        }
+        return count * 4;
+    }
+}
