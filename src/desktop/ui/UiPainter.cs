@@ -79,18 +79,16 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         var placed = new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height);
         if (item.Border != Vector4.Zero)
         {
-            var b = item.Border;
-            var info = new NPatchInfo
+            // Borders keep their size on screen; sliced pictures are not turned.
+            Span<(UiRect Source, UiRect Dest)> cells = stackalloc (UiRect, UiRect)[9];
+            NineSlice.Cells(cells, item.Dest, item.Border, item.BorderScale, w, h);
+            foreach (var (source, cell) in cells)
             {
-                Source = new Rectangle(0, 0, w, h),
-                Left = (int)b.X,
-                Bottom = (int)b.Y,
-                Right = (int)b.Z,
-                Top = (int)b.W,
-                Layout = NPatchLayout.NinePatch,
-            };
-            // The borders keep their size on screen: scale the patch so that they do.
-            Raylib.DrawTextureNPatch(texture, info, placed, originInDest, item.Rotation, tint);
+                if (cell.Width <= 0f || cell.Height <= 0f || source.Width <= 0f || source.Height <= 0f)
+                    continue;
+                var target = new Rectangle(cell.X * k, height - cell.YMax * k, cell.Width * k, cell.Height * k);
+                Raylib.DrawTexturePro(texture, new Rectangle(source.X, source.Y, source.Width, source.Height), target, Vector2.Zero, 0f, tint);
+            }
             return;
         }
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, w, h), placed, originInDest, item.Rotation, tint);

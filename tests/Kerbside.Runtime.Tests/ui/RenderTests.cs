@@ -118,6 +118,38 @@ public sealed class RenderTests
         Assert.Null(clicked);
     }
 
+    [Fact]
+    public void Groups_multiply_their_alpha_and_a_hidden_branch_draws_nothing()
+    {
+        var (f, label, bar) = Screen();
+        f.Root.Get<CanvasGroup>()?.DestroySelf();
+        f.Root.Add<CanvasGroup>().Alpha = 0.5f;
+        bar.Node.Add<CanvasGroup>().Alpha = 0.5f;
+        bar.Color = UiColor.White.WithAlpha(0.8f);
+        var list = f.Ui.BuildDrawList();
+        Assert.Equal(0.5f * 0.5f * 0.8f, list[2].Tint.A, 4);
+        Assert.Equal(0.5f, list[1].Tint.A, 4);
+
+        bar.Node.Get<CanvasGroup>()!.Alpha = 0f;
+        label.Node.SetActive(false);
+        Assert.Equal(1, f.Ui.BuildDrawList().Count);
+    }
+
+    [Fact]
+    public void Sliced_pictures_keep_their_corners_and_shrink_them_together_when_small()
+    {
+        Span<(UiRect Source, UiRect Dest)> cells = stackalloc (UiRect, UiRect)[9];
+        // A 30 x 30 picture with 10 pixel borders, at 2 units a pixel, into 100 x 60.
+        NineSlice.Cells(cells, new UiRect(0f, 0f, 100f, 60f), new Vector4(10f), 2f, 30, 30);
+        Assert.Equal((new UiRect(0f, 0f, 10f, 10f), new UiRect(0f, 40f, 20f, 20f)), cells[0]);
+        Assert.Equal((new UiRect(10f, 10f, 10f, 10f), new UiRect(20f, 20f, 60f, 20f)), cells[4]);
+        Assert.Equal((new UiRect(20f, 20f, 10f, 10f), new UiRect(80f, 0f, 20f, 20f)), cells[8]);
+
+        NineSlice.Cells(cells, new UiRect(0f, 0f, 20f, 60f), new Vector4(10f), 2f, 30, 30);
+        Assert.Equal(10f, cells[0].Dest.Width);
+        Assert.Equal(0f, cells[4].Dest.Width);
+    }
+
     private static Vector2? FindLinkPoint(Text text)
     {
         var b = text.TextBounds;

@@ -47,9 +47,13 @@ public static class SkiaPainter
             var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
             if (item.Border != System.Numerics.Vector4.Zero)
             {
-                var b = item.Border;
-                var center = new SKRectI((int)b.X, (int)b.W, item.Image.Width - (int)b.Z, item.Image.Height - (int)b.Y);
-                canvas.DrawImageNinePatch(image, center, dest, SKFilterMode.Linear, paint);
+                Span<(UiRect Source, UiRect Dest)> cells = stackalloc (UiRect, UiRect)[9];
+                NineSlice.Cells(cells, item.Dest, item.Border, item.BorderScale, item.Image.Width, item.Image.Height);
+                foreach (var (source, cell) in cells)
+                {
+                    if (cell.Width > 0f && cell.Height > 0f && source.Width > 0f && source.Height > 0f)
+                        canvas.DrawImage(image, new SKRect(source.X, source.Y, source.XMax, source.YMax), new SKRect(cell.X, height - cell.YMax, cell.XMax, height - cell.Y), sampling, paint);
+                }
             }
             else
                 canvas.DrawImage(image, dest, sampling, paint);
