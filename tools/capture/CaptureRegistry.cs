@@ -9,6 +9,7 @@ public static class CaptureRegistry
     private static readonly List<CaptureEntry> Entries =
     [
         new("widgets", static stage => WidgetGallery.Build(stage.Scenes.CreateEmpty(WidgetGallery.SceneName))),
+        new("debug-options", static stage => DebugGallery.Build(stage.Scenes.CreateEmpty(DebugGallery.SceneName))),
     ];
 
     /// <summary>The window sizes of every capture: the design's half, the design, and a wide monitor.</summary>

@@ -16,6 +16,9 @@ public static class Readback
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             var bytes = new byte[image.Width * image.Height * 4];
             new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            // Blending leaves the target's alpha below one under translucent drawing; a screen shows none of it.
+            for (var i = 3; i < bytes.Length; i += 4)
+                bytes[i] = 255;
             return bytes;
         }
         finally

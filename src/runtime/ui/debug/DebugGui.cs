@@ -142,6 +142,14 @@ public sealed partial class DebugGui
             rect = rect with { X = rect.X + d.X, Y = rect.Y - d.Y };
             titleBar = new GuiRect(rect.X, rect.Y, rect.Width, Style.TitleHeight);
         }
+        // Kept on the screen, so that a window dragged away or a smaller window can always be reached.
+        var screen = stage.Input.ScreenSize;
+        rect = rect with
+        {
+            X = Math.Clamp(rect.X, 0f, MathF.Max(0f, screen.X - rect.Width)),
+            Y = Math.Clamp(rect.Y, 0f, MathF.Max(0f, screen.Y - Style.TitleHeight)),
+        };
+        titleBar = new GuiRect(rect.X, rect.Y, rect.Width, Style.TitleHeight);
         window = rect;
         Fill(rect, Style.Window);
         Fill(titleBar, Style.Title);

@@ -13,7 +13,7 @@ public sealed record DebugGuiStyle
 
     public float FontSize { get; init; } = 15f;
 
-    public UiColor Window { get; init; } = new(0.13f, 0.19f, 0.29f, 0.94f);
+    public UiColor Window { get; init; } = new(0.13f, 0.19f, 0.29f, 0.97f);
 
     public UiColor Title { get; init; } = new(0.09f, 0.13f, 0.21f, 1f);
 
