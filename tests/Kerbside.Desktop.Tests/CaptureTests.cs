@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kerbside.Dev.Capture;
 using SkiaSharp;
 
@@ -51,27 +50,22 @@ public sealed class CaptureTests
     }
 
     [WindowFact]
-    public void The_capture_command_renders_through_the_window_renderer_on_a_virtual_screen()
+    public void The_capture_renders_through_the_window_renderer_on_a_virtual_screen()
     {
         using var screen = VirtualScreen.Start();
         var dir = Directory.CreateTempSubdirectory("kerbside-capture-");
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
         try
         {
-            var info = new ProcessStartInfo("dotnet", $"{Path.Combine(AppContext.BaseDirectory, "kerbside-dev.dll")} capture {dir.FullName} widgets")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            info.Environment["DISPLAY"] = screen.Display;
-            using var process = Process.Start(info)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            Assert.True(process.WaitForExit(120_000), "the capture did not finish");
-            Assert.True(process.ExitCode == 0, output.Result + process.StandardError.ReadToEnd());
+            Platform.NativeEnvironment.Set("DISPLAY", screen.Display);
+            var log = new StringWriter();
+            Assert.True(Capture.Run(dir.FullName, "widgets", log) == 0, log.ToString());
             using var big = SKBitmap.Decode(Path.Combine(dir.FullName, "widgets-1080x1920.png"));
             Assert.True(Count(big, 0x35, 0xC4, 0x6A) > 8000, "the window renderer drew no claim button");
         }
         finally
         {
+            Platform.NativeEnvironment.Set("DISPLAY", display ?? string.Empty);
             dir.Delete(recursive: true);
         }
     }
