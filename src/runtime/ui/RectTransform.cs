@@ -102,4 +102,27 @@ public sealed class RectTransform : Component
 
     /// <summary>The pivot as drawn, in canvas units.</summary>
     public Vector2 WorldPivot => WorldRect.Min + pivot * WorldRect.Size;
+
+    /// <summary>
+    /// The pivot in screen units (those of the pointer), as of the last layout. Setting it moves the
+    /// anchored position so that the pivot lands there, which puts a widget under the finger.
+    /// </summary>
+    public Vector2 ScreenPosition
+    {
+        get => GetInParent<Canvas>() is { } canvas ? canvas.CanvasToScreen(WorldPivot) : WorldPivot;
+        set
+        {
+            var scale = GetInParent<Canvas>()?.Scale ?? 1f;
+            var local = new Vector2(Node.LocalScale.X, Node.LocalScale.Y);
+            // The parent's scale turns canvas units into this node's layout units.
+            var parentScale = new Vector2(local.X != 0f ? WorldScale.X / local.X : 1f, local.Y != 0f ? WorldScale.Y / local.Y : 1f);
+            var delta = (value - ScreenPosition) / scale;
+            var moved = new Vector2(parentScale.X != 0f ? delta.X / parentScale.X : 0f, parentScale.Y != 0f ? delta.Y / parentScale.Y : 0f);
+            anchoredPosition += moved;
+            // Keep the read-outs true until the next layout.
+            var shift = moved * parentScale;
+            Rect = new UiRect(Rect.X + moved.X, Rect.Y + moved.Y, Rect.Width, Rect.Height);
+            WorldRect = new UiRect(WorldRect.X + shift.X, WorldRect.Y + shift.Y, WorldRect.Width, WorldRect.Height);
+        }
+    }
 }

@@ -121,7 +121,7 @@ public sealed class Text : Graphic
             TextRasteriser.Render(image, layout, key.Color, OutlineColor, outline, key.Alignment);
             context.Cache.CountRasterisation();
             lastKey = key;
-            if (FontLibrary.HasMissingGlyphs)
+            if (layout.HasMissingGlyphs)
                 context.System.WarnMissingGlyphs();
         }
 

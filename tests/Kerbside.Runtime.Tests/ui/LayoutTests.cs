@@ -69,4 +69,19 @@ public sealed class LayoutTests
         Assert.Equal(new UiRect(590f, 960f, 50f, 50f), inner.WorldRect);
         Assert.Equal(new Vector2(0.5f), inner.WorldScale);
     }
+
+    [Fact]
+    public void A_widget_set_to_a_screen_point_lands_under_it_in_a_scaled_parent()
+    {
+        var f = new UiFixture(1600f, 900f);
+        var panel = UiFixture.Rect(f.Root, "Panel", new Vector2(0.5f), new Vector2(400f, 400f));
+        panel.Node.LocalScale = new Vector3(2f, 2f, 1f);
+        var knob = UiFixture.Rect(panel.Node, "Knob", new Vector2(0.5f), new Vector2(50f, 50f));
+        f.Ui.Layout();
+        knob.ScreenPosition = new Vector2(300f, 200f);
+        Assert.Equal(300f, knob.ScreenPosition.X, 2);
+        f.Ui.Layout();
+        Assert.Equal(300f, knob.ScreenPosition.X, 2);
+        Assert.Equal(200f, knob.ScreenPosition.Y, 2);
+    }
 }

@@ -150,6 +150,29 @@ public sealed class RenderTests
         Assert.Equal(0f, cells[4].Dest.Width);
     }
 
+    [Fact]
+    public void A_character_no_font_has_still_draws_and_warns_once_a_run()
+    {
+        // A private-use character of the last plane: no installed face draws it.
+        var none = char.ConvertFromUtf32(0x10FFFD);
+        var (f, label, _) = Screen();
+        var warnings = new List<string>();
+        f.Test.Stage.Log.AddSink(e =>
+        {
+            if (e.Level == Kerbside.Runtime.Logging.LogLevel.Warning)
+                warnings.Add(e.Message);
+        });
+        f.Ui.BuildDrawList();
+        Assert.Empty(warnings);
+        label.Content = "关卡" + none;
+        f.Ui.BuildDrawList();
+        label.Content = none + "12";
+        f.Ui.BuildDrawList();
+        Assert.Single(warnings);
+        Assert.Contains("fonts-wqy-microhei", warnings[0], StringComparison.Ordinal);
+        Assert.True(label.TextBounds.Width > 0f);
+    }
+
     private static Vector2? FindLinkPoint(Text text)
     {
         var b = text.TextBounds;

@@ -17,9 +17,6 @@ public static class FontLibrary
     private static readonly Dictionary<int, SKTypeface> Faces = [];
     private static readonly Dictionary<(int Weight, int CodePoint), SKTypeface?> Fallbacks = [];
 
-    /// <summary>Set once a character was asked for that no installed face has; it is then drawn as a box.</summary>
-    public static bool HasMissingGlyphs { get; private set; }
-
     /// <summary>The Latin face at a weight (400 regular, 700 bold), or the system's default face when it is not installed.</summary>
     public static SKTypeface Latin(int weight)
     {
@@ -39,8 +36,12 @@ public static class FontLibrary
     public static bool HasLatinFace => string.Equals(Latin(700).FamilyName, LatinFamily, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The face that draws a character: the Latin face when it has it, else the system's match, else the Latin face.</summary>
-    public static SKTypeface For(Rune rune, int weight)
+    public static SKTypeface For(Rune rune, int weight) => For(rune, weight, out _);
+
+    /// <summary>As <see cref="For(Rune, int)"/>; <paramref name="missing"/> is true when no installed face has the character, which then shows as a box.</summary>
+    public static SKTypeface For(Rune rune, int weight, out bool missing)
     {
+        missing = false;
         var latin = Latin(weight);
         if (rune.Value < 0x80 || latin.GetGlyph(rune.Value) != 0)
             return latin;
@@ -53,9 +54,8 @@ public static class FontLibrary
                 if (face is not null && face.GetGlyph(rune.Value) == 0)
                     face = null;
                 Fallbacks[(weight, rune.Value)] = face;
-                if (face is null && !Rune.IsWhiteSpace(rune) && !Rune.IsControl(rune))
-                    HasMissingGlyphs = true;
             }
+            missing = face is null && !Rune.IsWhiteSpace(rune) && !Rune.IsControl(rune);
             return face ?? latin;
         }
     }

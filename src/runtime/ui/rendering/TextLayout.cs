@@ -32,6 +32,9 @@ public sealed class TextLayout
 
     public int Weight { get; private set; }
 
+    /// <summary>True when some character of the last run has no installed face and shows as a box.</summary>
+    public bool HasMissingGlyphs { get; private set; }
+
     /// <summary>
     /// Lays out <paramref name="text"/> (plain, without markup, its links given by character index)
     /// at <paramref name="fontSize"/> pixels, breaking lines at <paramref name="wrapWidth"/> pixels
@@ -41,6 +44,7 @@ public sealed class TextLayout
     {
         pieces.Clear();
         lineWidths.Clear();
+        HasMissingGlyphs = false;
         FontSize = fontSize;
         Weight = weight;
         using var latin = new SKFont(FontLibrary.Latin(weight), fontSize) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
@@ -67,7 +71,8 @@ public sealed class TextLayout
                 continue;
             }
             // An atom: one Chinese character, or a word with its trailing spaces, of one face and one link.
-            var face = FontLibrary.For(rune, weight);
+            var face = FontLibrary.For(rune, weight, out var missing);
+            HasMissingGlyphs |= missing;
             var link = LinkAt(links, i);
             atom.Clear();
             var start = i;
@@ -85,8 +90,14 @@ public sealed class TextLayout
                 while (i < text.Length)
                 {
                     var r = Rune.GetRuneAt(text, i);
-                    if (r.Value == '\n' || IsIdeograph(r) || LinkAt(links, i) != link || (i > start && !ReferenceEquals(FontLibrary.For(r, weight), face)))
+                    if (r.Value == '\n' || IsIdeograph(r) || LinkAt(links, i) != link)
                         break;
+                    if (i > start)
+                    {
+                        if (!ReferenceEquals(FontLibrary.For(r, weight, out var alsoMissing), face))
+                            break;
+                        HasMissingGlyphs |= alsoMissing;
+                    }
                     var space = Rune.IsWhiteSpace(r);
                     if (sawSpace && !space)
                         break;
