@@ -79,6 +79,8 @@ internal static class Program
         using var audio = Audio.AudioOutput.Open(stage);
         using var ui = new Ui.UiPainter();
         window.Overlays.Add(ui);
+        // The panel is there from the start, so that F1 can open it; the flag opens it at once.
+        Runtime.Ui.StageUiExtensions.Ui(stage).DebugOptions.IsOpen = options.DebugPanel;
         window.Run();
         return 0;
     }

@@ -63,7 +63,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            if (measuredFor is not null && ReferenceEquals(measuredFor, Content) && measuredSize == FontSize && measuredWeight == Weight)
+            if (measuredFor is not null && string.Equals(measuredFor, Content, StringComparison.Ordinal) && measuredSize == FontSize && measuredWeight == Weight)
                 return measuredWidth;
             Parse();
             var measure = new TextLayout();
@@ -167,7 +167,7 @@ public sealed class Text : Graphic
 
     private void Parse()
     {
-        if (ReferenceEquals(parsedFrom, Content))
+        if (string.Equals(parsedFrom, Content, StringComparison.Ordinal))
             return;
         plain = RichText.Parse(Content, links);
         parsedFrom = Content;
