@@ -34,7 +34,10 @@ public static class ContactSheet
             {
                 using var image = SKImage.FromBitmap(pictures[i].Picture);
                 canvas.DrawImage(image, new SKRect(x, y, x + widths[i], y + thumbHeight), sampling);
-                canvas.DrawText(pictures[i].Name, x, y + thumbHeight + 30f, font, ink);
+                // Names shrink to fit under narrow pictures.
+                var fit = MathF.Min(1f, widths[i] / MathF.Max(1f, font.MeasureText(pictures[i].Name)));
+                using var small = new SKFont(font.Typeface, font.Size * fit);
+                canvas.DrawText(pictures[i].Name, x, y + thumbHeight + 30f, small, ink);
                 x += widths[i] + gap;
             }
         }

@@ -202,33 +202,61 @@ public static class Icons
         c.DrawCircle(50, 50, 14, p);
     });
 
+    private static readonly Dictionary<uint, VectorSprite> Cars = [];
+
     /// <summary>A car seen from the side, for buttons and captions where no rendered picture is at hand.</summary>
-    public static readonly VectorSprite Car = Icon("car", static (c, p) =>
+    public static readonly VectorSprite Car = CarOf(Palette.Coin);
+
+    /// <summary>The side-on car with its body in <paramref name="body"/>; one sprite per colour.</summary>
+    public static VectorSprite CarOf(UiColor body)
     {
-        using var body = new SKPath();
-        body.MoveTo(6, 70);
-        body.LineTo(8, 52);
-        body.LineTo(26, 48);
-        body.LineTo(38, 30);
-        body.LineTo(66, 30);
-        body.LineTo(80, 48);
-        body.LineTo(94, 54);
-        body.LineTo(94, 70);
-        body.Close();
-        c.DrawPath(body, p);
-        p.Color = new SKColor(0xBF, 0xE4, 0xFF);
-        using var glass = new SKPath();
-        glass.MoveTo(32, 48);
-        glass.LineTo(41, 35);
-        glass.LineTo(63, 35);
-        glass.LineTo(73, 48);
-        glass.Close();
-        c.DrawPath(glass, p);
-        p.Color = Ink;
-        c.DrawCircle(28, 72, 12, p);
-        c.DrawCircle(74, 72, 12, p);
-        p.Color = new SKColor(0xC9, 0xCF, 0xD8);
-        c.DrawCircle(28, 72, 5, p);
-        c.DrawCircle(74, 72, 5, p);
-    });
+        lock (Cars)
+        {
+            if (Cars.TryGetValue(body.ToArgb(), out var sprite))
+                return sprite;
+            var paintColour = Art.Sk(body);
+            var shade = Art.Sk(body.Scaled(0.8f));
+            sprite = Icon($"car-{body.ToArgb():X8}", (c, p) =>
+            {
+                using var under = new SKPath();
+                under.MoveTo(6, 70);
+                under.LineTo(94, 70);
+                under.LineTo(94, 60);
+                under.LineTo(6, 62);
+                under.Close();
+                using var body = new SKPath();
+                body.MoveTo(6, 70);
+                body.LineTo(8, 52);
+                body.LineTo(26, 48);
+                body.LineTo(38, 30);
+                body.LineTo(66, 30);
+                body.LineTo(80, 48);
+                body.LineTo(94, 54);
+                body.LineTo(94, 70);
+                body.Close();
+                p.Color = paintColour;
+                c.DrawPath(body, p);
+                p.Color = shade;
+                c.DrawPath(under, p);
+                p.Color = new SKColor(0xBF, 0xE4, 0xFF);
+                using var glass = new SKPath();
+                glass.MoveTo(32, 48);
+                glass.LineTo(41, 35);
+                glass.LineTo(63, 35);
+                glass.LineTo(73, 48);
+                glass.Close();
+                c.DrawPath(glass, p);
+                p.Color = new SKColor(0xFF, 0xF1, 0xB0);
+                c.DrawRect(88, 55, 6, 5, p);
+                p.Color = Ink;
+                c.DrawCircle(28, 72, 12, p);
+                c.DrawCircle(74, 72, 12, p);
+                p.Color = new SKColor(0xC9, 0xCF, 0xD8);
+                c.DrawCircle(28, 72, 5, p);
+                c.DrawCircle(74, 72, 5, p);
+            });
+            Cars[body.ToArgb()] = sprite;
+            return sprite;
+        }
+    }
 }

@@ -244,4 +244,58 @@ public static class Kit
         knobOff.Node.SetActive(!on);
         return toggle;
     }
+
+    /// <summary>A square tile with a picture: white, or in <paramref name="colour"/> (the chest room's purple).</summary>
+    public static TileWidget Tile(Node parent, Sprite picture, Vector2 at, float size, Vector2 offset = default, UiColor? colour = null)
+    {
+        var face = colour ?? Palette.White;
+        var rect = Rect(parent, picture.Name + "Tile", at, new Vector2(size), offset);
+        var plate = rect.Node.Add<Image>();
+        plate.Sprite = Art.Plate(face, colour is null ? Palette.Track : Palette.Edge(face), 30f, 10f);
+        plate.Type = ImageType.Sliced;
+        var button = rect.Node.Add<Button>();
+        var look = rect.Node.Add<ButtonLook>();
+        look.Plate = plate;
+        look.Raised = (VectorSprite)plate.Sprite;
+        look.Sunk = Art.Plate(face, colour is null ? Palette.Track : Palette.Edge(face), 30f, 4f);
+        var content = Fill(rect.Node, "Face").Place(Vector2.Zero, Vector2.One, new Vector2(0f, 5f), new Vector2(-24f, -34f));
+        look.Face = content;
+        look.Depth = 10f;
+        var image = content.Node.AddChild("Picture").Add<RectTransform>().Stretch().Node.Add<Image>();
+        image.Sprite = picture;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        var ring = Fill(rect.Node, "Ring", -6f).Node.Add<Image>();
+        ring.Sprite = Art.Plate(UiColor.Clear, UiColor.Clear, 34f, 0f, Palette.Select, 10f);
+        ring.Type = ImageType.Sliced;
+        ring.RaycastTarget = false;
+        ring.Node.SetActive(false);
+        var corner = Icon(rect.Node, Icons.Lock, new Vector2(1f, 1f), size * 0.24f, new Vector2(-10f, -10f));
+        corner.Node.SetActive(false);
+        return new TileWidget(rect.Node, rect, button, plate, image, ring, corner);
+    }
+
+    /// <summary>Tabs side by side along the top edge of what follows them, the first chosen.</summary>
+    public static TabsWidget Tabs(Node parent, IReadOnlyList<string> labels, Vector2 at, Vector2 tabSize, Vector2 offset = default)
+    {
+        var row = Rect(parent, "Tabs", at, new Vector2(labels.Count * (tabSize.X + 16f), tabSize.Y), offset);
+        var chosen = Art.Plate(Palette.Card, Palette.Card, 30f, 0f);
+        var idle = Art.Plate(UiColor.FromHex("#CFE6FF"), UiColor.FromHex("#CFE6FF"), 30f, 0f);
+        var tabs = new List<ButtonWidget>();
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var tab = Button(row.Node, labels[i], Palette.Card, new Vector2(0f, 0f), tabSize, new Vector2(i * (tabSize.X + 16f), 0f),
+                fontSize: tabSize.Y * 0.36f, labelColour: Palette.Ink);
+            tab.Rect.Pivot = Vector2.Zero;
+            tabs.Add(tab);
+        }
+        var widget = new TabsWidget(row.Node, tabs, chosen, idle) { Height = tabSize.Y };
+        for (var i = 0; i < tabs.Count; i++)
+        {
+            var index = i;
+            tabs[i].OnClick.AddListener(() => widget.Selected = index);
+        }
+        widget.Selected = 0;
+        return widget;
+    }
 }
