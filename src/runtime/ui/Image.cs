@@ -60,7 +60,7 @@ public sealed class Image : Graphic
             dest = Fit(rect, AspectOf(Sprite));
         var screen = dest.Scaled(context.ScreenScale);
         var pivot = RectTransform.WorldPivot * context.ScreenScale;
-        var rotation = RectTransform.Rotation;
+        var rotation = RectTransform.DrawnRotation;
 
         switch (Sprite)
         {

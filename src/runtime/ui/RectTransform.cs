@@ -7,7 +7,9 @@ namespace Kerbside.Runtime.Ui;
 /// The layout rectangle of a UI node, in canvas units (the design is 1080 wide), y up. Its corners
 /// hang on anchors within the parent's rectangle: equal anchors pin a point and the size is
 /// <see cref="SizeDelta"/>; apart they stretch, and <see cref="SizeDelta"/> adds to the stretched size.
-/// The node's local scale scales it about its pivot, for its children too.
+/// The node's local scale scales it about its pivot, for its children too; the node's local
+/// position adds to the anchored position and its turn about z to <see cref="Rotation"/>, so that
+/// tweens of a node's pose move and turn UI as they do anything else.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -32,6 +34,20 @@ public sealed class RectTransform : Component
 
     /// <summary>Degrees clockwise on the screen, about the pivot; drawn, but hit tests keep to the unturned rectangle.</summary>
     public float Rotation { get; set; }
+
+    /// <summary>
+    /// <see cref="Rotation"/> with the node's own turn about z, which counts counter-clockwise as
+    /// angles do with y up: degrees clockwise on the screen.
+    /// </summary>
+    public float DrawnRotation
+    {
+        get
+        {
+            var q = Node.LocalRotation;
+            var z = q.Z == 0f ? 0f : 2f * MathF.Atan2(q.Z, q.W) * (180f / MathF.PI);
+            return Rotation - z;
+        }
+    }
 
     /// <summary>
     /// Lays the rectangle out in the whole window rather than in the parent: for backgrounds and
@@ -80,7 +96,8 @@ public sealed class RectTransform : Component
         var parentSize = parentRect.Size;
         var size = (anchorMax - anchorMin) * parentSize + sizeDelta;
         var reference = parentRect.Min + (anchorMin + (anchorMax - anchorMin) * pivot) * parentSize;
-        var pivotPoint = reference + anchoredPosition;
+        var local = Node.LocalPosition;
+        var pivotPoint = reference + anchoredPosition + new Vector2(local.X, local.Y);
         var min = pivotPoint - pivot * size;
         Rect = new UiRect(min.X, min.Y, size.X, size.Y);
 

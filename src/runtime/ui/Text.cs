@@ -142,7 +142,7 @@ public sealed class Text : Graphic
             Dest = dest.Scaled(context.ScreenScale),
             Tint = tint,
             Fill = UiFill.Full,
-            Rotation = RectTransform.Rotation,
+            Rotation = RectTransform.DrawnRotation,
             Pivot = RectTransform.WorldPivot * context.ScreenScale,
         });
     }

@@ -84,4 +84,17 @@ public sealed class LayoutTests
         Assert.Equal(300f, knob.ScreenPosition.X, 2);
         Assert.Equal(200f, knob.ScreenPosition.Y, 2);
     }
+
+    [Fact]
+    public void A_node_pose_moves_and_turns_its_rectangle_as_tweens_expect()
+    {
+        var f = new UiFixture(1080f, 1920f);
+        var heart = UiFixture.Rect(f.Root, "Heart", new Vector2(0.5f), new Vector2(100f, 100f));
+        heart.Node.LocalPosition = new Vector3(0f, -100f, 0f);
+        heart.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        f.Ui.Layout();
+        Assert.Equal(new UiRect(490f, 810f, 100f, 100f), heart.WorldRect);
+        // A quarter turn about z (counter-clockwise with y up) is a quarter turn anticlockwise on the screen.
+        Assert.Equal(-90f, heart.DrawnRotation, 3);
+    }
 }

@@ -157,4 +157,42 @@ public sealed class PointerTests
         f.At(new Vector2(10f, 10f), false);
         Assert.Equal([SelectionState.Highlighted, SelectionState.Pressed, SelectionState.Highlighted, SelectionState.Normal], states);
     }
+
+    private sealed class List : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public List<string> Events { get; } = [];
+
+        public void OnBeginDrag(PointerEventData data) => Events.Add("begin");
+
+        public void OnDrag(PointerEventData data) => Events.Add("drag");
+
+        public void OnEndDrag(PointerEventData data) => Events.Add("end");
+    }
+
+    [Fact]
+    public void Dragging_a_list_from_a_button_in_it_lets_go_of_the_button()
+    {
+        var f = new UiFixture();
+        var listImage = UiFixture.Box(f.Root, "List", new Vector2(0.5f), new Vector2(800f, 1200f));
+        var list = listImage.Node.Add<List>();
+        var item = UiFixture.Box(listImage.Node, "Item", new Vector2(0.5f), new Vector2(600f, 200f));
+        var button = item.Node.Add<Button>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        // Small moves stay a press: the release clicks.
+        f.At(new Vector2(540f, 960f), true);
+        f.At(new Vector2(545f, 962f), true);
+        f.At(new Vector2(545f, 962f), false);
+        Assert.Equal(1, clicks);
+        Assert.Empty(list.Events);
+
+        f.At(new Vector2(540f, 960f), true);
+        f.At(new Vector2(540f, 900f), true);
+        Assert.NotEqual(SelectionState.Pressed, button.State);
+        f.At(new Vector2(540f, 800f), true);
+        f.At(new Vector2(540f, 960f), false);
+        Assert.Equal(1, clicks);
+        Assert.Equal(["begin", "drag", "drag", "end"], list.Events);
+    }
 }
