@@ -62,6 +62,23 @@ public sealed class CaptureTests
             Assert.True(Capture.Run(dir.FullName, "widgets", log) == 0, log.ToString());
             using var big = SKBitmap.Decode(Path.Combine(dir.FullName, "widgets-1080x1920.png"));
             Assert.True(Count(big, 0x35, 0xC4, 0x6A) > 8000, "the window renderer drew no claim button");
+
+            // A still screen uploads nothing after its first frame.
+            using var renderer = new RaylibCaptureRenderer();
+            var stage = new Runtime.Loop.Stage();
+            var frame = new Runtime.Input.InputFrame { ScreenSize = new(540, 960), PixelDensity = 1f };
+            stage.Tick(1f / 60f, frame);
+            Content.Screens.WidgetGallery.Build(stage.Scenes.CreateEmpty("Still"));
+            stage.Tick(1f / 60f, frame);
+            renderer.Render(stage, 540, 960).Dispose();
+            var uploads = renderer.Painter.Uploads;
+            Assert.True(uploads > 10);
+            for (var i = 0; i < 3; i++)
+            {
+                stage.Tick(1f / 60f, frame);
+                renderer.Render(stage, 540, 960).Dispose();
+            }
+            Assert.Equal(uploads, renderer.Painter.Uploads);
         }
         finally
         {

@@ -21,6 +21,9 @@ public sealed class RaylibCaptureRenderer : ICaptureRenderer
         Raylib.InitWindow(64, 64, "Kerbside capture");
     }
 
+    /// <summary>The UI's painter, whose upload count shows what a frame sent to the GPU.</summary>
+    public UiPainter Painter => ui;
+
     /// <summary>What is drawn under the UI, in order; each gets the stage and the target's size.</summary>
     public List<Action<Stage, int, int>> Passes { get; } = [];
 
