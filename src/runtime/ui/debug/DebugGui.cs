@@ -9,7 +9,8 @@ namespace Kerbside.Runtime.Ui.Debug;
 /// subscribed to <see cref="OnGui"/> calls <see cref="BeginWindow"/>, then controls that lay
 /// themselves out top to bottom and answer at once (a button whether it was clicked, a slider its
 /// value), then <see cref="EndWindow"/>. Windows are drawn above every canvas and take the pointer
-/// from them where they lie. Coordinates are screen units from the top left, y down.
+/// from them where they lie. Coordinates are screen units from the top left, y down; the style's
+/// measures are multiplied by the display's density.
 /// </summary>
 public sealed partial class DebugGui
 {
@@ -24,11 +25,18 @@ public sealed partial class DebugGui
     private int controlIndex;
     private int hotWindow = -1;
     private int windowIndex;
-    private string? active;
-    private string? focused;
+    private int? active;
+    private int? focused;
     private string editBuffer = string.Empty;
     private bool pressOwned;
     private bool frameOpen;
+
+    // The style's measures times the display's density, so that the windows keep their size on a dense screen.
+    private float titleHeight;
+    private float rowHeight;
+    private float spacing;
+    private float padding;
+    private float fontSize;
 
     internal DebugGui(Stage stage, UiSystem ui)
     {
@@ -50,7 +58,7 @@ public sealed partial class DebugGui
     public bool IsPointerInside(GuiRect rect) => rect.Contains(Pointer);
 
     /// <summary>Screen units left in the open window below the last row.</summary>
-    public float RoomLeft() => window.YMax - Style.Padding - cursor - Style.RowHeight;
+    public float RoomLeft() => window.YMax - padding - cursor - rowHeight;
 
     /// <summary>True while a text field has the keyboard, so that game keys can stand aside.</summary>
     public bool WantsKeyboard => focused is not null;
@@ -79,6 +87,12 @@ public sealed partial class DebugGui
 
     private void RunFrame()
     {
+        var density = stage.Input.PixelDensity;
+        titleHeight = Style.TitleHeight * density;
+        rowHeight = Style.RowHeight * density;
+        spacing = Style.Spacing * density;
+        padding = Style.Padding * density;
+        fontSize = Style.FontSize * density;
         items.Clear();
         windows.Clear();
         windowIndex = 0;
@@ -132,29 +146,29 @@ public sealed partial class DebugGui
             throw new InvalidOperationException($"Window '{windowId}' is still open: end it before '{id}'");
         windowId = id;
         controlIndex = 0;
-        var titleBar = new GuiRect(rect.X, rect.Y, rect.Width, Style.TitleHeight);
-        var key = id + "#drag";
+        var titleBar = new GuiRect(rect.X, rect.Y, rect.Width, titleHeight);
+        var key = HashCode.Combine(id, -1);
         if (Pressed(titleBar))
             active = key;
         if (active == key && stage.Input.PointerHeld && !stage.Input.PointerWentDown)
         {
             var d = stage.Input.PointerDelta;
             rect = rect with { X = rect.X + d.X, Y = rect.Y - d.Y };
-            titleBar = new GuiRect(rect.X, rect.Y, rect.Width, Style.TitleHeight);
+            titleBar = new GuiRect(rect.X, rect.Y, rect.Width, titleHeight);
         }
         // Kept on the screen, so that a window dragged away or a smaller window can always be reached.
         var screen = stage.Input.ScreenSize;
         rect = rect with
         {
             X = Math.Clamp(rect.X, 0f, MathF.Max(0f, screen.X - rect.Width)),
-            Y = Math.Clamp(rect.Y, 0f, MathF.Max(0f, screen.Y - Style.TitleHeight)),
+            Y = Math.Clamp(rect.Y, 0f, MathF.Max(0f, screen.Y - titleHeight)),
         };
-        titleBar = new GuiRect(rect.X, rect.Y, rect.Width, Style.TitleHeight);
+        titleBar = new GuiRect(rect.X, rect.Y, rect.Width, titleHeight);
         window = rect;
         Fill(rect, Style.Window);
         Fill(titleBar, Style.Title);
         Write(title, titleBar, 0.5f);
-        cursor = rect.Y + Style.TitleHeight + Style.Padding;
+        cursor = rect.Y + titleHeight + padding;
     }
 
     /// <exception cref="InvalidOperationException">No window is open.</exception>
@@ -170,9 +184,9 @@ public sealed partial class DebugGui
     /// <summary>The next row of the window, as wide as the window inside its padding.</summary>
     public GuiRect NextRow(float height = 0f)
     {
-        var h = height > 0f ? height : Style.RowHeight;
-        var row = new GuiRect(window.X + Style.Padding, cursor, window.Width - 2f * Style.Padding, h);
-        cursor += h + Style.Spacing;
+        var h = height > 0f ? height : rowHeight;
+        var row = new GuiRect(window.X + padding, cursor, window.Width - 2f * padding, h);
+        cursor += h + spacing;
         return row;
     }
 
@@ -282,7 +296,7 @@ public sealed partial class DebugGui
         return value;
     }
 
-    private string? pendingCommit;
+    private int? pendingCommit;
     private string pendingValue = string.Empty;
 
     // A field that loses the keyboard to another gives its edit back on its next call.
@@ -295,7 +309,8 @@ public sealed partial class DebugGui
         focused = null;
     }
 
-    private string Key() => $"{windowId}#{controlIndex++}";
+    // Controls are known by their window and their place in it, which stays put from frame to frame.
+    private int Key() => HashCode.Combine(windowId, controlIndex++);
 
     private bool Hovered(GuiRect rect) => hotWindow == windowIndex && rect.Contains(Pointer);
 
@@ -308,10 +323,9 @@ public sealed partial class DebugGui
     {
         if (string.IsNullOrEmpty(content))
             return;
-        var density = stage.Input.PixelDensity;
-        var image = text.Get(content, Style.FontSize * density, Style.Text);
-        var w = image.Width / density;
-        var h = image.Height / density;
+        var image = text.Get(content, fontSize, Style.Text);
+        var w = (float)image.Width;
+        var h = (float)image.Height;
         var x = rect.X + (rect.Width - w) * alignment;
         var y = rect.Y + (rect.Height - h) * 0.5f;
         items.Add(new UiDrawItem { Image = image, Dest = ToScreen(new GuiRect(x, y, w, h)), Tint = UiColor.White, Fill = UiFill.Full });
