@@ -64,7 +64,7 @@ public sealed class CaptureTests
             Assert.True(Count(big, 0x35, 0xC4, 0x6A) > 8000, "the window renderer drew no claim button");
 
             // A still screen uploads nothing after its first frame.
-            using var renderer = new RaylibCaptureRenderer();
+            using var renderer = new WindowCaptureRenderer();
             var stage = new Runtime.Loop.Stage();
             var frame = new Runtime.Input.InputFrame { ScreenSize = new(540, 960), PixelDensity = 1f };
             stage.Tick(1f / 60f, frame);

@@ -16,7 +16,7 @@ public static class Capture
     public static int Run(string directory, string? only = null, TextWriter? output = null)
     {
         using var display = VirtualDisplay.Ensure();
-        using var renderer = new RaylibCaptureRenderer();
+        using var renderer = new WindowCaptureRenderer();
         return Run(directory, renderer, only, output);
     }
 

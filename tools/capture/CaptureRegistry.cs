@@ -1,3 +1,4 @@
+using Kerbside.Content.Demo;
 using Kerbside.Content.Screens;
 using Kerbside.Runtime.Loop;
 
@@ -8,6 +9,7 @@ public static class CaptureRegistry
 {
     private static readonly List<CaptureEntry> Entries =
     [
+        new("demo", static stage => DemoScene.Build(stage.Scenes.CreateEmpty(DemoScene.Name)), 0.5f),
         new("widgets", static stage => WidgetGallery.Build(stage.Scenes.CreateEmpty(WidgetGallery.SceneName))),
         new("market", static stage => MarketGallery.Build(stage.Scenes.CreateEmpty(MarketGallery.SceneName))),
         new("chests", static stage => MarketGallery.BuildChests(stage.Scenes.CreateEmpty(MarketGallery.ChestScene))),
