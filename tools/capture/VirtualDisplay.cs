@@ -3,20 +3,28 @@ using System.Diagnostics;
 namespace Kerbside.Dev.Capture;
 
 /// <summary>
-/// A virtual screen for machines without one: starts the X virtual frame buffer on a free display
-/// number and points this process at it; disposed, it stops the server it started.
+/// A virtual screen of its own, so that windows of any size fit and nothing shows on the desk:
+/// starts the X virtual frame buffer on a free display number and points this process at it;
+/// disposed, it stops the server it started. The server also ends when its last window closes,
+/// so that a capture that crashes leaves none behind.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? server;
+    private readonly string? previous;
 
-    private VirtualDisplay(Process? server) => this.server = server;
+    private VirtualDisplay(Process? server, string? previous = null)
+    {
+        this.server = server;
+        this.previous = previous;
+    }
 
-    /// <summary>Uses the display there is, or starts one.</summary>
-    /// <exception cref="InvalidOperationException">No display is set and none could be started.</exception>
+    /// <summary>Starts a virtual display; where none can be started, uses the display there is.</summary>
+    /// <exception cref="InvalidOperationException">No virtual display could be started and there is no display.</exception>
     public static VirtualDisplay Ensure()
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OperatingSystem.IsLinux())
+        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!OperatingSystem.IsLinux() || (hasDisplay && !CanStart()))
             return new VirtualDisplay(null);
         for (var number = 90; number < 110; number++)
         {
@@ -25,7 +33,7 @@ public sealed class VirtualDisplay : IDisposable
             Process? process;
             try
             {
-                process = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1920x2000x24 -nolisten tcp")
+                process = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1920x2000x24 -nolisten tcp -terminate")
                 {
                     UseShellExecute = false,
                     RedirectStandardError = true,
@@ -43,15 +51,22 @@ public sealed class VirtualDisplay : IDisposable
                 process.WaitForExit(50);
             if (process.HasExited)
                 continue;
+            var previous = Environment.GetEnvironmentVariable("DISPLAY");
             Desktop.Platform.NativeEnvironment.Set("DISPLAY", $":{number}");
-            return new VirtualDisplay(process);
+            return new VirtualDisplay(process, previous);
         }
         throw new InvalidOperationException("No display, and no virtual display could be started");
     }
 
+    private static bool CanStart() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':').Any(dir => File.Exists(Path.Combine(dir, "Xvfb")));
+
     public void Dispose()
     {
-        if (server is null || server.HasExited)
+        if (server is null)
+            return;
+        Desktop.Platform.NativeEnvironment.Set("DISPLAY", previous ?? string.Empty);
+        if (server.HasExited)
             return;
         server.Kill();
         server.WaitForExit(2000);

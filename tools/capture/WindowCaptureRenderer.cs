@@ -39,6 +39,8 @@ public sealed class WindowCaptureRenderer : ICaptureRenderer
                 Raylib.EndDrawing();
             }
         }
+        if (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height)
+            throw new InvalidOperationException($"the window could not take {width}x{height} on this display");
         Raylib.BeginDrawing();
         world.Render(stage, width, height);
         ui.Paint(stage, width, height);
