@@ -66,9 +66,8 @@ public sealed class VirtualDisplay : IDisposable
         if (server is null)
             return;
         Desktop.Platform.NativeEnvironment.Set("DISPLAY", previous ?? string.Empty);
-        if (server.HasExited)
-            return;
-        server.Kill();
+        if (!server.HasExited && (!Desktop.Platform.NativeProcess.Terminate(server.Id) || !server.WaitForExit(3000)))
+            server.Kill();
         server.WaitForExit(2000);
         server.Dispose();
     }
