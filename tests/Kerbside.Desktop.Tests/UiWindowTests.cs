@@ -41,16 +41,17 @@ public sealed class UiWindowTests
             screen.Tool($"windowfocus --sync {window}");
 
             // Where the claim button was before the resize is beside it now: no click there.
+            var log = Path.Combine(data.FullName, "kerbside.log");
             Click(screen, window, 270, 841);
             Pause(600);
-            Assert.DoesNotContain(lines, l => l.Contains(ClickLine, StringComparison.Ordinal));
+            Assert.DoesNotContain(ClickLine, Read(log), StringComparison.Ordinal);
 
             using var shot = Shoot(screen, window, data);
             Assert.Equal(1000, shot.Width);
             var (x, y, count) = GreenInCentre(shot);
             Assert.True(count > 4000, $"no claim button drawn in the centre of the resized window ({count} green pixels)");
             Click(screen, window, x, y);
-            Assert.True(WaitFor(lines, ClickLine, TimeSpan.FromSeconds(15)), "the click on the drawn button was not taken:\n" + string.Join("\n", lines));
+            Assert.True(WaitFor(log, ClickLine, TimeSpan.FromSeconds(15)), "the click on the drawn button was not taken:\n" + Read(log) + string.Join("\n", lines));
             Assert.DoesNotContain(lines, l => l.StartsWith("Error", StringComparison.Ordinal));
         }
         finally
@@ -103,9 +104,9 @@ public sealed class UiWindowTests
             if (clock.Elapsed - pressed > TimeSpan.FromSeconds(4) && !File.Exists(path))
             {
                 screen.Tool($"windowfocus --sync {window}");
-                screen.Tool("keydown F12");
+                screen.Tool("keydown F9");
                 Pause(250);
-                screen.Tool("keyup F12");
+                screen.Tool("keyup F9");
                 pressed = clock.Elapsed;
             }
             if (File.Exists(path) && new FileInfo(path).Length > 0)
@@ -116,19 +117,29 @@ public sealed class UiWindowTests
             }
             Pause(100);
         }
-        throw new TimeoutException("F12 gave no screenshot");
+        throw new TimeoutException("F9 gave no screenshot");
     }
 
-    private static bool WaitFor(ConcurrentQueue<string> lines, string text, TimeSpan timeout)
+    /// <summary>Waits for a line in the program's log file, which has every line the stage logs.</summary>
+    private static bool WaitFor(string log, string text, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < timeout)
         {
-            if (lines.Any(l => l.Contains(text, StringComparison.Ordinal)))
+            if (Read(log).Contains(text, StringComparison.Ordinal))
                 return true;
             Pause(100);
         }
         return false;
+    }
+
+    private static string Read(string path)
+    {
+        if (!File.Exists(path))
+            return string.Empty;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private static void Pause(int milliseconds) => RealTime.Pause(milliseconds);
