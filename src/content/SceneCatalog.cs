@@ -14,5 +14,8 @@ public static class SceneCatalog
     {
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(WidgetGallery.SceneName, static scene => WidgetGallery.Build(scene));
+        scenes.Register(MarketGallery.SceneName, static scene => MarketGallery.Build(scene));
+        scenes.Register(MarketGallery.ChestScene, static scene => MarketGallery.BuildChests(scene));
+        scenes.Register(DebugGallery.SceneName, DebugGallery.Build);
     }
 }
