@@ -77,7 +77,7 @@ public sealed class GameRun
         Test.Seconds(1.1f);
     }
 
-    public CoinSlider WinSlider => Manager.uiManager!.winPanel!.GetInChildren<CoinSlider>()!;
+    public CoinSlider WinSlider => Manager.uiManager!.winPanel!.GetInChildren<CoinSlider>(includeInactive: true)!;
 
     /// <summary>Parks straight, holds, claims the plain award and waits for the next level.</summary>
     public void WinLevel()
