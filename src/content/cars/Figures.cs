@@ -19,9 +19,11 @@ public static class Figures
         {
             var model = root.AddChild("Model-" + name);
             model.SetActive(false);
-            return new DriverEntry { driver = model, img = "driver-" + name.ToLowerInvariant() };
+            return new DriverEntry { driver = model, img = Picture(name) };
         })];
     });
+
+    public static string Picture(string driver) => "driver-" + driver.ToLowerInvariant();
 
     public static Template Police() => new("Police", root =>
     {

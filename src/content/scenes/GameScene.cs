@@ -22,6 +22,7 @@ public static class GameScene
         manager.gearType = options.Gears;
         manager.soforPrefab = Figures.Driver();
         manager.polisPrefab = Figures.Police();
+        manager.soforDrivers = [.. Figures.DriverNames.Select(name => new DriverEntry { img = Figures.Picture(name) })];
         root.Add<EAdManager>();
         root.Add<JOVA.Analytics>();
 

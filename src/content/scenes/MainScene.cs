@@ -12,5 +12,6 @@ public static class MainScene
     {
         var node = scene.CreateNode("SceneManager");
         node.Add<JOVA_SceneManager>().levelContainer = levels;
+        node.Add<FrameRate>();
     }
 }

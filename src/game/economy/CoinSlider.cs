@@ -3,6 +3,7 @@ using System.Numerics;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Persistence;
 using Kerbside.Game.UI;
+using Kerbside.Runtime.Curves;
 using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Routines;
 using Kerbside.Runtime.Scenes;
@@ -30,6 +31,9 @@ public sealed class CoinSlider : Component
     public bool EffectON;
     public Node? EffectObject;
 
+    /// <summary>Easing of the counter's pulse at each arrival.</summary>
+    public Curve effectcurve = Curve.Linear(0f, 0f, 1f, 1f);
+
     /// <summary>Centre of the burst.</summary>
     public Node? coinGenerateCenter;
 
@@ -50,6 +54,9 @@ public sealed class CoinSlider : Component
 
     /// <summary>The award still to show, coins.</summary>
     public int gained;
+
+    /// <summary>The stored coins that the award in flight ends at, when nothing else pays meanwhile.</summary>
+    public int lastgoldvalue;
 
     /// <summary>This slider serves the chest room.</summary>
     public bool isChest;
@@ -134,6 +141,7 @@ public sealed class CoinSlider : Component
     private void Begin(int award)
     {
         flying = true;
+        lastgoldvalue = PrefManager.coin + Math.Max(award, 0);
         payout = new CoinPayout(Math.Max(award, 0), Math.Max(CoinCountSpawned, 1), amount => PrefManager.coin += amount);
         StartRoutine(CoinGenerate());
     }

@@ -103,7 +103,7 @@ public sealed partial class GameManager
         if (left || !isFail)
             yield break;
         levelendPolice?.SetActive(true);
-        sonPolisFlashing = true;
+        sonPolisRenderer.Flash(0.2f, 55);
         levelEndPoliceAnimator.SetBool("fail", true);
         levelEndPoliceAnimator.SetTrigger("start");
         uiManager?.OpenFailPanel();

@@ -60,8 +60,8 @@ public sealed partial class GameManager : Component
     public SaatManager? saatManager;
     public ECameraFollow? cameraController;
 
-    /// <summary>Texture offset of the direction-arrow material: 2 × game time, so the arrows scroll.</summary>
-    public float ileriMaterialOffset;
+    /// <summary>The direction-arrow material, whose texture scrolls.</summary>
+    public MaterialOffset ileriMaterial = new() { property = "_MainTex" };
 
     public List<SoforScript> sofors = [];
 
@@ -76,8 +76,8 @@ public sealed partial class GameManager : Component
     public Node? blackpanel;
     public AnimatorPort levelEndPoliceAnimator = new();
 
-    /// <summary>True while the police figure's light flashes red (a failure).</summary>
-    public bool sonPolisFlashing;
+    /// <summary>The police figure's look; its fifth material flashes red on a failure.</summary>
+    public FlashingMaterial sonPolisRenderer = new() { materialIndex = 4 };
 
     /// <summary>The touch was last released inside the finish area.</summary>
     public bool alanaGirdi;
@@ -197,7 +197,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnUpdate()
     {
-        ileriMaterialOffset = 2f * Time.TimeF;
+        ileriMaterial.offset = new Vector2(2f * Time.TimeF, 0f);
         if (Input.WentDown(Key.K))
             Stage.Log.Error("34534");
     }

@@ -8,6 +8,8 @@ namespace Kerbside.Game.Flow;
 /// <summary>Members of the scene manager that the running game never calls.</summary>
 public sealed partial class JOVA_SceneManager
 {
+    public MainScriptable? mainScriptable;
+    public VIPimagesData? _vipImagesData;
     public event Action? rwIndex;
     public int choosenRWIndex;
     public event Action? stageStart;
@@ -98,6 +100,14 @@ public sealed partial class JOVA_SceneManager
     {
         var vip = PrefManager.specialSceneLevel;
         return vip >= 0 && vip < SpecialLevelOrdersListIndexes.Count && level == SpecialLevelOrdersListIndexes[vip] + 1;
+    }
+
+    /// <summary>The picture of the current VIP level, "" when there is none.</summary>
+    public string GetSpecialLevelImage()
+    {
+        var images = _vipImagesData?.images ?? [];
+        var index = currentSpecialOrder?.levelimageIndex ?? -1;
+        return index >= 0 && index < images.Length ? images[index] : "";
     }
 
     public string GetSpecialLevelInfo() => currentSpecialOrder?.sceneInfo ?? "";

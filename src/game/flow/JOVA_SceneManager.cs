@@ -86,6 +86,7 @@ public sealed partial class JOVA_SceneManager : Component
             return;
         SetRemoteValues();
         FillTheList();
+        FrameRate.Target = 60;
         Stage.Scenes.Load(GameSceneName, LoadMode.Additive);
     }
 

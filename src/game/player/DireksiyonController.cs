@@ -26,6 +26,9 @@ public sealed class DireksiyonController : Component
     /// <summary>The image node that turns with the wheel.</summary>
     public Node? UI_Element;
 
+    /// <summary>The wheel image's rectangle; content takes the centre from its corners.</summary>
+    public Node? rectT;
+
     public event Action? ondrag;
     public event Action? onpointerenter;
     public event Action? onpointerexit;
