@@ -17,7 +17,7 @@ public sealed class EAdManager : Component
     protected override void OnCreate() => instance = this;
 
     /// <summary>Requests a rewarded video; <paramref name="oncomplete"/> runs once with true on success and never otherwise.</summary>
-    public static void ShowRewarded(string name, Action<bool>? oncomplete, Dictionary<string, object>? extras = null) =>
+    public static void ShowRewarded(string name, Action<bool>? oncomplete, Dictionary<string, object?>? extras = null) =>
         GameFramework.Door.ShowRewardedVideo(name, success =>
         {
             if (success)

@@ -98,7 +98,7 @@ public sealed class WinManager : Component
         var manager = GameManager.instance;
         var gift = manager?.uiManager?._myGiftIndex ?? -1;
         var name = manager?.GetCarName(gift) ?? "";
-        var extras = new Dictionary<string, object> { ["rewarded_id"] = name, ["level_index"] = PrefManager.gameLevel };
+        var extras = new Dictionary<string, object?> { ["rewarded_id"] = name, ["level_index"] = PrefManager.gameLevel };
         Stage.Log.Info("Gift Accept " + name);
         EAdManager.ShowRewarded("car_progress", _ =>
         {

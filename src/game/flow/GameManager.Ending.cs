@@ -159,7 +159,7 @@ public sealed partial class GameManager
         if (left || (oyunBitti && !isFail))
             return;
         var id = inGame ? "In_Game" : "Level_End";
-        var extras = new Dictionary<string, object>
+        var extras = new Dictionary<string, object?>
         {
             ["rewarded_id"] = id,
             ["level_index"] = PrefManager.gameLevel,

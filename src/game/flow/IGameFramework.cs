@@ -12,13 +12,13 @@ public interface IGameFramework
     bool IsPremium { get; }
 
     /// <summary>Completes <paramref name="onComplete"/> once, true only when the reward was earned.</summary>
-    void ShowRewardedVideo(string placement, Action<bool>? onComplete, Dictionary<string, object>? extras);
+    void ShowRewardedVideo(string placement, Action<bool>? onComplete, Dictionary<string, object?>? extras);
 
     void ShowInterstitial(string placement, Action<bool>? onComplete, Action? onStart, bool shouldCheckRating);
 
-    void OnGameStarted(int levelIndex, string levelId, StartType startType, Dictionary<string, object>? extraParams);
+    void OnGameStarted(int levelIndex, string levelId, StartType startType, Dictionary<string, object?>? extraParams);
 
-    void OnGamePlayed(int levelIndex, string levelId, EndType endType, Dictionary<string, object>? extraParams, bool canShowAd);
+    void OnGamePlayed(int levelIndex, string levelId, EndType endType, Dictionary<string, object?>? extraParams, bool canShowAd);
 
     void SetCurrentLevelDetails(int levelIndex, string levelId);
 

@@ -64,7 +64,7 @@ public static class JOVA
             return (number, id);
         }
 
-        private static Dictionary<string, object> Extras(int number) => new()
+        private static Dictionary<string, object?> Extras(int number) => new()
         {
             ["LevelStatus"] = getLevelStatus(),
             ["Theme"] = JOVA_SceneManager._instance?.GetLevelTheme(number) ?? "",

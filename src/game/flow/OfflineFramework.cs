@@ -10,15 +10,15 @@ public sealed class OfflineFramework : IGameFramework
 
     public bool IsPremium => false;
 
-    public void ShowRewardedVideo(string placement, Action<bool>? onComplete, Dictionary<string, object>? extras) => onComplete?.Invoke(false);
+    public void ShowRewardedVideo(string placement, Action<bool>? onComplete, Dictionary<string, object?>? extras) => onComplete?.Invoke(false);
 
     public void ShowInterstitial(string placement, Action<bool>? onComplete, Action? onStart, bool shouldCheckRating) => onComplete?.Invoke(false);
 
-    public void OnGameStarted(int levelIndex, string levelId, StartType startType, Dictionary<string, object>? extraParams)
+    public void OnGameStarted(int levelIndex, string levelId, StartType startType, Dictionary<string, object?>? extraParams)
     {
     }
 
-    public void OnGamePlayed(int levelIndex, string levelId, EndType endType, Dictionary<string, object>? extraParams, bool canShowAd)
+    public void OnGamePlayed(int levelIndex, string levelId, EndType endType, Dictionary<string, object?>? extraParams, bool canShowAd)
     {
     }
 

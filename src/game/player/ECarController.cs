@@ -10,8 +10,10 @@ namespace Kerbside.Game.Player;
 /// The one bridge from the game to the simulated car: passes throttle, brake and steering on every
 /// frame, raises the torque when the car is stuck at low speed, tilts the driver while braking,
 /// turns the wheel mesh, bends the direction arrows, detects crashes and switches the gear, which
-/// here means a throttle sign, a camera mount and the driver's right hand.
+/// here means a throttle sign, a camera mount and the driver's right hand. It runs before the car's
+/// own input mapping in every frame, so that the inputs it passes are mapped in the same frame.
 /// </summary>
+[RunOrder(-100)]
 public sealed partial class ECarController : Component
 {
     /// <summary>Steering value passed to the car, -1 to 1; negated while reversing.</summary>
@@ -157,7 +159,7 @@ public sealed partial class ECarController : Component
                 _soforParent.LocalRotation = Blend(_soforParent.LocalRotation, Rotations.AngleAxis(a, Vector3.UnitX), dt * 5f);
         }
         UpdateBoost(a, dt);
-        vehicle?.setInputs(_gaz, _fren, _direksiyon, 0f, 0, frenb ? 1f : 0f);
+        vehicle?.setInputs(_gaz, _fren, _direksiyon, 0f, 0, frenb);
         vehicle?.setSteering(_direksiyon);
         if (direksiyon is not null)
         {

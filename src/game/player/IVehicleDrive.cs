@@ -13,7 +13,7 @@ public interface IVehicleDrive
     void setSteering(float steering);
 
     /// <summary>The input mapping's raw inputs; a negative throttle is a wish to drive backwards.</summary>
-    void setInputs(float throttle, float brake, float steer, float clutch, int gear, float handbrake);
+    void setInputs(float throttle, float brake, float steer, float clutch, int gear, bool handbrake);
 
     /// <summary>Multiplies the engine's whole net torque.</summary>
     float mTorqueScale { get; set; }

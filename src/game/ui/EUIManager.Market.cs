@@ -158,7 +158,7 @@ public sealed partial class EUIManager
     {
         if (marketType != MARKET_TYPE.CAR)
             return;
-        var extras = new Dictionary<string, object>
+        var extras = new Dictionary<string, object?>
         {
             ["rewarded_id"] = Manager?.GetCarName(marketselectedCar) ?? "",
             ["level_index"] = PrefManager.gameLevel,
@@ -216,7 +216,7 @@ public sealed partial class EUIManager
         {
             var driver = randomPlayerIndex;
             Stage.Log.Info("market driver opened player_" + driver);
-            var extras = new Dictionary<string, object>
+            var extras = new Dictionary<string, object?>
             {
                 ["rewarded_id"] = "player_" + driver,
                 ["level_index"] = PrefManager.gameLevel,

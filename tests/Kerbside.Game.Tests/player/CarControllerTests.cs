@@ -32,10 +32,10 @@ public sealed class CarControllerTests
         var run = new GameRun();
         run.Press();
         run.Test.Frames(1);
-        Assert.Equal((0.6f, 0f, 0f), (run.Drive.Throttle, run.Drive.Brake, run.Drive.Handbrake));
+        Assert.Equal((0.6f, 0f, false), (run.Drive.Throttle, run.Drive.Brake, run.Drive.Handbrake));
         run.Release();
         run.Test.Frames(1);
-        Assert.Equal((0f, 1f, 1f), (run.Drive.Throttle, run.Drive.Brake, run.Drive.Handbrake));
+        Assert.Equal((0f, 1f, true), (run.Drive.Throttle, run.Drive.Brake, run.Drive.Handbrake));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class FakeDrive : Component, IVehicleDrive
 
     public float Steer { get; private set; }
 
-    public float Handbrake { get; private set; }
+    public bool Handbrake { get; private set; }
 
     public float Steering { get; private set; }
 
@@ -24,7 +24,7 @@ public sealed class FakeDrive : Component, IVehicleDrive
 
     public void setSteering(float steering) => Steering = steering;
 
-    public void setInputs(float throttle, float brake, float steer, float clutch, int gear, float handbrake)
+    public void setInputs(float throttle, float brake, float steer, float clutch, int gear, bool handbrake)
     {
         Throttle = throttle;
         Brake = brake;

@@ -18,19 +18,19 @@ public sealed class FakeFramework : IGameFramework
     /// <summary>Answers every rewarded video at once with this, when set; otherwise requests wait in <see cref="Pending"/>.</summary>
     public bool? AnswerRewarded { get; set; }
 
-    public List<(string Placement, Action<bool>? Done, Dictionary<string, object>? Extras)> Pending { get; } = [];
+    public List<(string Placement, Action<bool>? Done, Dictionary<string, object?>? Extras)> Pending { get; } = [];
 
     public List<string> Interstitials { get; } = [];
 
-    public List<(int Level, string Id, StartType Type, Dictionary<string, object>? Extras)> Starts { get; } = [];
+    public List<(int Level, string Id, StartType Type, Dictionary<string, object?>? Extras)> Starts { get; } = [];
 
-    public List<(int Level, string Id, EndType Type, Dictionary<string, object>? Extras)> Ends { get; } = [];
+    public List<(int Level, string Id, EndType Type, Dictionary<string, object?>? Extras)> Ends { get; } = [];
 
     public List<(int Level, string Id)> Details { get; } = [];
 
     public int RatingAsks { get; private set; }
 
-    public void ShowRewardedVideo(string placement, Action<bool>? onComplete, Dictionary<string, object>? extras)
+    public void ShowRewardedVideo(string placement, Action<bool>? onComplete, Dictionary<string, object?>? extras)
     {
         if (AnswerRewarded is { } answer)
             onComplete?.Invoke(answer);
@@ -52,10 +52,10 @@ public sealed class FakeFramework : IGameFramework
         onComplete?.Invoke(true);
     }
 
-    public void OnGameStarted(int levelIndex, string levelId, StartType startType, Dictionary<string, object>? extraParams) =>
+    public void OnGameStarted(int levelIndex, string levelId, StartType startType, Dictionary<string, object?>? extraParams) =>
         Starts.Add((levelIndex, levelId, startType, extraParams));
 
-    public void OnGamePlayed(int levelIndex, string levelId, EndType endType, Dictionary<string, object>? extraParams, bool canShowAd) =>
+    public void OnGamePlayed(int levelIndex, string levelId, EndType endType, Dictionary<string, object?>? extraParams, bool canShowAd) =>
         Ends.Add((levelIndex, levelId, endType, extraParams));
 
     public void SetCurrentLevelDetails(int levelIndex, string levelId) => Details.Add((levelIndex, levelId));
