@@ -5,7 +5,7 @@ namespace Kerbside.Content.Levels;
 
 /// <summary>
 /// Turns a level file into a level scene: the root with its start, finish and key points, the
-/// route's pieces and the props placed along it, each on a node at its pose.
+/// road with its kerbs and markings, the props of the file and seeded scenery, with colliders.
 /// </summary>
 public static class LevelBuilder
 {
@@ -20,16 +20,8 @@ public static class LevelBuilder
         levelRoot.endPoint = Place(root, "End", route.Place(level.Bay));
         if (level.Key is not null)
             levelRoot.keyPoint = Place(root, "KeyPoint", route.Place(level.Key));
-        var road = root.AddChild("Road");
-        var distance = 0f;
-        for (var i = 0; i < level.Route.Count; i++)
-        {
-            Place(road, $"{level.Route[i].Kind}-{i}", route.At(distance));
-            distance += level.Route[i].CentreLength;
-        }
-        var props = root.AddChild("Props");
-        foreach (var prop in level.Props)
-            Place(props, prop.Kind, route.At(prop.At).Beside(prop.Offset, prop.Angle));
+        RoadBuilder.Build(root.AddChild("Road"), level, route);
+        SceneryBuilder.Build(root, level, route);
         return root;
     }
 

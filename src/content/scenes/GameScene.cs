@@ -1,9 +1,11 @@
+using System.Numerics;
 using Kerbside.Content.Cars;
 using Kerbside.Game.Economy;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Level;
 using Kerbside.Game.Player;
 using Kerbside.Game.UI;
+using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Content.Scenes;
@@ -33,9 +35,16 @@ public static class GameScene
         levels.endPoint = end.Add<EndPoint>();
         levels.endPoint.sonCam = end.AddChild("EndCamera");
         levels.endPoint.sonPos = end.AddChild("Spot");
+        var bay = end.Add<BoxCollider>();
+        bay.IsTrigger = true;
+        bay.Size = new Vector3(3.2f, 2.5f, 6f);
+        bay.Center = new Vector3(0f, 1.25f, 0f);
         end.SetActive(false);
         var key = root.AddChild("Key");
         levels.keyPrefab = key.Add<KeyController>();
+        var pickup = key.Add<SphereCollider>();
+        pickup.IsTrigger = true;
+        pickup.Radius = 1.5f;
         key.SetActive(false);
 
         var selector = root.AddChild("CarSelector").Add<CarSelector>();

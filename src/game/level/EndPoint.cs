@@ -23,13 +23,20 @@ public sealed class EndPoint : Component
 
     public void PlayParticle() => ParticlePlayed?.Invoke();
 
+    // The car has several colliders; it is inside while any of them is.
+    private readonly HashSet<Node> inside = [];
+
     protected override void OnTriggerEnter(Collider other) => CarEntered(other.Node);
 
     protected override void OnTriggerExit(Collider other) => CarLeft(other.Node);
 
+    protected override void OnDisable() => inside.Clear();
+
     public void CarEntered(Node other)
     {
-        if (other.GetInParent<ECarController>() is null)
+        if (other.GetInParent<ECarController>() is null || !inside.Add(other))
+            return;
+        if (inside.Count > 1)
             return;
         HapticMngr.HapticMedium();
         if (ETouch.instance is { } touch)
@@ -38,7 +45,7 @@ public sealed class EndPoint : Component
 
     public void CarLeft(Node other)
     {
-        if (other.GetInParent<ECarController>() is null)
+        if (!inside.Remove(other) || inside.Count > 0)
             return;
         if (ETouch.instance is { } touch)
             touch.triggerY = false;
