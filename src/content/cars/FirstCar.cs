@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Game.Player;
+using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Content.Cars;
@@ -16,6 +17,11 @@ public static class FirstCar
     public static Template Template(Action<Node>? drive = null) => new("FirstCar", root =>
     {
         root.Layer = 6;
+        var body = root.Add<Body>();
+        body.Mass = 1200f;
+        var chassis = root.Add<BoxCollider>();
+        chassis.Size = new Vector3(1.8f, 1.2f, 4.2f);
+        chassis.Center = new Vector3(0f, 0.6f, 0f);
         drive?.Invoke(root);
         var car = root.Add<ECarController>();
         car.onCam = Mount(root, "FpsFront", new Vector3(-0.35f, 1.15f, 0.1f), 0f, 70f);

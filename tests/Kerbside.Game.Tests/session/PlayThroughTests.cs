@@ -129,4 +129,20 @@ public sealed class PlayThroughTests
         run.WaitForLevel();
         Assert.Equal(450, PrefManager.coin);
     }
+
+    [Fact]
+    public void The_car_on_the_road_rests_on_it_and_driving_into_the_bay_is_seen_by_its_trigger()
+    {
+        var run = new GameRun();
+        run.Test.Seconds(1f);
+        Assert.InRange(run.Car.Node.Position.Y, -0.05f, 0.05f);
+        Assert.False(run.Touch.triggerY);
+        var bay = run.Manager.levelManager!.currentLevel!.endPoint!;
+        run.Car.Node.Get<Runtime.Physics.Body>()!.Teleport(bay.Position, bay.Rotation);
+        run.Test.Frames(3);
+        Assert.True(run.Touch.triggerY);
+        run.Car.Node.Get<Runtime.Physics.Body>()!.Teleport(bay.Position - bay.Forward * 12f, bay.Rotation);
+        run.Test.Frames(3);
+        Assert.False(run.Touch.triggerY);
+    }
 }
