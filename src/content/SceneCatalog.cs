@@ -12,5 +12,6 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        Scenes.GameContent.Register(scenes, Runtime.Loop.Stage.Current.Log);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerbside.Game.Player;
 using Kerbside.Runtime.Scenes;
 
@@ -15,9 +16,10 @@ public static class Figures
         driver.main = true;
         driver.playerSC = root.Add<EPlayer>();
         driver.head = root.AddChild("Head");
-        driver.drivers = [.. DriverNames.Select(name =>
+        driver.drivers = [.. DriverNames.Select((name, i) =>
         {
             var model = root.AddChild("Model-" + name);
+            CarLook.Draw(model, "Look", FigureLook.Driver(i), Vector3.Zero);
             model.SetActive(false);
             return new DriverEntry { driver = model, img = Picture(name) };
         })];
@@ -28,6 +30,6 @@ public static class Figures
     public static Template Police() => new("Police", root =>
     {
         root.Add<EPlayer>().ispolis = true;
-        root.AddChild("Model");
+        CarLook.Draw(root, "Look", FigureLook.Officer(), Vector3.Zero);
     });
 }

@@ -17,6 +17,7 @@ public static class FirstCar
     public static Template Template(Action<Node>? drive = null) => new("FirstCar", root =>
     {
         root.Layer = 6;
+        root.BlendSteps = true;
         var body = root.Add<Body>();
         body.Mass = 1200f;
         var chassis = root.Add<BoxCollider>();
@@ -34,7 +35,11 @@ public static class FirstCar
         car._soforParent = cabin.AddChild("Seats");
         car._soforPos = Point(car._soforParent, "DriverSeat", new Vector3(-0.35f, 0.5f, -0.1f));
         car.polisPos = Point(car._soforParent, "PassengerSeat", new Vector3(0.35f, 0.5f, -0.1f));
-        car.direksiyon = Point(cabin, "SteeringWheel", new Vector3(-0.35f, 0.9f, 0.35f));
+        car.direksiyon = Point(cabin, "SteeringWheel", new Vector3(-0.35f, 1.05f, 0.3f));
+        CarLook.Draw(car.direksiyon, "WheelLook", CarLook.SteeringWheel(), Vector3.Zero).LocalRotation = Runtime.Maths.Rotations.Euler(-25f, 0f, 0f);
+        CarLook.Draw(root, "BodyLook", CarLook.Body(), Vector3.Zero);
+        foreach (var (x, z) in CarLook.Wheels)
+            CarLook.Draw(root, "WheelLook", CarLook.Wheel(), new Vector3(x, 0.33f, z));
         car._sol = Point(car.direksiyon, "LeftHand", new Vector3(-0.15f, 0f, 0f));
         car._sag = Point(car.direksiyon, "RightHand", new Vector3(0.15f, 0f, 0f));
         car._solDirsek = Point(cabin, "LeftElbow", new Vector3(-0.6f, 0.7f, 0.1f));

@@ -21,6 +21,7 @@ public static class LevelBuilder
         if (level.Key is not null)
             levelRoot.keyPoint = Place(root, "KeyPoint", route.Place(level.Key));
         RoadBuilder.Build(root.AddChild("Road"), level, route);
+        LevelMeshes.Build(root, level, route);
         SceneryBuilder.Build(root, level, route);
         return root;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Game.Level;
+using Kerbside.Runtime.Drawing.Meshes;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Randomness;
 using Kerbside.Runtime.Scenes;
@@ -17,9 +18,15 @@ public static class SceneryBuilder
 
     public static void Build(Node parent, LevelFile level, LevelRoute route)
     {
+        var look = new MeshBuilder();
         var props = parent.AddChild("Props");
+        var n = 0;
         foreach (var prop in level.Props)
-            Prop(props, prop.Kind, route.At(prop.At).Beside(prop.Offset, prop.Angle));
+        {
+            var pose = OnGround(route.At(prop.At).Beside(prop.Offset, prop.Angle), level, route, prop.At, prop.Offset);
+            Prop(props, prop.Kind, pose);
+            LevelMeshes.Prop(look, prop.Kind, pose, n++);
+        }
         var scenery = parent.AddChild("Scenery");
         var random = new SeededRandom((ulong)(uint)level.Seed);
         var edge = level.RoadWidth * 0.5f + RoadBuilder.KerbWidth + RoadBuilder.Verge;
@@ -29,9 +36,21 @@ public static class SceneryBuilder
             {
                 var kind = random.Value < 0.55f ? "tree" : "house";
                 var offset = side * (edge + (kind == "house" ? 7f : 2f) + random.Range(0f, 3f));
-                Prop(scenery, kind, route.At(at + random.Range(-3f, 3f)).Beside(offset, random.Range(-8f, 8f)));
+                var along = at + random.Range(-3f, 3f);
+                var pose = OnGround(route.At(along).Beside(offset, random.Range(-8f, 8f)), level, route, along, offset);
+                Prop(scenery, kind, pose);
+                LevelMeshes.Prop(look, kind, pose, random.Next(20));
             }
         }
+        LevelMeshes.Add(parent, "SceneryLook", look.ToMesh("Scenery"));
+    }
+
+    /// <summary>Beyond the road's bed a prop stands on the ground (height 0); on the bed, at the road's height.</summary>
+    private static RoutePose OnGround(RoutePose pose, LevelFile level, LevelRoute route, float along, float offset)
+    {
+        var bed = level.RoadWidth * 0.5f + RoadBuilder.KerbWidth + RoadBuilder.Verge;
+        var y = MathF.Abs(offset) <= bed ? route.At(along).Position.Y : 0f;
+        return pose with { Position = pose.Position with { Y = y } };
     }
 
     /// <summary>Places one prop; its collider sits on the ground at its pose.</summary>

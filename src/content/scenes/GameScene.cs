@@ -5,6 +5,7 @@ using Kerbside.Game.Flow;
 using Kerbside.Game.Level;
 using Kerbside.Game.Player;
 using Kerbside.Game.UI;
+using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
 
@@ -18,6 +19,10 @@ public static class GameScene
 {
     public static void Build(Scene scene, GameContentOptions options)
     {
+        scene.Stage.Drawing.Environment.Reset();
+        var sun = scene.CreateNode("Sun");
+        sun.Rotation = Runtime.Maths.Rotations.Euler(52f, 35f, 0f);
+        sun.Add<Light>();
         var root = scene.CreateNode("Game");
         var manager = root.Add<GameManager>();
         manager.playerLifeCount = options.Lives;
@@ -52,8 +57,15 @@ public static class GameScene
         manager.carSelector = selector;
 
         var rig = root.AddChild("CameraRig");
+        rig.BlendSteps = true;
         var follow = rig.Add<ECameraFollow>();
-        follow.mainCam = rig.AddChild("MainCamera").Add<CameraView>();
+        var cameraNode = rig.AddChild("MainCamera");
+        cameraNode.Tag = Camera.MainTag;
+        cameraNode.BlendSteps = true;
+        follow.mainCam = cameraNode.Add<CameraView>();
+        var camera = cameraNode.Add<Camera>();
+        camera.Far = 400f;
+        cameraNode.Add<CameraSync>();
         manager.cameraController = follow;
         manager.levelendPolice = root.AddChild("LevelEndPolice");
         manager.levelendPolice.SetActive(false);

@@ -9,12 +9,24 @@ namespace Kerbside.Game.Flow;
 public static class GameFramework
 {
     private static IGameFramework? door;
+    private static IGameSettings? offlineSettings;
 
-    static GameFramework() => Fronts.OnNewRun(() => door = null);
+    static GameFramework() => Fronts.OnNewRun(() =>
+    {
+        door = null;
+        offlineSettings = null;
+    });
 
     public static IGameFramework Door
     {
-        get => door ??= new OfflineFramework();
+        get => door ??= new OfflineFramework { Settings = offlineSettings ?? new DefaultGameSettings() };
         set => door = value;
+    }
+
+    /// <summary>The settings of a run without a framework (the shipped values, which content sets).</summary>
+    public static IGameSettings? OfflineSettings
+    {
+        get => offlineSettings;
+        set => offlineSettings = value;
     }
 }
