@@ -35,7 +35,7 @@ public static class CarLook
             b.AddBox(new Vector3(x, 0.72f, 2.06f), new Vector3(0.36f, 0.16f, 0.06f), 0.02f, BoxColors.All(Light));
             b.AddBox(new Vector3(x, 0.72f, -2.06f), new Vector3(0.32f, 0.14f, 0.06f), 0.02f, BoxColors.All(Tail));
         }
-        foreach (var (x, z) in Wheels)
+        foreach (var (_, x, z) in Wheels)
         {
             b.Color = Trim;
             b.AddBox(new Vector3(x * 1.02f, 0.62f, z), new Vector3(0.14f, 0.22f, 0.95f), 0.06f, BoxColors.All(Trim));
@@ -46,8 +46,8 @@ public static class CarLook
         return b.ToMesh("CarBody");
     }
 
-    /// <summary>The wheel centres' x and z; the wheels hang 0.33 m up.</summary>
-    public static readonly (float X, float Z)[] Wheels = [(-0.8f, 1.3f), (0.8f, 1.3f), (-0.8f, -1.3f), (0.8f, -1.3f)];
+    /// <summary>The wheel nodes, named as the simulation finds them (axle, side), and their centres' x and z; they hang 0.33 m up.</summary>
+    public static readonly (string Name, float X, float Z)[] Wheels = [("0LWheel", -0.8f, 1.3f), ("0RWheel", 0.8f, 1.3f), ("1LWheel", -0.8f, -1.3f), ("1RWheel", 0.8f, -1.3f)];
 
     public static Mesh Wheel()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerbside.Game.Player;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
+using Kerbside.Vehicles;
 
 namespace Kerbside.Content.Cars;
 
@@ -13,17 +14,25 @@ public static class FirstCar
 {
     public const string Name = "Kerb Runner";
 
-    /// <param name="drive">Adds the simulated car that the controller drives.</param>
+    /// <param name="drive">Adds a stand-in for the simulated car (tests); without it the car gets its simulation and tune.</param>
     public static Template Template(Action<Node>? drive = null) => new("FirstCar", root =>
     {
         root.Layer = 6;
         root.BlendSteps = true;
+        var chassis = root.AddChild("Chassis").Add<BoxCollider>();
+        chassis.Size = new Vector3(1.7f, 1.0f, 4.0f);
+        chassis.Center = new Vector3(0f, 0.8f, 0f);
+        foreach (var (name, x, z) in CarLook.Wheels)
+            CarLook.Draw(root, name, CarLook.Wheel(), new Vector3(x, 0.33f, z));
         var body = root.Add<Body>();
         body.Mass = 1200f;
-        var chassis = root.Add<BoxCollider>();
-        chassis.Size = new Vector3(1.8f, 1.2f, 4.2f);
-        chassis.Center = new Vector3(0f, 0.6f, 0f);
-        drive?.Invoke(root);
+        if (drive is not null)
+            drive(root);
+        else
+        {
+            FirstCarTune.Apply(root.Add<Vehicle>());
+            root.Add<VehicleDrive>();
+        }
         var car = root.Add<ECarController>();
         car.onCam = Mount(root, "FpsFront", new Vector3(-0.35f, 1.15f, 0.1f), 0f, 70f);
         car.arkaCam = Mount(root, "FpsRear", new Vector3(-0.35f, 1.15f, -0.2f), 180f, 70f);
@@ -38,8 +47,6 @@ public static class FirstCar
         car.direksiyon = Point(cabin, "SteeringWheel", new Vector3(-0.35f, 1.05f, 0.3f));
         CarLook.Draw(car.direksiyon, "WheelLook", CarLook.SteeringWheel(), Vector3.Zero).LocalRotation = Runtime.Maths.Rotations.Euler(-25f, 0f, 0f);
         CarLook.Draw(root, "BodyLook", CarLook.Body(), Vector3.Zero);
-        foreach (var (x, z) in CarLook.Wheels)
-            CarLook.Draw(root, "WheelLook", CarLook.Wheel(), new Vector3(x, 0.33f, z));
         car._sol = Point(car.direksiyon, "LeftHand", new Vector3(-0.15f, 0f, 0f));
         car._sag = Point(car.direksiyon, "RightHand", new Vector3(0.15f, 0f, 0f));
         car._solDirsek = Point(cabin, "LeftElbow", new Vector3(-0.6f, 0.7f, 0.1f));

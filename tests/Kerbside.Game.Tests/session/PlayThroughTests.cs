@@ -135,7 +135,8 @@ public sealed class PlayThroughTests
     {
         var run = new GameRun();
         run.Test.Seconds(1f);
-        Assert.InRange(run.Car.Node.Position.Y, -0.05f, 0.05f);
+        Assert.InRange(run.Car.Node.Get<Runtime.Physics.Body>()!.Velocity.Length(), 0f, 0.05f);
+        Assert.InRange(run.Car.Node.Position.Y, -0.35f, -0.25f);
         Assert.False(run.Touch.triggerY);
         var bay = run.Manager.levelManager!.currentLevel!.endPoint!;
         run.Car.Node.Get<Runtime.Physics.Body>()!.Teleport(bay.Position, bay.Rotation);

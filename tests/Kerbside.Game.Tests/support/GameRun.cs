@@ -14,12 +14,13 @@ namespace Kerbside.Game.Tests.Support;
 /// </summary>
 public sealed class GameRun
 {
-    public GameRun(DefaultGameSettings? settings = null, IKeyValueStore? store = null, GameContentOptions? options = null)
+    public GameRun(DefaultGameSettings? settings = null, IKeyValueStore? store = null, GameContentOptions? options = null, bool realCar = false)
     {
         Test = new TestStage(new StageOptions { Store = store ?? new MemoryStore() });
         Framework = new FakeFramework { Values = settings ?? new DefaultGameSettings() };
         GameFramework.Door = Framework;
-        GameContent.Register(Stage, (options ?? new GameContentOptions()) with { Drive = node => node.Add<FakeDrive>() });
+        options ??= new GameContentOptions();
+        GameContent.Register(Stage, realCar ? options : options with { Drive = node => node.Add<FakeDrive>() });
         Stage.Scenes.Load(MainScene.Name);
         WaitForLevel();
     }
@@ -34,7 +35,9 @@ public sealed class GameRun
 
     public ECarController Car => Manager.myVehicle ?? throw new InvalidOperationException("No player car");
 
-    public FakeDrive Drive => Car.Node.Get<FakeDrive>()!;
+    public FakeDrive Drive => Car.Node.Get<FakeDrive>() ?? throw new InvalidOperationException("The car is the real one");
+
+    public float Kmh => Car.vehicle?.getKMHSpeed() ?? 0f;
 
     public ETouch Touch => ETouch.instance!;
 
