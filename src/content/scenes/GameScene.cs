@@ -72,15 +72,18 @@ public static class GameScene
         manager.crashParticle = root.AddChild("CrashEffect");
 
         var canvas = root.AddChild("Canvas");
+        canvas.Add<PointerBridge>();
         var ui = canvas.Add<EUIManager>();
         manager.uiManager = ui;
         ui.playerPrice = [0, 250, 500, 750, 0, 1000];
-        BuildPanels(canvas, ui, manager);
+        BuildPanels(canvas, ui, manager, options);
         var gifts = canvas.AddChild("Gifts").Add<GiftManager>();
         gifts.carButtonsPrefab = ui.carButtonsPrefab;
 
         var swipe = root.AddChild("Swipe");
         manager.swipeController = swipe.Add<SwipeController>();
+        manager.swipeController.OnSwipeUp += () => ETouch.instance?.VitesUp();
+        manager.swipeController.OnSwipeDown += () => ETouch.instance?.VitesDown();
         swipe.SetActive(options.Gears == GEAR_TYPE.SWIPE);
     }
 
@@ -91,7 +94,7 @@ public static class GameScene
         return node;
     }
 
-    private static void BuildPanels(Node canvas, EUIManager ui, GameManager manager)
+    private static void BuildPanels(Node canvas, EUIManager ui, GameManager manager, GameContentOptions options)
     {
         manager.blackpanel = Panel(canvas, "Black", shown: true);
         ui.touchPanel = Panel(canvas, "Touch");
@@ -117,7 +120,12 @@ public static class GameScene
         var hearts = hud.AddChild("Hearts").Add<HpBarManager>();
         hearts.hearths = [.. Enumerable.Range(0, 5).Select(i => new ImageSlot { node = hearts.Node.AddChild("Heart" + i) })];
         manager.hpBarManager = hearts;
-        ui.skipBtInGame = hud.AddChild("SkipInGame");
+        ui.skipBtInGame = ScreenButton.Make(hud, "SkipInGame", new Vector2(470f, 880f), new Vector2(110f, 70f), () => manager.SkipBT(true)).Node;
+        ScreenButton.Make(hud, "Restart", new Vector2(70f, 880f), new Vector2(110f, 70f), manager.ResetBT);
+        var gears = hud.AddChild("Gears");
+        ScreenButton.Make(gears, "GearUp", new Vector2(470f, 330f), new Vector2(110f, 90f), () => ETouch.instance?.VitesUp());
+        ScreenButton.Make(gears, "GearDown", new Vector2(470f, 220f), new Vector2(110f, 90f), () => ETouch.instance?.VitesDown());
+        gears.SetActive(options.Gears == GEAR_TYPE.BUTTON);
         hud.AddChild("Level").Add<LevelTextUpdate>();
         hud.AddChild("Coins").Add<CoinUIUpdate>();
         hud.AddChild("Settings").Add<SettingsUI>().hapticButton = hud.AddChild("Haptic");
@@ -131,6 +139,8 @@ public static class GameScene
         ui.dragTutorial = Panel(canvas, "SwerveHint");
         ui.specialPanel = Panel(canvas, "VipOffer");
         ui.failPanel = Panel(canvas, "Fail");
+        ScreenButton.Make(ui.failPanel, "Continue", new Vector2(270f, 250f), new Vector2(300f, 100f), manager.FailContinue);
+        ScreenButton.Make(ui.failPanel, "Skip", new Vector2(270f, 140f), new Vector2(300f, 80f), () => manager.SkipBT(false));
         ui.chestPanel = Panel(canvas, "Chest");
         ui.windenOncePanel = Panel(canvas, "BeforeWin");
         ui.pointText = Panel(canvas, "Points");
@@ -148,6 +158,10 @@ public static class GameScene
         win.emoji = Panel(ui.winPanel, "Emoji");
         win.claimButtons = ui.winPanel.AddChild("Claim");
         var slider = win.claimButtons.Parent!.AddChild("Coins").Add<CoinSlider>();
+        ScreenButton.Make(win.claimButtons, "Claim", new Vector2(270f, 250f), new Vector2(300f, 100f), slider.StartCoin);
+        ScreenButton.Make(win.claimButtons, "Multiply", new Vector2(270f, 140f), new Vector2(300f, 80f), slider.GetMultClicked);
+        ScreenButton.Make(win.giftOpenedPanel, "AcceptGift", new Vector2(270f, 250f), new Vector2(300f, 100f), win.OnGiftAccepted);
+        ScreenButton.Make(win.giftOpenedPanel, "DeclineGift", new Vector2(270f, 140f), new Vector2(300f, 80f), win.OnGiftCanceled);
         slider.claimButtons = win.claimButtons;
         slider.CoinMovePos = canvas.AddChild("CoinCounter");
         slider.coinGenerateCenter = ui.winPanel.AddChild("CoinBurst");
