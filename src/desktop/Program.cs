@@ -77,6 +77,7 @@ internal static class Program
             ReportFrames = options.DebugPanel,
         };
         using var audio = Audio.AudioOutput.Open(stage);
+        GamepadRumble.Attach();
         window.Run();
         return 0;
     }
