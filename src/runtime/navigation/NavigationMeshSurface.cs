@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Kerbside.Runtime.Scenes;
+
+namespace Kerbside.Runtime.Navigation;
+
+/// <summary>
+/// Builds the navigation mesh of a level from what its scene holds: every <see cref="NavigationArea"/>,
+/// <see cref="NavigationObstacle"/> and <see cref="OffMeshLink"/> on an active node of the scene,
+/// and hands it to the stage's <see cref="NavigationWorld"/>.
+/// </summary>
+public sealed class NavigationMeshSurface : Component
+{
+    private readonly NavigationBuildInput input = new();
+    private readonly List<NavigationArea> areas = [];
+    private readonly List<NavigationObstacle> obstacles = [];
+    private readonly List<OffMeshLink> links = [];
+
+    public NavigationBuildSettings Settings { get; set; } = new();
+
+    /// <summary>The mesh of the last build, or null before the first.</summary>
+    public NavigationMesh? Mesh { get; private set; }
+
+    /// <summary>Milliseconds that the last build took, for the benchmarks.</summary>
+    public double LastBuildMilliseconds { get; private set; }
+
+    /// <summary>Collects the scene's sources, builds the mesh and makes it the stage's.</summary>
+    public NavigationMesh BuildNavMesh()
+    {
+        var started = Stopwatch.GetTimestamp();
+        input.Clear();
+        areas.Clear();
+        obstacles.Clear();
+        links.Clear();
+        foreach (var root in Node.Scene.Roots)
+        {
+            root.GetAllInChildren(areas);
+            root.GetAllInChildren(obstacles);
+            root.GetAllInChildren(links);
+        }
+        foreach (var area in areas)
+            area.AddTo(input);
+        foreach (var obstacle in obstacles)
+            obstacle.AddTo(input);
+        foreach (var link in links)
+            link.AddTo(input);
+        Mesh = NavigationMeshBuilder.Build(input, Settings);
+        NavigationWorld.Of(Stage).SetMesh(Mesh);
+        LastBuildMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        return Mesh;
+    }
+}
