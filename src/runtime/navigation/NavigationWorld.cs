@@ -22,6 +22,25 @@ public sealed class NavigationWorld
     /// <summary>The names of the agent types; a query's agent type id is an index into it.</summary>
     public List<string> AgentTypeNames { get; } = ["Car"];
 
+    private NavigationQuery? wholePath;
+    private PolygonId[] pathBuffer = [];
+
+    internal NavigationQuery WholePathQuery()
+    {
+        if (wholePath is null)
+            wholePath = new NavigationQuery(Mesh, NavigationPaths.MaxNodes);
+        else if (wholePath.Mesh != Mesh)
+            wholePath.SetMesh(Mesh);
+        return wholePath;
+    }
+
+    internal PolygonId[] PathBuffer(int size)
+    {
+        if (pathBuffer.Length < size)
+            pathBuffer = new PolygonId[Math.Max(size, 64)];
+        return pathBuffer;
+    }
+
     /// <exception cref="ArgumentNullException">The mesh is null.</exception>
     public void SetMesh(NavigationMesh mesh)
     {
