@@ -49,6 +49,7 @@ public sealed partial class PathController : Component
     private NavigationQuery? query;
     private int queryVersion = -1;
     private bool errorLogged;
+    private int lastPathSize;
 
     /// <summary>The navigation-mesh surface on this node, found at the start.</summary>
     public NavigationMeshSurface? Surface { get; private set; }
@@ -91,6 +92,7 @@ public sealed partial class PathController : Component
         {
             if (TryFindPath(Source!.Position, Target!.Position, 0, 0f, -1, out var path))
             {
+                SurfaceDrape.Apply(query!, polygons.AsSpan(0, lastPathSize), path);
                 bezier?.SetPoints(path, Target.Position);
                 DrawDebugLines(path);
             }
@@ -149,6 +151,7 @@ public sealed partial class PathController : Component
             Stage.Log.Info($"Nav query failed with the status: {status}");
             return false;
         }
+        lastPathSize = pathSize;
         found.Clear();
         for (var i = 0; i < count; i++)
             found.Add(corners[i].Position);
