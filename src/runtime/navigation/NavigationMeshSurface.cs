@@ -1,12 +1,14 @@
 using System.Diagnostics;
+using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Runtime.Navigation;
 
 /// <summary>
 /// Builds the navigation mesh of a level from what its scene holds: every <see cref="NavigationArea"/>,
-/// <see cref="NavigationObstacle"/> and <see cref="OffMeshLink"/> on an active node of the scene,
-/// and hands it to the stage's <see cref="NavigationWorld"/>.
+/// <see cref="NavigationObstacle"/> and <see cref="OffMeshLink"/> on an active node of the scene, and
+/// the fixed colliders on the walkable and obstacle layers, and hands it to the stage's
+/// <see cref="NavigationWorld"/>.
 /// </summary>
 public sealed class NavigationMeshSurface : Component
 {
@@ -14,6 +16,16 @@ public sealed class NavigationMeshSurface : Component
     private readonly List<NavigationArea> areas = [];
     private readonly List<NavigationObstacle> obstacles = [];
     private readonly List<OffMeshLink> links = [];
+    private readonly List<Collider> colliders = [];
+
+    /// <summary>Layer mask of the fixed colliders whose upward faces are road; none by default.</summary>
+    public int WalkableLayers { get; set; }
+
+    /// <summary>Layer mask of the fixed colliders that are cut out of the road; none by default.</summary>
+    public int ObstacleLayers { get; set; }
+
+    /// <summary>The area number given to the surfaces read from colliders.</summary>
+    public int ColliderArea { get; set; }
 
     public NavigationBuildSettings Settings { get; set; } = new();
 
@@ -31,11 +43,14 @@ public sealed class NavigationMeshSurface : Component
         areas.Clear();
         obstacles.Clear();
         links.Clear();
+        colliders.Clear();
         foreach (var root in Node.Scene.Roots)
         {
             root.GetAllInChildren(areas);
             root.GetAllInChildren(obstacles);
             root.GetAllInChildren(links);
+            if ((WalkableLayers | ObstacleLayers) != 0)
+                root.GetAllInChildren(colliders);
         }
         foreach (var area in areas)
             area.AddTo(input);
@@ -43,6 +58,16 @@ public sealed class NavigationMeshSurface : Component
             obstacle.AddTo(input);
         foreach (var link in links)
             link.AddTo(input);
+        foreach (var collider in colliders)
+        {
+            if (!ColliderSources.IsFixed(collider))
+                continue;
+            var layer = 1 << collider.Node.Layer;
+            if ((WalkableLayers & layer) != 0)
+                ColliderSources.AddSurface(collider, input, ColliderArea);
+            else if ((ObstacleLayers & layer) != 0)
+                ColliderSources.AddObstacle(collider, input);
+        }
         Mesh = NavigationMeshBuilder.Build(input, Settings);
         NavigationWorld.Of(Stage).SetMesh(Mesh);
         LastBuildMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
