@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Game.Flow;
+using Kerbside.Game.Level.Guide;
 using Kerbside.Game.Tests.Support;
 using Kerbside.Runtime.Lines;
 using Kerbside.Runtime.Logging;
@@ -201,5 +202,27 @@ public sealed class GuidePathTests
             test.Stage.Tick(1f / 60f);
         Assert.Equal(2, test.Lines.Count(l => l.Level == LogLevel.Error));
         GameManager.instance = null;
+    }
+
+    [Fact]
+    public void The_default_system_draws_only_the_debug_lines()
+    {
+        var test = new TestStage();
+        var level = new GuideLevel(test)
+            .Flat(-4f, 0f, 4f, 40f).Flat(-4f, 32f, 40f, 40f)
+            .Box(new Vector3(3f, 1f, 29f), new Vector3(2f, 2f, 2f));
+        level.Start(new Vector3(2f, 0f, 2f), new Vector3(38f, 0f, 34f));
+        var experimental = level.Corners;
+        level.Controller!.System = PathFindingSystem.Default;
+        level.Line!.controlPoints.Clear();
+        test.Frames(2);
+        Assert.Empty(level.Points);
+        var lines = level.Controller.DebugLines;
+        Assert.Equal(level.Car.Position, lines[0].From);
+        Assert.Equal(level.Parking.Position, lines[^1].From);
+        // Both ways of straightening agree on the corners.
+        Assert.Equal(experimental.Length + 1, lines.Count);
+        for (var i = 1; i < experimental.Length; i++)
+            Near(experimental[i], lines[i].To, 0.05f);
     }
 }

@@ -13,6 +13,9 @@ public sealed partial class BezierA : Component
     /// <summary>Texture lengths a second that the line scrolls by, in scaled game time.</summary>
     private const float ScrollRate = 5f;
 
+    /// <summary>The texture that scrolls: the material's main one, the only one a line has.</summary>
+    public const string MainTexture = "_MainTex";
+
     public List<Vector3> controlPoints = [];
 
     /// <summary>The line; taken from this node when not set.</summary>
@@ -38,6 +41,12 @@ public sealed partial class BezierA : Component
         curveCount = controlPoints.Count / 3;
     }
 
+    private static void SetTextureOffset(LineRenderer line, string texture, float x)
+    {
+        if (texture == MainTexture && line.Material is { } material)
+            material.TextureOffset = new Vector2(x, material.TextureOffset.Y);
+    }
+
     /// <summary>The corners of a path, then its last corner again and the goal; an empty path changes nothing.</summary>
     public void SetPoints(IReadOnlyList<Vector3> points, Vector3 goalPosition)
     {
@@ -60,8 +69,7 @@ public sealed partial class BezierA : Component
             offsetMatX = 0f;
         if (lineRenderer is null)
             return;
-        if (lineRenderer.Material is { } material)
-            material.TextureOffset = new Vector2(offsetMatX, material.TextureOffset.Y);
+        SetTextureOffset(lineRenderer, MainTexture, offsetMatX);
         var count = controlPoints.Count;
         lineRenderer.PositionCount = count;
         for (var i = 0; i < count; i++)
