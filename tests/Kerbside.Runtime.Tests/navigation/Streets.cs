@@ -64,4 +64,27 @@ internal static class Streets
         }
         return input;
     }
+
+    /// <summary>
+    /// A street-sized level: 200 m of road in 10 m pieces with a 5 m rise over 40 m in the middle,
+    /// a parking bay at each end and eight parked cars along the kerb.
+    /// </summary>
+    public static NavigationBuildInput Street()
+    {
+        var input = new NavigationBuildInput();
+        for (var z = 0f; z < 80f; z += 10f)
+            Flat(input, -5f, z, 5f, z + 10f);
+        input.AddSurface([new(-5f, 0f, 80f), new(5f, 0f, 80f), new(5f, 5f, 120f), new(-5f, 5f, 120f)]);
+        for (var z = 120f; z < 200f; z += 10f)
+            Flat(input, -5f, z, 5f, z + 10f, 5f);
+        Flat(input, 5f, 4f, 11f, 12f);
+        Flat(input, -11f, 186f, -5f, 194f, 5f);
+        for (var i = 0; i < 8; i++)
+        {
+            var z = 15f + i * 22f;
+            var y = z < 80f ? 0f : z > 120f ? 5f : (z - 80f) / 8f;
+            input.AddBoxObstacle(Matrix4x4.CreateTranslation(i % 2 == 0 ? 3.6f : -3.6f, y + 0.8f, z), new Vector3(1.8f, 1.6f, 4.2f));
+        }
+        return input;
+    }
 }
