@@ -225,4 +225,34 @@ public sealed class GuidePathTests
         for (var i = 1; i < experimental.Length; i++)
             Near(experimental[i], lines[i].To, 0.05f);
     }
+
+    [Fact]
+    public void A_steady_frame_of_the_guide_allocates_nothing()
+    {
+        var test = new TestStage();
+        var level = new GuideLevel(test)
+            .Flat(-4f, 0f, 4f, 40f).Flat(-4f, 32f, 40f, 40f)
+            .Piece(new(40f, 0f, 32f), new(60f, 3f, 32f), new(60f, 3f, 40f), new(40f, 0f, 40f))
+            .Box(new Vector3(3f, 1f, 29f), new Vector3(2f, 2f, 2f));
+        level.Start(new Vector3(2f, 0f, 2f), new Vector3(58f, 3f, 36f));
+        test.Frames(10);
+        // The stage's own share of a frame, with the guide switched off, is the baseline.
+        long Allocated(bool guideOn)
+        {
+            level.Controller!.Enabled = guideOn;
+            level.Line!.Enabled = guideOn;
+            test.Frames(2);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 60; i++)
+            {
+                level.Car.Position = new Vector3(2f, 0f, 2f + i * 0.1f);
+                test.Stage.Tick(1f / 60f);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var baseline = Allocated(false);
+        Assert.Equal(baseline, Allocated(true));
+        Assert.True(level.Corners.Length >= 4);
+        test.AssertClean();
+    }
 }
