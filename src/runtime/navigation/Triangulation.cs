@@ -17,7 +17,7 @@ internal sealed class Triangulation
 
     public void Add(Polygon face, int group)
     {
-        var result = ConstrainedDelaunayTriangulator.Triangulate(face);
+        var result = Triangulate(face);
         for (var i = 0; i < result.NumGeometries; i++)
         {
             if (result.GetGeometryN(i) is not Polygon triangle)
@@ -34,6 +34,30 @@ internal sealed class Triangulation
             if (Math.Abs(cross) < 1e-10)
                 continue;
             Triangles.Add(cross > 0 ? (a, b, c, group) : (a, c, b, group));
+        }
+    }
+
+    /// <summary>
+    /// The constrained Delaunay triangles of a face; a face whose outline the snapping left touching
+    /// itself is cleaned first, and ear clipping is the fallback, so that a bad face never ends the build.
+    /// </summary>
+    private static Geometry Triangulate(Polygon face)
+    {
+        try
+        {
+            return ConstrainedDelaunayTriangulator.Triangulate(face);
+        }
+        catch (Exception)
+        {
+            var clean = face.Buffer(0);
+            try
+            {
+                return ConstrainedDelaunayTriangulator.Triangulate(clean);
+            }
+            catch (Exception)
+            {
+                return PolygonTriangulator.Triangulate(clean);
+            }
         }
     }
 
