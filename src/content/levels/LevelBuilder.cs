@@ -20,9 +20,11 @@ public static class LevelBuilder
         levelRoot.endPoint = Place(root, "End", route.Place(level.Bay));
         if (level.Key is not null)
             levelRoot.keyPoint = Place(root, "KeyPoint", route.Place(level.Key));
-        RoadBuilder.Build(root.AddChild("Road"), level, route);
+        var road = root.AddChild("Road");
+        RoadBuilder.Build(road, level, route);
         LevelMeshes.Build(root, level, route);
         SceneryBuilder.Build(root, level, route);
+        GuideBuilder.Build(root, road, level, route);
         return root;
     }
 

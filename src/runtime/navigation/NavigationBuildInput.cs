@@ -10,7 +10,7 @@ public sealed class NavigationBuildInput
 {
     internal readonly List<Vector3[]> Surfaces = [];
     internal readonly List<int> SurfaceAreas = [];
-    internal readonly List<(Vector2[] Footprint, float Bottom)> Obstacles = [];
+    internal readonly List<(Vector2[] Footprint, float Bottom, float Top)> Obstacles = [];
     internal readonly List<(Vector3 Start, Vector3 End, bool Bidirectional, int Area)> Connections = [];
 
     public int SurfaceCount => Surfaces.Count;
@@ -31,18 +31,19 @@ public sealed class NavigationBuildInput
     }
 
     /// <summary>
-    /// An obstacle's outline on the ground, as (x, z) pairs, and the height of its underside in metres:
-    /// it blocks the ground only where it comes lower than the agent's height above it.
+    /// An obstacle's outline on the ground, as (x, z) pairs, and the heights of its underside and its
+    /// top in metres: it blocks the ground only where it comes lower than the agent's height above
+    /// it and stands higher than a step (so the ground's own slab and a low mark block nothing).
     /// </summary>
     /// <exception cref="ArgumentException">Fewer than three corners.</exception>
-    public void AddObstacle(ReadOnlySpan<Vector2> footprint, float bottom = float.NegativeInfinity)
+    public void AddObstacle(ReadOnlySpan<Vector2> footprint, float bottom = float.NegativeInfinity, float top = float.PositiveInfinity)
     {
         if (footprint.Length < 3)
             throw new ArgumentException("A footprint needs at least three corners", nameof(footprint));
-        Obstacles.Add((footprint.ToArray(), bottom));
+        Obstacles.Add((footprint.ToArray(), bottom, top));
     }
 
-    /// <summary>The footprint of a box of <paramref name="size"/> placed by a row-vector matrix, its underside as its bottom.</summary>
+    /// <summary>The footprint of a box of <paramref name="size"/> placed by a row-vector matrix, with its lowest and highest corners as bottom and top.</summary>
     public void AddBoxObstacle(Matrix4x4 boxToWorld, Vector3 size)
     {
         var h = size * 0.5f;
@@ -55,19 +56,21 @@ public sealed class NavigationBuildInput
         AddHull(corners);
     }
 
-    /// <summary>The ground footprint (convex hull seen from above) of a set of world points, their lowest as its bottom.</summary>
+    /// <summary>The ground footprint (convex hull seen from above) of a set of world points, their lowest as its bottom and highest as its top.</summary>
     public void AddHull(ReadOnlySpan<Vector3> points)
     {
         var bottom = float.PositiveInfinity;
+        var top = float.NegativeInfinity;
         var flat = new Vector2[points.Length];
         for (var i = 0; i < points.Length; i++)
         {
             flat[i] = new Vector2(points[i].X, points[i].Z);
             bottom = MathF.Min(bottom, points[i].Y);
+            top = MathF.Max(top, points[i].Y);
         }
         var hull = ConvexHull.Of(flat);
         if (hull.Length >= 3)
-            Obstacles.Add((hull, bottom));
+            Obstacles.Add((hull, bottom, top));
     }
 
     /// <summary>A link between two points on the ground that the ground itself does not join.</summary>

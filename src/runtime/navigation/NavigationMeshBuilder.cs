@@ -107,7 +107,7 @@ public static partial class NavigationMeshBuilder
             all.Add(g.Union);
         var walkable = Factory.BuildGeometry(all).Union();
         var blocking = new List<Geometry>();
-        foreach (var (footprint, bottom) in input.Obstacles)
+        foreach (var (footprint, bottom, top) in input.Obstacles)
         {
             var ring = new Coordinate[footprint.Length + 1];
             for (var i = 0; i < footprint.Length; i++)
@@ -116,7 +116,7 @@ public static partial class NavigationMeshBuilder
             Geometry outline = Factory.CreatePolygon(ring);
             if (!outline.IsValid)
                 outline = outline.Buffer(0);
-            if (Blocks(outline, bottom, groups, settings))
+            if (Blocks(outline, bottom, top, groups, settings))
                 blocking.Add(outline);
         }
         var open = blocking.Count == 0 ? walkable : walkable.Difference(Factory.BuildGeometry(blocking).Union());
@@ -132,20 +132,23 @@ public static partial class NavigationMeshBuilder
         return settings.Simplify > 0f ? TopologyPreservingSimplifier.Simplify(shrunk, settings.Simplify) : shrunk;
     }
 
-    private static bool Blocks(Geometry outline, float bottom, List<Group> groups, NavigationBuildSettings settings)
+    private static bool Blocks(Geometry outline, float bottom, float top, List<Group> groups, NavigationBuildSettings settings)
     {
-        if (float.IsNegativeInfinity(bottom))
+        if (float.IsNegativeInfinity(bottom) && float.IsPositiveInfinity(top))
             return true;
-        var centre = outline.Centroid.Coordinate;
-        var point = Factory.CreatePoint(centre);
+        // The ground under it: the highest surface that it overlaps, read where they overlap.
         var ground = float.NegativeInfinity;
         foreach (var g in groups)
         {
-            if (g.Union.Covers(point))
-                ground = MathF.Max(ground, g.Plane.HeightAt(centre.X, centre.Y));
+            if (!g.Union.EnvelopeInternal.Intersects(outline.EnvelopeInternal) || !g.Union.Intersects(outline))
+                continue;
+            var under = g.Union.Intersection(outline);
+            var at = under.IsEmpty ? outline.Centroid.Coordinate : under.InteriorPoint.Coordinate;
+            ground = MathF.Max(ground, g.Plane.HeightAt(at.X, at.Y));
         }
-        // Beside the surfaces altogether it cuts nothing, unless it overlaps an edge: keep it then.
-        return float.IsNegativeInfinity(ground) || bottom < ground + settings.AgentHeight;
+        return !float.IsNegativeInfinity(ground)
+            && bottom < ground + settings.AgentHeight
+            && top > ground + settings.StepHeight;
     }
 
     /// <summary>The open area cut into faces that each lie on one plane, with the group of each.</summary>

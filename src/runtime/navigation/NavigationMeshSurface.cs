@@ -24,6 +24,12 @@ public sealed class NavigationMeshSurface : Component
     /// <summary>Layer mask of the fixed colliders that are cut out of the road; none by default.</summary>
     public int ObstacleLayers { get; set; }
 
+    /// <summary>
+    /// Picks further obstacles among the scene's fixed colliders, whatever their layer (for scenes
+    /// whose props share the road's layer); null picks none.
+    /// </summary>
+    public Func<Collider, bool>? ObstacleFilter { get; set; }
+
     /// <summary>The area number given to the surfaces read from colliders.</summary>
     public int ColliderArea { get; set; }
 
@@ -49,7 +55,7 @@ public sealed class NavigationMeshSurface : Component
             root.GetAllInChildren(areas);
             root.GetAllInChildren(obstacles);
             root.GetAllInChildren(links);
-            if ((WalkableLayers | ObstacleLayers) != 0)
+            if ((WalkableLayers | ObstacleLayers) != 0 || ObstacleFilter is not null)
                 root.GetAllInChildren(colliders);
         }
         foreach (var area in areas)
@@ -65,7 +71,7 @@ public sealed class NavigationMeshSurface : Component
             var layer = 1 << collider.Node.Layer;
             if ((WalkableLayers & layer) != 0)
                 ColliderSources.AddSurface(collider, input, ColliderArea);
-            else if ((ObstacleLayers & layer) != 0)
+            else if ((ObstacleLayers & layer) != 0 || ObstacleFilter?.Invoke(collider) == true)
                 ColliderSources.AddObstacle(collider, input);
         }
         Mesh = NavigationMeshBuilder.Build(input, Settings);

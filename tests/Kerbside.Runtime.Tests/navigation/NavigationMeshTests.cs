@@ -101,13 +101,18 @@ public sealed class NavigationMeshTests(ITestOutputHelper output)
         Assert.False(mesh.IsValid(new PolygonId(2)));
     }
 
-    [Fact]
-    public void An_obstacle_high_above_the_road_cuts_nothing()
+    [Theory]
+    [InlineData(5.5f, 1f, false)]   // a sign overhead
+    [InlineData(-1f, 2f, false)]    // the ground's slab, its top flush with the road
+    [InlineData(0.03f, 0.05f, false)] // a painted mark
+    [InlineData(0.1f, 0.2f, true)]  // a kerb stone
+    [InlineData(1.5f, 1f, true)]    // a barrier arm at bonnet height
+    public void An_obstacle_cuts_the_road_only_between_a_step_and_the_agents_height(float centreY, float height, bool cuts)
     {
         var input = Streets.Straight(20f);
-        input.AddBoxObstacle(Matrix4x4.CreateTranslation(0f, 5f, 10f), new Vector3(2f, 1f, 2f));
+        input.AddBoxObstacle(Matrix4x4.CreateTranslation(0f, centreY, 10f), new Vector3(2f, height, 2f));
         var mesh = NavigationMeshBuilder.Build(input);
-        Assert.Single(mesh.Polygons);
+        Assert.Equal(cuts, !mesh.Polygons.Any(p => p.Contains(new Vector3(0f, 0f, 10f))));
     }
 
     [Fact]

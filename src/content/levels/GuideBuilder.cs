@@ -1,0 +1,91 @@
+using System.Numerics;
+using Kerbside.Game.Level;
+using Kerbside.Game.Level.Guide;
+using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Lines;
+using Kerbside.Runtime.Navigation;
+using Kerbside.Runtime.Scenes;
+
+namespace Kerbside.Content.Levels;
+
+/// <summary>
+/// The guide line of a level: the carriageway as navigation areas along the route (run-off
+/// included), every fixed collider off the road as an obstacle, the path controller and its line.
+/// </summary>
+public static class GuideBuilder
+{
+    /// <summary>Metres kept clear of kerbs and obstacles: about half a car's width.</summary>
+    public const float Clearance = 0.9f;
+
+    /// <summary>Metres across the line.</summary>
+    public const float LineWidth = 0.7f;
+
+    /// <summary>Metres that the line is drawn above the road, clear of the asphalt and its marks.</summary>
+    public const float LineLift = 0.03f;
+
+    /// <summary>The line's colour: the selection blue, a little see-through.</summary>
+    public static readonly Color LineColor = new(0x2F / 255f, 0x9B / 255f, 1f, 0.85f);
+
+    /// <param name="root">The level's root; the guide goes on a child of it.</param>
+    /// <param name="road">The node under which the road's own colliders lie; they are not obstacles.</param>
+    /// <param name="level">The level file, for the road's width.</param>
+    /// <param name="route">The level's centre line.</param>
+    public static Node Build(Node root, Node road, LevelFile level, LevelRoute route)
+    {
+        var guide = root.AddChild("Guide");
+        AddRoad(guide.AddChild("Areas"), level, route);
+        var surface = guide.Add<NavigationMeshSurface>();
+        surface.Settings = new NavigationBuildSettings(AgentRadius: Clearance);
+        surface.ObstacleFilter = collider => !IsUnder(collider.Node, road);
+        var lineNode = guide.AddChild("Line");
+        lineNode.LocalPosition = new Vector3(0f, LineLift, 0f);
+        var line = lineNode.Add<LineRenderer>();
+        // The path's points are world positions; read in the lifted node's space they float just above the road.
+        line.UseWorldSpace = false;
+        line.Alignment = LineAlignment.Flat;
+        line.StartWidth = line.EndWidth = LineWidth;
+        line.TextureMode = LineTextureMode.Tile;
+        line.Material = new Material(LineColor, "Guide") { Unlit = true, Transparent = true };
+        var bezier = lineNode.Add<BezierA>();
+        var controller = guide.Add<PathController>();
+        controller.bezier = bezier;
+        controller.System = PathFindingSystem.Experimental;
+        return guide;
+    }
+
+    /// <summary>Quads between cross-sections of the carriageway, one a road piece: flat on bends, planar on slopes.</summary>
+    private static void AddRoad(Node parent, LevelFile level, LevelRoute route)
+    {
+        var half = level.RoadWidth * 0.5f;
+        var count = Math.Max(1, (int)MathF.Ceiling(route.Length / RoadBuilder.Piece));
+        var step = route.Length / count;
+        var start = route.At(0f);
+        Quad(parent, Section(start, -RoadBuilder.RunOff, half), Section(start, 0f, half));
+        for (var i = 0; i < count; i++)
+            Quad(parent, Section(route.At(i * step), 0f, half), Section(route.At((i + 1) * step), 0f, half));
+        var end = route.End;
+        Quad(parent, Section(end, 0f, half), Section(end, RoadBuilder.RunOff, half));
+    }
+
+    private static (Vector3 Left, Vector3 Right) Section(RoutePose pose, float ahead, float half)
+    {
+        var at = pose.Position + pose.Forward * ahead;
+        return (at - pose.Right * half, at + pose.Right * half);
+    }
+
+    private static void Quad(Node parent, (Vector3 Left, Vector3 Right) from, (Vector3 Left, Vector3 Right) to)
+    {
+        var area = parent.AddChild("Piece").Add<NavigationArea>();
+        area.Corners.AddRange([from.Left, from.Right, to.Right, to.Left]);
+    }
+
+    private static bool IsUnder(Node node, Node ancestor)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n == ancestor)
+                return true;
+        }
+        return false;
+    }
+}
