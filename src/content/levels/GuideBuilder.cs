@@ -53,18 +53,32 @@ public static class GuideBuilder
         return guide;
     }
 
-    /// <summary>Quads between cross-sections of the carriageway, one a road piece: flat on bends, planar on slopes.</summary>
+    /// <summary>
+    /// The carriageway between cross-sections one road piece apart (the chords of the road's own
+    /// colliders), joined into one area for each run of pieces that lie on one plane: few large areas
+    /// build much faster than many small ones.
+    /// </summary>
     private static void AddRoad(Node parent, LevelFile level, LevelRoute route)
     {
         var half = level.RoadWidth * 0.5f;
         var count = Math.Max(1, (int)MathF.Ceiling(route.Length / RoadBuilder.Piece));
         var step = route.Length / count;
-        var start = route.At(0f);
-        Quad(parent, Section(start, -RoadBuilder.RunOff, half), Section(start, 0f, half));
-        for (var i = 0; i < count; i++)
-            Quad(parent, Section(route.At(i * step), 0f, half), Section(route.At((i + 1) * step), 0f, half));
-        var end = route.End;
-        Quad(parent, Section(end, 0f, half), Section(end, RoadBuilder.RunOff, half));
+        var sections = new List<(Vector3 Left, Vector3 Right)> { Section(route.At(0f), -RoadBuilder.RunOff, half) };
+        for (var i = 0; i <= count; i++)
+            sections.Add(Section(route.At(i * step), 0f, half));
+        sections.Add(Section(route.End, RoadBuilder.RunOff, half));
+        var strip = new List<(Vector3 Left, Vector3 Right)> { sections[0], sections[1] };
+        for (var i = 2; i < sections.Count; i++)
+        {
+            if (OnPlane(strip, sections[i]))
+            {
+                strip.Add(sections[i]);
+                continue;
+            }
+            Area(parent, strip);
+            strip = [strip[^1], sections[i]];
+        }
+        Area(parent, strip);
     }
 
     private static (Vector3 Left, Vector3 Right) Section(RoutePose pose, float ahead, float half)
@@ -73,10 +87,26 @@ public static class GuideBuilder
         return (at - pose.Right * half, at + pose.Right * half);
     }
 
-    private static void Quad(Node parent, (Vector3 Left, Vector3 Right) from, (Vector3 Left, Vector3 Right) to)
+    /// <summary>True when the next cross-section lies on the plane of the strip's first piece, within a centimetre.</summary>
+    private static bool OnPlane(List<(Vector3 Left, Vector3 Right)> strip, (Vector3 Left, Vector3 Right) next)
+    {
+        var (a, b) = strip[0];
+        var (_, c) = strip[1];
+        var normal = Vector3.Cross(b - a, c - a);
+        if (normal.LengthSquared() < 1e-12f)
+            return false;
+        normal = Vector3.Normalize(normal);
+        return MathF.Abs(Vector3.Dot(next.Left - a, normal)) < 0.01f && MathF.Abs(Vector3.Dot(next.Right - a, normal)) < 0.01f;
+    }
+
+    /// <summary>One area round a strip: up its left edge and back down its right.</summary>
+    private static void Area(Node parent, List<(Vector3 Left, Vector3 Right)> strip)
     {
         var area = parent.AddChild("Piece").Add<NavigationArea>();
-        area.Corners.AddRange([from.Left, from.Right, to.Right, to.Left]);
+        foreach (var (left, _) in strip)
+            area.Corners.Add(left);
+        for (var i = strip.Count - 1; i >= 0; i--)
+            area.Corners.Add(strip[i].Right);
     }
 
     private static bool IsUnder(Node node, Node ancestor)

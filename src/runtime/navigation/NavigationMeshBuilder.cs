@@ -1,5 +1,6 @@
 using System.Numerics;
 using NetTopologySuite.Geometries;
+using NetTopologySuite.Geometries.Prepared;
 using NetTopologySuite.Operation.Buffer;
 using NetTopologySuite.Operation.Polygonize;
 using NetTopologySuite.Simplify;
@@ -55,6 +56,9 @@ public static partial class NavigationMeshBuilder
         public List<Geometry> Parts { get; } = [];
 
         public Geometry Union { get; set; } = Polygon.Empty;
+
+        /// <summary>The union made ready for many overlap tests (one per obstacle).</summary>
+        public IPreparedGeometry? Prepared { get; set; }
     }
 
     private static List<Group> GroupByPlane(NavigationBuildInput input, NavigationBuildSettings settings)
@@ -140,7 +144,10 @@ public static partial class NavigationMeshBuilder
         var ground = float.NegativeInfinity;
         foreach (var g in groups)
         {
-            if (!g.Union.EnvelopeInternal.Intersects(outline.EnvelopeInternal) || !g.Union.Intersects(outline))
+            if (!g.Union.EnvelopeInternal.Intersects(outline.EnvelopeInternal))
+                continue;
+            g.Prepared ??= PreparedGeometryFactory.Prepare(g.Union);
+            if (!g.Prepared.Intersects(outline))
                 continue;
             var under = g.Union.Intersection(outline);
             var at = under.IsEmpty ? outline.Centroid.Coordinate : under.InteriorPoint.Coordinate;

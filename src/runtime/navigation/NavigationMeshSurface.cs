@@ -42,9 +42,11 @@ public sealed class NavigationMeshSurface : Component
     public double LastBuildMilliseconds { get; private set; }
 
     /// <summary>Collects the scene's sources, builds the mesh and makes it the stage's.</summary>
+    /// <exception cref="Exception">The geometry could not be built; the stage is then left with an empty mesh, never the last level's.</exception>
     public NavigationMesh BuildNavMesh()
     {
         var started = Stopwatch.GetTimestamp();
+        NavigationWorld.Of(Stage).SetMesh(new NavigationMesh([]));
         input.Clear();
         areas.Clear();
         obstacles.Clear();

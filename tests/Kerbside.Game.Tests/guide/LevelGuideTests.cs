@@ -4,11 +4,12 @@ using Kerbside.Game.Level.Guide;
 using Kerbside.Game.Tests.Support;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
+using Xunit.Abstractions;
 
 namespace Kerbside.Game.Tests.Guide;
 
 /// <summary>The shipped levels, played in order: the guide line of each, checked against the level's own route and props.</summary>
-public sealed class LevelGuideTests
+public sealed class LevelGuideTests(ITestOutputHelper output)
 {
     [Fact]
     public void On_every_level_the_line_runs_on_the_road_from_the_car_to_the_goal_round_the_fixed_obstacles()
@@ -21,6 +22,7 @@ public sealed class LevelGuideTests
             var controller = Find<PathController>(level.Node.Scene);
             var goal = run.Manager.keyActive ? level.keyPoint! : run.Manager.levelManager.endPoint!.sonPos!;
             run.Test.Frames(2);
+            output.WriteLine($"{file}: {controller.Surface!.Mesh!.PolygonCount} polygons, built in {controller.Surface.LastBuildMilliseconds:F1} ms");
 
             var points = controller.bezier!.controlPoints;
             Assert.True(points.Count >= 4, $"{file}: no line; {Runtime.Navigation.NavigationWorld.Of(run.Stage).Mesh.PolygonCount} polygons, target {controller.Target?.Path}, source {controller.Source?.Path}, surface {controller.Surface is not null}; "
