@@ -66,6 +66,23 @@ public sealed class PathUtilsTests
     }
 
     [Fact]
+    public void Each_bend_of_a_zig_zag_adds_its_inner_corner()
+    {
+        // North, east, north again: two bends, whose inner corners (shrunk by the 1 m radius) are the only corners between the ends.
+        var input = new NavigationBuildInput();
+        input.AddSurface([new(-4f, 0f, 0f), new(4f, 0f, 0f), new(4f, 0f, 40f), new(-4f, 0f, 40f)]);
+        input.AddSurface([new(-4f, 0f, 32f), new(40f, 0f, 32f), new(40f, 0f, 40f), new(-4f, 0f, 40f)]);
+        input.AddSurface([new(32f, 0f, 32f), new(40f, 0f, 32f), new(40f, 0f, 80f), new(32f, 0f, 80f)]);
+        var mesh = NavigationMeshBuilder.Build(input, new NavigationBuildSettings(AgentRadius: 1f));
+
+        var (corners, _, _) = Straighten(mesh, new Vector3(0f, 0f, 2f), new Vector3(36f, 0f, 78f));
+
+        Assert.Equal(4, corners.Length);
+        Assert.True(Vector3.Distance(corners[1].Position, new Vector3(3f, 0f, 33f)) < 1e-3f, $"{corners[1].Position}");
+        Assert.True(Vector3.Distance(corners[2].Position, new Vector3(33f, 0f, 39f)) < 1e-3f, $"{corners[2].Position}");
+    }
+
+    [Fact]
     public void Start_and_goal_on_one_spot_give_the_goal_alone()
     {
         var input = new NavigationBuildInput();
