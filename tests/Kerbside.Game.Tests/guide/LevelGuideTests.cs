@@ -12,7 +12,7 @@ namespace Kerbside.Game.Tests.Guide;
 public sealed class LevelGuideTests(ITestOutputHelper output)
 {
     [Fact]
-    public void On_every_level_the_line_runs_on_the_road_from_the_car_to_the_goal_round_the_fixed_obstacles()
+    public void On_every_level_the_line_runs_on_the_road_from_the_car_to_the_goal_round_the_fixed_obstacles_and_the_key_can_be_reached()
     {
         var run = new GameRun();
         for (var n = 0; n < LevelCatalog.FileNames.Count; n++)
@@ -30,6 +30,12 @@ public sealed class LevelGuideTests(ITestOutputHelper output)
             Assert.Equal(goal.Position, points[^1]);
             var car = run.Car.Node.Position;
             Assert.True(Vector2.Distance(new(car.X, car.Z), new(points[0].X, points[0].Z)) < 0.5f, $"{file}: the line starts at {points[0]}, the car is at {car}");
+            // The key point, where a level has one, can be reached from the car too.
+            if (level.keyPoint is { } key)
+            {
+                Assert.True(controller.TryFindPath(car, key.Position, 0, 0f, -1, out var toKey), $"{file}: no way to the key");
+                Assert.True(Vector3.Distance(toKey[^1], key.Position) < 0.5f, $"{file}: the way ends at {toKey[^1]}, the key is at {key.Position}");
+            }
             var road = level.Node.Find("Road")!;
             var blocks = Obstacles(level.Node.Scene, road);
             for (var i = 1; i < points.Count - 1; i++)
