@@ -19,7 +19,6 @@ public sealed partial class NavigationQuery
     private readonly float[] nodeCost;
     private readonly float[] nodeTotal;
     private readonly Vector3[] nodePosition;
-    private readonly bool[] nodeClosed;
     private readonly int[] heap;
     private int[] nodeOfPolygon = [];
     private int[] stampOfPolygon = [];
@@ -36,6 +35,8 @@ public sealed partial class NavigationQuery
     private float bestHeuristic;
     private int goalNode = -1;
     private bool outOfNodes;
+    private int resultLast = -1;
+    private int resultSize;
 
     /// <exception cref="ArgumentNullException">The mesh is null.</exception>
     /// <exception cref="ArgumentOutOfRangeException">The pool holds fewer than one node.</exception>
@@ -50,7 +51,6 @@ public sealed partial class NavigationQuery
         nodeCost = new float[maxNodes];
         nodeTotal = new float[maxNodes];
         nodePosition = new Vector3[maxNodes];
-        nodeClosed = new bool[maxNodes];
         heap = new int[maxNodes];
     }
 
@@ -134,7 +134,6 @@ public sealed partial class NavigationQuery
         {
             iterationsPerformed++;
             var node = Pop();
-            nodeClosed[node] = true;
             var polygon = nodePolygon[node];
             if (polygon == endIndex)
             {
@@ -144,7 +143,11 @@ public sealed partial class NavigationQuery
             Expand(node, polygon);
         }
         if (heapCount == 0)
+        {
             status = PathQueryStatus.Success | PathQueryStatus.PartialResult;
+            if (outOfNodes)
+                status |= PathQueryStatus.OutOfNodes;
+        }
         return status;
     }
 
@@ -174,9 +177,6 @@ public sealed partial class NavigationQuery
         status = PathQueryStatus.Failure;
         return result;
     }
-
-    private int resultLast = -1;
-    private int resultSize;
 
     /// <summary>Copies the path of the last ended search, start first, into <paramref name="path"/>; the count copied.</summary>
     public int GetPathResult(Span<PolygonId> path)
@@ -227,7 +227,6 @@ public sealed partial class NavigationQuery
                 nodeParent[known] = node;
                 nodeCost[known] = cost;
                 nodePosition[known] = position;
-                nodeClosed[known] = false;
                 Remove(known);
             }
             nodeTotal[known] = cost + heuristic * HeuristicScale;
@@ -249,7 +248,6 @@ public sealed partial class NavigationQuery
         nodeParent[node] = parent;
         nodeCost[node] = cost;
         nodePosition[node] = position;
-        nodeClosed[node] = false;
         nodeOfPolygon[polygon] = node;
         stampOfPolygon[polygon] = stamp;
         return node;
