@@ -23,8 +23,13 @@ public static class GuideBuilder
     /// <summary>Metres that the line is drawn above the road, clear of the asphalt and its marks.</summary>
     public const float LineLift = 0.03f;
 
-    /// <summary>The line's colour: the selection blue, a little see-through.</summary>
-    public static readonly Color LineColor = new(0x2F / 255f, 0x9B / 255f, 1f, 0.85f);
+    /// <summary>The line's colour: the selection blue, with pale chevrons that point to the goal.</summary>
+    public static readonly Color32 LineColor = new(0x2F, 0x9B, 0xFF);
+
+    public static readonly Color32 ChevronColor = new(0xE8, 0xF4, 0xFF);
+
+    // Plain pixels that never change, so one copy serves every level and run.
+    private static readonly Lazy<Texture> Chevrons = new(MakeChevrons);
 
     /// <param name="root">The level's root; the guide goes on a child of it.</param>
     /// <param name="road">The node under which the road's own colliders lie; they are not obstacles.</param>
@@ -45,7 +50,7 @@ public static class GuideBuilder
         line.Alignment = LineAlignment.Flat;
         line.StartWidth = line.EndWidth = LineWidth;
         line.TextureMode = LineTextureMode.Tile;
-        line.Material = new Material(LineColor, "Guide") { Unlit = true, Transparent = true };
+        line.Material = new Material(Color.White, "Guide") { Unlit = true, Texture = Chevrons.Value };
         var bezier = lineNode.Add<BezierA>();
         var controller = guide.Add<PathController>();
         controller.bezier = bezier;
@@ -107,6 +112,27 @@ public static class GuideBuilder
             area.Corners.Add(left);
         for (var i = strip.Count - 1; i >= 0; i--)
             area.Corners.Add(strip[i].Right);
+    }
+
+    /// <summary>
+    /// One metre of line (the texture tiles once a metre): a chevron whose tip points back along
+    /// the texture, the way the scrolling offset moves it, from the car towards the goal.
+    /// </summary>
+    private static Texture MakeChevrons()
+    {
+        const int size = 64;
+        var texture = new Texture(size, size, "GuideChevrons") { Repeat = true };
+        for (var y = 0; y < size; y++)
+        {
+            var across = MathF.Abs(y - (size - 1) * 0.5f) / (size * 0.5f);
+            for (var x = 0; x < size; x++)
+            {
+                var phase = x / (float)size - across * 0.35f;
+                phase -= MathF.Floor(phase);
+                texture.SetPixel(x, y, phase is > 0.15f and < 0.4f && across < 0.8f ? ChevronColor : LineColor);
+            }
+        }
+        return texture;
     }
 
     private static bool IsUnder(Node node, Node ancestor)
