@@ -17,5 +17,6 @@ public static class SceneCatalog
         scenes.Register(MarketGallery.SceneName, static scene => MarketGallery.Build(scene));
         scenes.Register(MarketGallery.ChestScene, static scene => MarketGallery.BuildChests(scene));
         scenes.Register(DebugGallery.SceneName, DebugGallery.Build);
+        Scenes.GameContent.Register(scenes, Runtime.Loop.Stage.Current.Log);
     }
 }

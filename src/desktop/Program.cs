@@ -81,6 +81,7 @@ internal static class Program
         window.Overlays.Add(ui);
         // The panel is there from the start, so that F1 can open it; the flag opens it at once.
         Runtime.Ui.StageUiExtensions.Ui(stage).DebugOptions.IsOpen = options.DebugPanel;
+        GamepadRumble.Attach();
         window.Run();
         return 0;
     }

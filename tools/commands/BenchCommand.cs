@@ -12,7 +12,7 @@ internal static class BenchCommand
         var command = new Command("bench", "Measures the game and prints one \"name: value\" line a figure");
         command.SetAction(_ =>
         {
-            foreach (var (name, value) in CarBench.Run())
+            foreach (var (name, value) in CarBench.Run().Concat(NavigationBench.Run()))
                 Terminal.Out.WriteLine($"{name}: {value.ToString("0.###", CultureInfo.InvariantCulture)}");
             return 0;
         });
