@@ -56,21 +56,21 @@ public sealed class LevelRoute
         switch (segment.Kind)
         {
             case RouteSegment.Bend:
-            {
-                var sign = Maths.Sign(segment.Angle);
-                var r = segment.Radius;
-                var centre = begin.Position + begin.Right * (sign * r);
-                var yaw = begin.Yaw + sign * s / r * Maths.Rad2Deg;
-                var at = new RoutePose(Vector3.Zero, yaw, 0f);
-                var position = centre - at.Right * (sign * r);
-                return new RoutePose(position with { Y = begin.Position.Y }, yaw, 0f);
-            }
+                {
+                    var sign = Maths.Sign(segment.Angle);
+                    var r = segment.Radius;
+                    var centre = begin.Position + begin.Right * (sign * r);
+                    var yaw = begin.Yaw + sign * s / r * Maths.Rad2Deg;
+                    var at = new RoutePose(Vector3.Zero, yaw, 0f);
+                    var position = centre - at.Right * (sign * r);
+                    return new RoutePose(position with { Y = begin.Position.Y }, yaw, 0f);
+                }
             case RouteSegment.Slope:
-            {
-                var climb = segment.Length > 0f ? segment.Rise / segment.Length : 0f;
-                var pitch = -MathF.Atan(climb) * Maths.Rad2Deg;
-                return new RoutePose(begin.Position + begin.Forward * s + Vector3.UnitY * (climb * s), begin.Yaw, pitch);
-            }
+                {
+                    var climb = segment.Length > 0f ? segment.Rise / segment.Length : 0f;
+                    var pitch = -MathF.Atan(climb) * Maths.Rad2Deg;
+                    return new RoutePose(begin.Position + begin.Forward * s + Vector3.UnitY * (climb * s), begin.Yaw, pitch);
+                }
             default:
                 return new RoutePose(begin.Position + begin.Forward * s, begin.Yaw, 0f);
         }

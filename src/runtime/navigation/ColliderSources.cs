@@ -22,33 +22,33 @@ internal static class ColliderSources
         switch (collider)
         {
             case BoxCollider box:
-            {
-                var h = box.Size * 0.5f;
-                var c = box.Center;
-                Span<Vector3> top =
-                [
-                    Vector3.Transform(c + new Vector3(-h.X, h.Y, -h.Z), m), Vector3.Transform(c + new Vector3(h.X, h.Y, -h.Z), m),
+                {
+                    var h = box.Size * 0.5f;
+                    var c = box.Center;
+                    Span<Vector3> top =
+                    [
+                        Vector3.Transform(c + new Vector3(-h.X, h.Y, -h.Z), m), Vector3.Transform(c + new Vector3(h.X, h.Y, -h.Z), m),
                     Vector3.Transform(c + new Vector3(h.X, h.Y, h.Z), m), Vector3.Transform(c + new Vector3(-h.X, h.Y, h.Z), m),
                 ];
-                if (Up(top[0], top[1], top[2]) >= MinUp)
-                    input.AddSurface(top, area);
-                break;
-            }
-            case MeshCollider mesh:
-            {
-                var vertices = mesh.Vertices;
-                var triangles = mesh.Triangles;
-                Span<Vector3> face = stackalloc Vector3[3];
-                for (var i = 0; i + 2 < triangles.Length; i += 3)
-                {
-                    face[0] = Vector3.Transform(vertices[triangles[i]], m);
-                    face[1] = Vector3.Transform(vertices[triangles[i + 1]], m);
-                    face[2] = Vector3.Transform(vertices[triangles[i + 2]], m);
-                    if (Up(face[0], face[1], face[2]) >= MinUp)
-                        input.AddSurface(face, area);
+                    if (Up(top[0], top[1], top[2]) >= MinUp)
+                        input.AddSurface(top, area);
+                    break;
                 }
-                break;
-            }
+            case MeshCollider mesh:
+                {
+                    var vertices = mesh.Vertices;
+                    var triangles = mesh.Triangles;
+                    Span<Vector3> face = stackalloc Vector3[3];
+                    for (var i = 0; i + 2 < triangles.Length; i += 3)
+                    {
+                        face[0] = Vector3.Transform(vertices[triangles[i]], m);
+                        face[1] = Vector3.Transform(vertices[triangles[i + 1]], m);
+                        face[2] = Vector3.Transform(vertices[triangles[i + 2]], m);
+                        if (Up(face[0], face[1], face[2]) >= MinUp)
+                            input.AddSurface(face, area);
+                    }
+                    break;
+                }
         }
     }
 
@@ -67,11 +67,11 @@ internal static class ColliderSources
                 AddHull(convex.Points, m, input);
                 break;
             default:
-            {
-                var bounds = collider.Bounds;
-                input.AddBoxObstacle(Matrix4x4.CreateTranslation(bounds.Center), bounds.Size);
-                break;
-            }
+                {
+                    var bounds = collider.Bounds;
+                    input.AddBoxObstacle(Matrix4x4.CreateTranslation(bounds.Center), bounds.Size);
+                    break;
+                }
         }
     }
 
