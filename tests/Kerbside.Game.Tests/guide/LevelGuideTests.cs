@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerbside.Content.Levels;
 using Kerbside.Game.Level.Guide;
 using Kerbside.Game.Tests.Support;
+using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
 using Xunit.Abstractions;

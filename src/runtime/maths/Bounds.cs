@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kerbside.Runtime.Drawing;
+namespace Kerbside.Runtime.Maths;
 
 /// <summary>An axis-aligned box, metres. The empty box has Min above Max and takes the first point it meets.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)
