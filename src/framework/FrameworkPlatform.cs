@@ -36,4 +36,6 @@ public sealed class FrameworkPlatform
     public ITrackingPrompt? TrackingPrompt { get; set; }
 
     public IDevicePlatform? Device { get; set; }
+
+    public IScreen? Screen { get; set; }
 }
