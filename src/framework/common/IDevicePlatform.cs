@@ -21,7 +21,7 @@ public interface IDevicePlatform
     /// <summary>Opens a page in a browser inside the app, with the page's title.</summary>
     bool OpenInAppBrowser(string url, string title);
 
-    /// <summary>Offers a text to share; the callback gets the result and the chosen target.</summary>
+    /// <summary>Offers a text to share; the callback gets the result ("Shared" on success, "Dismissed" otherwise) and the chosen target.</summary>
     void Share(string subject, string text, Action<string, string> onResult);
 
     /// <summary>The cloud platform's installation token; fails when the platform is not up.</summary>
