@@ -51,8 +51,15 @@ public sealed class PexoFrameworkInjector : Component
         var target = Context;
         if (target is null)
         {
-            target = Node.Add<SceneContext>();
-            SetContextAutoRun(target, false);
+            SceneContext.AddingWithoutAutoRun = true;
+            try
+            {
+                target = Node.Add<SceneContext>();
+            }
+            finally
+            {
+                SceneContext.AddingWithoutAutoRun = false;
+            }
             _context = target;
         }
         var list = new List<MonoInstaller>();

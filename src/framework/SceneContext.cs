@@ -21,8 +21,14 @@ public sealed class SceneContext : Component
     /// <summary>A parent container whose bindings the installers may rely on; none by default.</summary>
     public DiContainer? Parent { get; set; }
 
+    // Set while the injector adds a context of its own, which it runs itself once it has its installers.
+    [ThreadStatic]
+    internal static bool AddingWithoutAutoRun;
+
     protected override void OnCreate()
     {
+        if (AddingWithoutAutoRun)
+            AutoRun = false;
         if (AutoRun)
             Run();
     }
