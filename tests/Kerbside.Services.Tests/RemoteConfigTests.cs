@@ -13,7 +13,7 @@ public sealed class RemoteConfigTests
         {
             stage.Tick(1f / 60f);
             if (!task.IsCompleted)
-                Thread.Sleep(5);
+                task.Wait(5);
         }
         return task.GetAwaiter().GetResult();
     }
