@@ -24,7 +24,7 @@ public static class PexoMainScene
 
     /// <summary>Registers the scene; <paramref name="sceneToLoad"/> is what the loading screen opens after start-up.</summary>
     public static void Register(Stage stage, string sceneToLoad, Look? look = null) =>
-        stage.Scenes.Register(Name, scene => Build(scene, sceneToLoad, look ?? new Look()));
+        stage.Scenes.Register(Name, scene => Build(scene, sceneToLoad, look ?? PlainLoadingLook.Create()));
 
     public static void Build(Scene scene, string sceneToLoad, Look look)
     {
