@@ -5,6 +5,7 @@ using Kerbside.Services.Device;
 using Kerbside.Services.Dialogs;
 using Kerbside.Services.Journal;
 using Kerbside.Services.Notifications;
+using Kerbside.Services.Overlay;
 using Kerbside.Services.RemoteConfig;
 
 namespace Kerbside.Services;
@@ -43,6 +44,9 @@ public sealed class LocalServices : IDisposable
     public WindowRateDialog RateDialog { get; }
     public WindowTrackingPrompt TrackingPrompt { get; }
 
+    /// <summary>The drawn ads, dialogs and debugger, above every screen.</summary>
+    public ServicesOverlay? Overlay { get; private set; }
+
     /// <summary>Makes the services and hands them to the stage's framework platform; call before the first scene loads.</summary>
     public static LocalServices Install(Stage stage, LocalServicesOptions? options = null)
     {
@@ -59,6 +63,7 @@ public sealed class LocalServices : IDisposable
         platform.TrackingPrompt = services.TrackingPrompt;
         platform.Device = services.Device;
         platform.Screen = services.Screen;
+        services.Overlay = ServicesOverlay.Add(services);
         return services;
     }
 

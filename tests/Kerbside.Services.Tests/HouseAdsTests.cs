@@ -65,4 +65,35 @@ public sealed class HouseAdsTests
         Assert.True(boot.Services.Ads.DebuggerOpen);
         Assert.Contains(boot.Services.Ads.DebuggerLines(), l => l == "BANNER b: ready");
     }
+
+    [Fact]
+    public void The_overlay_draws_the_countdown_and_its_close_button_closes_the_ad()
+    {
+        using var boot = Started();
+        var results = new List<bool>();
+        PexoFramework.ShowRewardedVideo("x", results.Add);
+        boot.Run(1.1f);
+        var overlay = boot.Services.Overlay!;
+        Assert.Equal("4", overlay.AdCountdownText);
+        boot.Run(4.2f);
+        Assert.Equal("Reward earned!", overlay.AdCountdownText);
+        var close = boot.Stage.Scenes.Kept.Find("ServicesOverlay/Ad/Close")!.Get<Kerbside.Runtime.Ui.Button>()!;
+        close.Click();
+        boot.Run(0.1f);
+        Assert.Equal([true], results);
+    }
+
+    [Fact]
+    public void A_dialog_is_drawn_with_its_buttons_and_answers_once()
+    {
+        using var boot = Started();
+        var answers = new List<string>();
+        boot.Services.Device.Share("Firebase ID", "t", (result, target) => answers.Add(result + " " + target));
+        boot.Run(0.1f);
+        var copy = boot.Stage.Scenes.Kept.Find("ServicesOverlay/Dialog/Card/Button0")!.Get<Kerbside.Runtime.Ui.Button>()!;
+        copy.Click();
+        copy.Click();
+        Assert.Equal(["Shared Clipboard"], answers);
+        Assert.Equal("t", boot.Services.Device.Clipboard);
+    }
 }

@@ -13,7 +13,7 @@ public sealed class RemoteConfigTests
         {
             stage.Tick(1f / 60f);
             if (!task.IsCompleted)
-                task.Wait(5);
+                ((IAsyncResult)task).AsyncWaitHandle.WaitOne(5);
         }
         return task.GetAwaiter().GetResult();
     }
