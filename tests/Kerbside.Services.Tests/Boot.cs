@@ -13,13 +13,13 @@ internal sealed class Boot : IDisposable
     public const string NextScene = "NextScene";
 
     public Boot(LocalServicesOptions? options = null, string? remoteConfig = null, string? settingsJson = null, MemoryStore? store = null,
-        string appVersion = "1.0.0")
+        string appVersion = "1.0.0", TimeProvider? wall = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("kerbside-test-").FullName;
         if (remoteConfig is not null)
             File.WriteAllText(Path.Combine(DataFolder, "remote-config.json"), remoteConfig);
         Store = store ?? new MemoryStore();
-        Stage = new Stage(new StageOptions { Store = Store, Device = new Kerbside.Runtime.Loop.Device { AppVersion = appVersion } });
+        Stage = new Stage(new StageOptions { Store = Store, Wall = wall, Device = new Kerbside.Runtime.Loop.Device { AppVersion = appVersion } });
         Stage.Log.AddSink(entry => Log.Add(entry));
         Services = LocalServices.Install(Stage, (options ?? new LocalServicesOptions()) with { DataFolder = DataFolder });
         PexoFrameworkSettingsAsset.Register(Stage, () => settingsJson ?? "{}");
