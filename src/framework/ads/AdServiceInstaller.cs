@@ -11,6 +11,9 @@ namespace Kerbside.Framework.Ads;
 /// </summary>
 public sealed class AdServiceInstaller(PexoFrameworkSettings settings, PexoAnalytics analytics)
 {
+    /// <summary>The module of the adapter classes: MediationHandler, MediationBanner, MediationInterstitial, MediationRewarded.</summary>
+    public const string MediationAdapter = "MediationAdapter";
+
     // The adapter classes by the word their module name holds: the one mediation of this build.
     private static readonly Dictionary<string, (Type Banner, Type Interstitial, Type Rewarded, Type Service)> Adapters = new(StringComparer.Ordinal)
     {

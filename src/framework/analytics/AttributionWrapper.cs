@@ -18,6 +18,8 @@ public static class AttributionWrapper
     private static IAttributionPlatform? Platform => FrameworkPlatform.Current.Attribution;
 
     /// <summary>The asset as shipped, loaded on first use.</summary>
+    public static PexoFrameworkSettings _settings => Settings;
+
     public static PexoFrameworkSettings Settings
     {
         get

@@ -45,6 +45,9 @@ public static class SocialEventsWrapper
 
     public static bool _isInitComplete => S.IsInitComplete;
 
+    /// <summary>The consent of the last start or consent change.</summary>
+    public static bool _consent => S.Consent;
+
     public static bool IsInitialized => Platform?.IsInitialized ?? false;
 
     /// <summary>Starts the service and waits (at most 5 scaled seconds) for its answer; answers whether it is ready.</summary>
