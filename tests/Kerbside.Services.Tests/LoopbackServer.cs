@@ -17,7 +17,9 @@ internal sealed class LoopbackServer : IDisposable
         _ = Task.Run(Serve);
     }
 
-    public string Address => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/config.json";
+    public string Origin => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+
+    public string Address => Origin + "/config.json";
 
     public string Body { get; set; } = "{}";
 

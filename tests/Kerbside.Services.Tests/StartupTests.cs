@@ -72,7 +72,12 @@ public sealed class StartupTests
         Assert.Equal(0.7f, boot.Handler.LoadingProgress!.Last);
         Assert.Equal(0, PexoFrameworkData.SessionCount);
         Assert.Equal("update_popup 0", boot.Progress("cloud")[^1]);
-        Assert.Single(boot.Handler.PopupHandler!.ActivePopups);
+        var popup = Assert.IsType<Kerbside.Framework.Ui.UpdatePopup>(Assert.Single(boot.Handler.PopupHandler!.ActivePopups));
+        Assert.Equal("A new version of Kerbside (1.2) is waiting for you on the App Store.", popup.content.Text);
+        boot.Services.Device.Opener = _ => true;
+        popup.Node.Find("Card/Update")!.Get<Kerbside.Runtime.Ui.Button>()!.Click();
+        Assert.Equal("https://apps.apple.com/us/app/id", Assert.Single(boot.Services.Device.OpenedLinks).AbsoluteUri);
+        Assert.True(popup.Node.ActiveInHierarchy);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public static class PexoMainScene
         framework.Add<PexoFrameworkInstaller>();
         var popups = framework.Add<PexoPopupHandlerInstaller>();
         popups.Settings.transform = popupLayer;
-        popups.Settings.popupTemplates.AddRange(look.PopupTemplates.Count > 0 ? look.PopupTemplates : DefaultTemplates());
+        popups.Settings.popupTemplates.AddRange(look.PopupTemplates.Count > 0 ? look.PopupTemplates : PlainPopupLook.Templates());
         // Last: the handler it creates needs the bindings of the installers before it.
         framework.Add<PexoFrameworkInjectorInstaller>();
         framework.Add<PexoFrameworkInjector>();
@@ -53,7 +53,7 @@ public static class PexoMainScene
         look.Shine?.Invoke(shineNode, shine);
     }
 
-    /// <summary>The framework's popups without a drawn look: their logic runs, nothing is drawn.</summary>
+    /// <summary>The framework's popups without a drawn look: their logic runs, nothing is drawn (for tools and tests).</summary>
     public static List<PopupTemplate> DefaultTemplates() =>
         [PopupTemplate.Of<UpdatePopup>(), PopupTemplate.Of<PopupInstanceId>(), PopupTemplate.Of<Consent.PopupGDPR>()];
 }

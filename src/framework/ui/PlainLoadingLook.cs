@@ -17,6 +17,11 @@ public static class PlainLoadingLook
 
     public static PexoMainScene.Look Create() => new()
     {
+        PopupLayer = node =>
+        {
+            node.Add<RectTransform>();
+            node.Add<Canvas>().SortOrder = 500;
+        },
         LoadingScreen = (node, handler) =>
         {
             node.Add<RectTransform>();
