@@ -93,4 +93,17 @@ public sealed class StartupTests
         Assert.Equal("[{\"Key\":\"ABTestKey_color\",\"Value\":\"blue\"}]", store.GetString("abTestDetailsSaveKey"));
         Assert.Contains(boot.Progress(), p => p == "ads_service_init 1");
     }
+
+    [Fact]
+    public void A_time_scale_of_zero_holds_the_start_up_time_outs()
+    {
+        using var boot = new Boot(new LocalServicesOptions { CloudDependencies = new Scripted { Hangs = true } });
+        boot.Stage.Tick(1f / 60f);
+        boot.Stage.Clock.TimeScale = 0f;
+        boot.Run(20f);
+        Assert.False(boot.Handler!.IsInitialized);
+        Assert.Equal(0.3f, boot.Handler.LoadingProgress!.Last);
+        boot.Stage.Clock.TimeScale = 1f;
+        Assert.True(boot.RunUntil(() => boot.Handler.IsInitialized, 6f));
+    }
 }
