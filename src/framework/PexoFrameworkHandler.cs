@@ -286,15 +286,4 @@ public sealed partial class PexoFrameworkHandler : Component
     public bool IsVersionUpToDate() => PexoVersionUtils.CompareVersions(FrameworkSettings.LatestAppVersion, Stage.Device.AppVersion) <= 0;
 
     public void ShowInstanceIdPopup() => PopupHandler?.Show<PopupInstanceId>();
-
-    public void ShowGDPRPopup() => PopupHandler?.Show<PopupGDPR>();
-
-    public void OnGdprDoesNotApply(bool consent, bool isAdvertiserTrackingEnabled)
-    {
-        AnalyticsService!.TrackLogProgress("analytics_init", 0);
-        AnalyticsService.Init(consent, isAdvertiserTrackingEnabled);
-        AnalyticsService.TrackLogProgress("analytics_init", 1);
-    }
-
-    public void OnConsentUpdated(PexoGDPRService.GdprConsent consent) => _ = consent;
 }

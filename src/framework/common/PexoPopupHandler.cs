@@ -7,7 +7,7 @@ namespace Kerbside.Framework.Common;
 /// Shows the framework's popups by type: finds the template, makes the popup under the popup parent
 /// after an optional delay (scaled) and plays its entrance; keeps the open ones in show order.
 /// </summary>
-public sealed class PexoPopupHandler
+public sealed partial class PexoPopupHandler
 {
     /// <summary>The popup parent and the templates, as content sets them.</summary>
     public sealed class Settings
@@ -62,24 +62,6 @@ public sealed class PexoPopupHandler
             popup.Node.LocalPosition = System.Numerics.Vector3.Zero;
             popup.Show(0.25f);
         }), "popup entrance");
-    }
-
-    public bool Hide<T>() where T : PexoPopup
-    {
-        var popup = activePopups.FirstOrDefault(p => p.GetType() == typeof(T));
-        if (popup is null)
-            return false;
-        popup.Close();
-        return true;
-    }
-
-    public void CloseAllPopups()
-    {
-        for (var i = activePopups.Count - 1; i >= 0; i--)
-        {
-            if (i < activePopups.Count)
-                activePopups[i].Close();
-        }
     }
 
     internal SignalBus Bus => signalBus;

@@ -10,7 +10,7 @@ namespace Kerbside.Framework.Notifications;
 /// Local notifications: one channel, the permission request after enough start-ups, a queue while in
 /// the foreground that goes to the operating system on losing focus, and a clear on coming back.
 /// </summary>
-public sealed class NotificationService(PexoFrameworkSettings settings) : ITickable
+public sealed partial class NotificationService(PexoFrameworkSettings settings) : ITickable
 {
     /// <summary>Notifications due sooner than this (seconds) are dropped on going to the background.</summary>
     public const float MinimumNotificationTime = 2f;
@@ -133,12 +133,6 @@ public sealed class NotificationService(PexoFrameworkSettings settings) : ITicka
         Platform.CancelAllScheduledNotifications();
         PendingNotifications?.Clear();
     }
-
-    public void DismissNotification(int id) => Platform?.DismissNotification(id);
-
-    public void DismissAllNotifications() => Platform?.DismissAllDisplayedNotifications();
-
-    public IGameNotification? GetLastNotification() => Platform?.GetLastNotification();
 
     public void OnAppFocusChanged(bool hasFocus)
     {

@@ -9,7 +9,7 @@ namespace Kerbside.Framework.Rating;
 /// Decides when the player is asked to rate the app: the first time once a threshold of counted
 /// moments is reached, later again after a minimum number, and only when the player is happy.
 /// </summary>
-public class RatingService
+public partial class RatingService
 {
     public const string TAG = "PexoGames.Framework.RatingService";
     public const string CheckCountKey = "RatingService.CheckCount";
@@ -99,25 +99,6 @@ public class RatingService
     }
 
     public void ForceShow() => Dialog?.ForceShow();
-
-    public bool WillShowFirstRating() => isEnabled && ShowCount == 0 && CheckCount + 1 > firstRatingThreshold;
-
-    public void ForceShowTesting()
-    {
-        if (Dialog is not { } dialog)
-            return;
-        var remembered = dialog.StoreUrl;
-        dialog.StoreUrl = dialog.BuildStoreUrl(TestPackageId);
-        dialog.ForceShow();
-        Stage.Current.Tasks.Forget(ResetUrl(remembered), "rating link reset");
-    }
-
-    public async Task ResetUrl(string url)
-    {
-        await Stage.Current.Tasks.Delay(1f);
-        if (Dialog is { } dialog)
-            dialog.StoreUrl = url;
-    }
 
     public void DebugLog(string message) =>
         PexoLog.Log(TAG, string.Format(CultureInfo.InvariantCulture, "Rating Interval: {0} - Current Count: {1} -- {2}", minimumGamesPlayed, CheckCount, message));
