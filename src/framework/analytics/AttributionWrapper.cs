@@ -8,7 +8,7 @@ namespace Kerbside.Framework.Analytics;
 /// The mobile-attribution service, with its own copy of the settings asset: remote values never
 /// reach it.
 /// </summary>
-public static class AttributionWrapper
+public static partial class AttributionWrapper
 {
     private sealed class State
     {
@@ -43,14 +43,6 @@ public static class AttributionWrapper
 
     public static void TrackPrimaryAdRevenue(double revenue, string networkName, string adUnit, string placement) =>
         Platform?.TrackAdRevenue("applovin_max_sdk", revenue, "USD", networkName, adUnit, placement);
-
-    public static void TrackSecondaryAdRevenue(double revenue, string networkName, string adUnit, string placement) =>
-        Platform?.TrackAdRevenue("mopub", revenue, "USD", networkName, adUnit, placement);
-
-    public static void TrackTertiaryAdRevenue(double revenue, string networkName, string adUnit, string placement) =>
-        Platform?.TrackAdRevenue("ironsource_sdk", revenue, "USD", networkName, adUnit, placement);
-
-    public static void TrackPayloadAdRevenue(string payload) => Platform?.TrackAdRevenuePayload("mopub", payload);
 
     public static string? GetAttributionDeviceId() => Platform?.DeviceId;
 

@@ -5,7 +5,7 @@ using Kerbside.Runtime.Loop;
 namespace Kerbside.Framework.Analytics;
 
 /// <summary>The cloud platform's analytics; everything before the platform is ready is dropped.</summary>
-public static class CloudAnalyticsWrapper
+public static partial class CloudAnalyticsWrapper
 {
     private sealed class State
     {
@@ -59,14 +59,4 @@ public static class CloudAnalyticsWrapper
         Stage.Current.Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} Consent:{1}!",
             consent ? "Enabling Firebase analytics collection." : "Disabling Firebase analytics collection.", consent ? "True" : "False"));
     }
-
-    /// <summary>Sends an event named by the property, without parameters; nothing calls it.</summary>
-    public static void SetUserProperty(string property)
-    {
-        if (IsInitialized)
-            Platform?.LogEvent(property, []);
-    }
-
-    /// <summary>The cloud messaging token event; the desktop has no such service, so nothing is ever raised.</summary>
-    public static void ListenTokenReceived(Action<string> handler) => _ = handler;
 }

@@ -10,7 +10,7 @@ namespace Kerbside.Framework.Analytics;
 /// The framework's one analytics entry: it fans every event, user property and crash report out to
 /// the back-ends, and keeps the level timers and the attribution milestones.
 /// </summary>
-public class PexoAnalytics(PexoFrameworkSettings settings, DayIndexTracker dayIndexTracker, IAppTrackingService appTrackingService) : ITickable
+public partial class PexoAnalytics(PexoFrameworkSettings settings, DayIndexTracker dayIndexTracker, IAppTrackingService appTrackingService) : ITickable
 {
     public const string Tag = "PexoFramework.PexoAnalytics";
 
@@ -149,13 +149,6 @@ public class PexoAnalytics(PexoFrameworkSettings settings, DayIndexTracker dayIn
         PexoLog.Log(Tag, "Setting User Property : " + property + "  *****  " + text);
     }
 
-    public virtual void SetConsent(bool consent)
-    {
-        SocialEventsWrapper.SetConsent(consent);
-        GameEventsWrapper.SetConsent(consent);
-        CloudAnalyticsWrapper.SetConsent(consent);
-    }
-
     public virtual void OnAppPaused(bool paused) => canCount = !paused;
 
     /// <exception cref="ArgumentException">The extras hold one of the fixed keys.</exception>
@@ -165,22 +158,6 @@ public class PexoAnalytics(PexoFrameworkSettings settings, DayIndexTracker dayIn
         _ = placement;
         AttributionWrapper.TrackPrimaryAdRevenue(revenue, networkName, adUnitId, placementName);
         TrackImpression(adType, revenue, networkName, placementName, extras);
-    }
-
-    public virtual void OnTertiaryImpressionTracked(double revenue, string networkName, string adUnit, string placement, string placementName,
-        IReadOnlyDictionary<string, object?>? extras)
-    {
-        _ = placement;
-        AttributionWrapper.TrackTertiaryAdRevenue(revenue, networkName, adUnit, placementName);
-        TrackImpression(adUnit, revenue, networkName, placementName, extras);
-    }
-
-    public virtual void OnSecondaryImpressionTracked(double revenue, string networkName, string adUnit, string placement, string placementName,
-        IReadOnlyDictionary<string, object?>? extras)
-    {
-        _ = placement;
-        AttributionWrapper.TrackSecondaryAdRevenue(revenue, networkName, adUnit, placementName);
-        TrackImpression(adUnit, revenue, networkName, placementName, extras);
     }
 
     public virtual void OnBannerRefresh()
