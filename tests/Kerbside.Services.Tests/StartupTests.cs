@@ -1,3 +1,4 @@
+using Kerbside.Framework;
 using Kerbside.Framework.Common;
 using Kerbside.Services.Ads;
 using Kerbside.Services.Journal;
@@ -105,5 +106,30 @@ public sealed class StartupTests
         Assert.Equal(0.3f, boot.Handler.LoadingProgress!.Last);
         boot.Stage.Clock.TimeScale = 1f;
         Assert.True(boot.RunUntil(() => boot.Handler.IsInitialized, 6f));
+    }
+
+    [Fact]
+    public void No_log_or_journal_line_carries_a_key_the_app_token_or_the_installation_token()
+    {
+        const string settings = """
+            {"mediationSdkKey": "sdk-key-71", "GameEventsKeys": {"GameKey": {"iOS": "game-key-72"}, "SecretKey": {"iOS": "secret-key-73"}},
+             "SocialClientToken": "client-token-74", "AttributionKeys": {"AppToken": {"iOS": "app-token-75"}}}
+            """;
+        using var boot = new Boot(settingsJson: settings);
+        Assert.True(boot.RunUntil(() => boot.Stage.Scenes.IsOpen(Boot.NextScene), 10f));
+        PexoFramework.ShowInstanceIdPopup();
+        boot.Run(1f);
+        var token = boot.Services.Cloud.InstallationToken();
+        var popup = Assert.IsType<Kerbside.Framework.Ui.PopupInstanceId>(Assert.Single(boot.Handler!.PopupHandler!.ActivePopups));
+        Assert.Equal(token, popup.text);
+        popup.CopyText();
+        var journal = File.ReadAllText(Path.Combine(boot.DataFolder, "analytics.jsonl"));
+        var log = string.Join("\n", boot.Log.Select(e => e.Message));
+        foreach (var secret in new[] { "sdk-key-71", "game-key-72", "secret-key-73", "client-token-74", "app-token-75", token })
+        {
+            Assert.DoesNotContain(secret, journal, StringComparison.Ordinal);
+            Assert.DoesNotContain(secret, log, StringComparison.Ordinal);
+        }
+        Assert.Equal(token, boot.Services.Device.Clipboard);
     }
 }
