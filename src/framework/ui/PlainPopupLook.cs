@@ -17,6 +17,7 @@ public static class PlainPopupLook
     private static readonly UiColor Go = UiColor.FromHex("#35C46A");
     private static readonly UiColor Select = UiColor.FromHex("#2F9BFF");
     private static readonly UiColor Failure = UiColor.FromHex("#FF5A5F");
+    private static readonly UiColor Muted = UiColor.FromHex("#A9B0BC");
 
     public static List<PopupTemplate> Templates() =>
     [
@@ -44,7 +45,9 @@ public static class PlainPopupLook
             warning.Color = Failure;
             popup.warningText = warning.Node;
             var ok = Button(card, "OK", new Vector2(0.5f, 0.1f), new Vector2(460f, 140f), Go, popup.OnOkButtonTap);
-            popup.okButton = UiViews.Of(ok);
+            var enabled = PlainArt.Plate(Go, Go.Scaled(0.78f), 40f, 14f);
+            var disabled = PlainArt.Plate(Muted, Muted.Scaled(0.78f), 40f, 14f);
+            popup.okButton = UiViews.Of(ok, name => name == popup.buttonEnabledSprite ? enabled : disabled);
         }),
     ];
 
@@ -57,7 +60,7 @@ public static class PlainPopupLook
         shadeImage.Color = Ink.WithAlpha(0.7f);
         popup.background = UiViews.Of(shadeImage);
         var card = node.AddChild("Card").Add<RectTransform>().Pin(new Vector2(0.5f, 0.5f), new Vector2(860f, height));
-        card.Node.Add<Image>().Color = Card;
+        card.Node.Add<Image>().Sprite = PlainArt.Plate(Card, Card.Scaled(0.86f), 56f, 12f);
         popup.popupContent = card.Node;
         var heading = Label(card.Node, "Title", new Vector2(0.5f, 0.88f), new Vector2(780f, 130f), 66f, title);
         heading.Node.Name = "Title";
@@ -77,32 +80,31 @@ public static class PlainPopupLook
     private static Image Button(Node parent, string label, Vector2 at, Vector2 size, UiColor colour, Action onClick, Vector2 offset = default)
     {
         var rect = parent.AddChild(label).Add<RectTransform>().Pin(at, size, offset);
-        var edge = rect.Node.Add<Image>();
-        edge.Color = colour.Scaled(0.78f);
+        var plate = rect.Node.Add<Image>();
+        plate.Sprite = PlainArt.Plate(colour, colour.Scaled(0.78f), 40f, 14f);
         rect.Node.Add<Button>().OnClick.AddListener(onClick);
         var face = rect.Node.AddChild("Face").Add<RectTransform>().Place(Vector2.Zero, Vector2.One, new Vector2(0f, 7f), new Vector2(0f, -14f));
-        var faceImage = face.Node.Add<Image>();
-        faceImage.Color = colour;
         var text = face.Node.AddChild("Label").Add<RectTransform>().Stretch().Node.Add<Text>();
         text.Content = label;
         text.FontSize = size.Y * 0.42f;
         text.Color = UiColor.White;
         text.OutlineColor = colour.Scaled(0.6f);
         text.OutlineWidth = 3f;
-        return faceImage;
+        return plate;
     }
 
     private static CustomUIToggle Toggle(Node parent, string label, Vector2 at)
     {
         var rect = parent.AddChild(label).Add<RectTransform>().Pin(at, new Vector2(720f, 100f));
         var background = rect.Node.AddChild("Switch").Add<RectTransform>().Pin(new Vector2(0f, 0.5f), new Vector2(150f, 80f), new Vector2(75f, 0f)).Node.Add<Image>();
-        var knob = background.Node.AddChild("Knob").Add<RectTransform>().Pin(new Vector2(0.5f, 0.5f), new Vector2(60f, 60f)).Node.Add<Image>();
-        knob.Color = Ink;
+        background.Sprite = PlainArt.Plate(UiColor.White, UiColor.White, 40f, 0f);
+        var knob = background.Node.AddChild("Knob").Add<RectTransform>().Stretch().Node.Add<Image>();
+        knob.Sprite = PlainArt.SwitchKnob(false);
         var toggle = rect.Node.Add<CustomUIToggle>();
         toggle.background = UiViews.Of(background);
-        toggle.midground = UiViews.Of(knob);
+        toggle.midground = UiViews.Of(knob, name => PlainArt.SwitchKnob(name == toggle.onSprite));
         rect.Node.Add<Button>().OnClick.AddListener(toggle.Toggle);
-        var text = rect.Node.AddChild("Label").Add<RectTransform>().Place(Vector2.Zero, Vector2.One, new Vector2(90f, 0f), new Vector2(-180f, 0f)).Node.Add<Text>();
+        var text = rect.Node.AddChild("Label").Add<RectTransform>().Place(Vector2.Zero, Vector2.One, new Vector2(100f, 0f), new Vector2(-200f, 0f)).Node.Add<Text>();
         text.Content = label;
         text.FontSize = 40f;
         text.Color = Ink;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Framework.Ui;
 using Kerbside.Runtime.Scenes;
 using Kerbside.Runtime.Ui;
 
@@ -20,7 +21,7 @@ internal static class OverlayParts
     public static Image Panel(Node parent, string name, Vector2 at, Vector2 size, UiColor colour, Vector2 offset = default)
     {
         var image = Rect(parent, name, at, size, offset).Node.Add<Image>();
-        image.Color = colour;
+        image.Sprite = PlainArt.Plate(colour, colour.Scaled(0.86f), 56f, 12f);
         return image;
     }
 
@@ -37,11 +38,9 @@ internal static class OverlayParts
     public static (Button Button, Text Label) Button(Node parent, string name, Vector2 at, Vector2 size, UiColor colour, Vector2 offset = default)
     {
         var rect = Rect(parent, name, at, size, offset);
-        var edge = rect.Node.Add<Image>();
-        edge.Color = colour.Scaled(0.78f);
+        rect.Node.Add<Image>().Sprite = PlainArt.Plate(colour, colour.Scaled(0.78f), 40f, 14f);
         var button = rect.Node.Add<Button>();
         var face = rect.Node.AddChild("Face").Add<RectTransform>().Place(Vector2.Zero, Vector2.One, new Vector2(0f, 7f), new Vector2(0f, -14f));
-        face.Node.Add<Image>().Color = colour;
         var label = face.Node.AddChild("Label").Add<RectTransform>().Stretch().Node.Add<Text>();
         label.FontSize = size.Y * 0.42f;
         label.Color = UiColor.White;
