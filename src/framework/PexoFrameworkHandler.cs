@@ -104,8 +104,9 @@ public sealed partial class PexoFrameworkHandler : Component
     {
         if (Container is null)
             return;
-        foreach (var tickable in Container.Tickables)
-            tickable.Tick();
+        var tickables = Container.Tickables;
+        for (var i = 0; i < tickables.Count; i++)
+            tickables[i].Tick();
     }
 
     protected override void OnPause(bool paused)

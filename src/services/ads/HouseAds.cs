@@ -15,6 +15,7 @@ public sealed partial class HouseAds : IMediationPlatform
     private readonly AnalyticsJournal journal;
     private readonly Dictionary<string, Unit> units = new(StringComparer.Ordinal);
     private readonly List<Action> dueNextFrame = [];
+    private readonly List<(string Unit, Unit State)> due = [];
     private int failingLoads;
     private float initDue = float.NaN;
 
@@ -118,10 +119,14 @@ public sealed partial class HouseAds : IMediationPlatform
             foreach (var call in calls)
                 call();
         }
-        foreach (var (unit, state) in units.ToArray())
+        // Collected first: a notice may start another load. Nothing is allocated while no load is due.
+        foreach (var (unit, state) in units)
         {
-            if (float.IsNaN(state.LoadDue) || now < state.LoadDue)
-                continue;
+            if (!float.IsNaN(state.LoadDue) && now >= state.LoadDue)
+                due.Add((unit, state));
+        }
+        foreach (var (unit, state) in due)
+        {
             state.LoadDue = float.NaN;
             if (failingLoads > 0)
             {
@@ -132,6 +137,7 @@ public sealed partial class HouseAds : IMediationPlatform
             state.Loaded = true;
             Loaded(unit, state.Format);
         }
+        due.Clear();
         AdvanceScreen(stage.Clock.UnscaledDeltaTime);
     }
 

@@ -22,6 +22,9 @@ public sealed class ServicesOverlay : Component
     private WindowDialog? drawnDialog;
     private Node? debuggerLayer;
     private Text? debuggerText;
+    private double debuggerDue;
+
+    private static readonly string[] Seconds = [.. Enumerable.Range(0, 61).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     /// <summary>The ad on screen as drawn this frame, for tests and captures.</summary>
     public string AdCountdownText => adCountdown?.Content ?? "";
@@ -95,15 +98,17 @@ public sealed class ServicesOverlay : Component
         if (screen is not null)
         {
             adTitle!.Content = screen.IsRewarded ? "Watch to the end for your reward" : "A word from Kerbside";
-            adCountdown!.Content = screen.IsRewarded
-                ? screen.RewardEarned ? "Reward earned!" : screen.SecondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                : "";
+            adCountdown!.Content = screen.IsRewarded ? screen.RewardEarned ? "Reward earned!" : Seconds[Math.Min(screen.SecondsLeft, Seconds.Length - 1)] : "";
             adClose!.Node.SetActive(screen.CanClose);
         }
         bannerLayer!.SetActive(ads.Banner is { A: > 0f } && screen is null);
         debuggerLayer!.SetActive(ads.DebuggerOpen);
-        if (ads.DebuggerOpen)
+        // The debugger's text is made again only every half second of real time.
+        if (ads.DebuggerOpen && Time.UnscaledTime >= debuggerDue)
+        {
+            debuggerDue = Time.UnscaledTime + 0.5;
             debuggerText!.Content = "Mediation debugger\n" + string.Join("\n", ads.DebuggerLines());
+        }
         RefreshDialog(services.Dialogs.Current);
     }
 
