@@ -5,7 +5,18 @@ public sealed class WindowDialogs
 {
     private readonly List<WindowDialog> queue = [];
 
-    public WindowDialog? Current => queue.FirstOrDefault(d => !d.IsAnswered);
+    public WindowDialog? Current
+    {
+        get
+        {
+            for (var i = 0; i < queue.Count; i++)
+            {
+                if (!queue[i].IsAnswered)
+                    return queue[i];
+            }
+            return null;
+        }
+    }
 
     public IReadOnlyList<WindowDialog> All => queue;
 
