@@ -15,7 +15,7 @@ public sealed class LocalServices : IDisposable
 {
     private LocalServices(Stage stage, LocalServicesOptions options)
     {
-        Journal = new AnalyticsJournal(options.DataFolder, options.JournalCap);
+        Journal = new AnalyticsJournal(options.DataFolder, options.JournalCap, options.JournalSink);
         Dialogs = new WindowDialogs();
         Cloud = new JournalCloud(Journal, options.CloudDependencies);
         Social = new JournalSocial(Journal, options.SocialStart);

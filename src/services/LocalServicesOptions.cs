@@ -22,6 +22,9 @@ public sealed record LocalServicesOptions
 
     public Scripted SocialStart { get; init; } = Scripted.Now;
 
+    /// <summary>Takes each analytics.jsonl line in place of the services' own file, when the host keeps a capped log of it.</summary>
+    public Action<string>? JournalSink { get; init; }
+
     /// <summary>Caps analytics.jsonl, bytes.</summary>
     public long JournalCap { get; init; } = 4 * 1024 * 1024;
 }

@@ -15,12 +15,17 @@ public sealed class AnalyticsJournal
 
     private readonly string? path;
     private readonly long capBytes;
+    private readonly Action<string>? sink;
     private readonly List<JournalLine> lines = [];
 
-    public AnalyticsJournal(string? dataFolder, long capBytes = 4 * 1024 * 1024)
+    /// <param name="dataFolder">Where analytics.jsonl goes; null keeps the lines in memory.</param>
+    /// <param name="capBytes">The file's cap, bytes.</param>
+    /// <param name="sink">Takes each line instead of the file, when the host has its own capped log of the journal.</param>
+    public AnalyticsJournal(string? dataFolder, long capBytes = 4 * 1024 * 1024, Action<string>? sink = null)
     {
         path = dataFolder is null ? null : System.IO.Path.Combine(dataFolder, FileName);
         this.capBytes = capBytes;
+        this.sink = sink;
     }
 
     public string? Path => path;
@@ -38,9 +43,15 @@ public sealed class AnalyticsJournal
         }
         var line = new JournalLine(service, eventName, map);
         lines.Add(line);
-        if (path is null)
+        if (path is null && sink is null)
             return;
-        var text = new JsonObject { ["service"] = service, ["event"] = eventName, ["parameters"] = map.DeepClone() }.ToJsonString() + "\n";
+        var json = new JsonObject { ["service"] = service, ["event"] = eventName, ["parameters"] = map.DeepClone() }.ToJsonString();
+        if (sink is not null || path is null)
+        {
+            sink?.Invoke(json);
+            return;
+        }
+        var text = json + "\n";
         try
         {
             if (File.Exists(path) && new FileInfo(path).Length + text.Length > capBytes)
