@@ -67,11 +67,26 @@ public sealed class PexoRemoteConfig
         var fetch = Fetch(service);
         try
         {
-            await stage.Tasks.CompletesWithin(fetch, 8f);
+            if (!await stage.Tasks.CompletesWithin(fetch, 8f))
+                stage.Tasks.Forget(LateFetch(fetch, service), "late remote fetch");
         }
         catch (Exception)
         {
             // The fetch step reported its failure; activation runs with what the service holds.
+        }
+        await Complete(service);
+    }
+
+    // A fetch past its limit is not cancelled; when it ends, its completion finds the run started and activates nothing.
+    private async Task LateFetch(Task fetch, IRemoteConfigPlatform service)
+    {
+        try
+        {
+            await fetch;
+        }
+        catch (Exception)
+        {
+            return;
         }
         await Complete(service);
     }
