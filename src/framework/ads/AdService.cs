@@ -270,8 +270,11 @@ public abstract class AdService
         rewardedVideoAd.OnComplete += interstitialAdDisplayConditions.RewardedVideoDisplayed;
         if (onComplete is not null)
             rewardedVideoAd.OnComplete += onComplete;
+        // A show that the ad refuses (its loaded notice has not come) is no ad shown.
+        var shows = rewardedVideoAd.isLoaded;
         rewardedVideoAd.Show(placement, extras);
-        lastAdShowTime = Stage.Current.Wall.GetUtcNow().UtcDateTime;
+        if (shows)
+            lastAdShowTime = Stage.Current.Wall.GetUtcNow().UtcDateTime;
     }
 
     public virtual bool IsBannerShowing() => bannerShown;
