@@ -1,3 +1,4 @@
+using Kerbside.Framework.Ui;
 using System.Numerics;
 using Kerbside.Runtime.Scenes;
 using Kerbside.Runtime.Ui;
@@ -16,6 +17,9 @@ public sealed class ServicesOverlay : Component
     private Node? adLayer;
     private Text? adTitle;
     private Text? adCountdown;
+    private Text? adPitch;
+    private Node? adPicture;
+    private Node? adVideoMark;
     private Button? adClose;
     private Node? bannerLayer;
     private Node? dialogLayer;
@@ -50,9 +54,17 @@ public sealed class ServicesOverlay : Component
         backdrop.AnchorToScreen = true;
         backdrop.Node.Add<Image>().Color = OverlayParts.Ink.WithAlpha(0.96f);
         var card = OverlayParts.Panel(adLayer, "Card", new Vector2(0.5f, 0.55f), new Vector2(880f, 1000f), OverlayParts.Card).Node;
-        adTitle = OverlayParts.Label(card, "Title", new Vector2(0.5f, 0.8f), new Vector2(780f, 200f), 84f, OverlayParts.Ink);
-        OverlayParts.Label(card, "Pitch", new Vector2(0.5f, 0.55f), new Vector2(760f, 240f), 52f, OverlayParts.Ink).Content = "Park it perfectly. Collect every key.";
-        adCountdown = OverlayParts.Label(card, "Countdown", new Vector2(0.5f, 0.3f), new Vector2(700f, 160f), 110f, OverlayParts.Video);
+        adTitle = OverlayParts.Label(card, "Title", new Vector2(0.5f, 0.83f), new Vector2(780f, 200f), 84f, OverlayParts.Ink);
+        adPitch = OverlayParts.Label(card, "Pitch", new Vector2(0.5f, 0.63f), new Vector2(760f, 160f), 48f, OverlayParts.Ink);
+        var picture = OverlayParts.Rect(card, "Picture", new Vector2(0.5f, 0.27f), new Vector2(560f, 330f)).Node.Add<Image>();
+        picture.Sprite = PlainArt.CarPicture;
+        picture.PreserveAspect = true;
+        adPicture = picture.Node;
+        var mark = OverlayParts.Rect(card, "VideoMark", new Vector2(0.5f, 0.3f), new Vector2(156f, 120f), new Vector2(-170f, 0f)).Node.Add<Image>();
+        mark.Sprite = PlainArt.VideoMark;
+        mark.PreserveAspect = true;
+        adVideoMark = mark.Node;
+        adCountdown = OverlayParts.Label(card, "Countdown", new Vector2(0.5f, 0.3f), new Vector2(500f, 160f), 110f, OverlayParts.Video, new Vector2(90f, 0f));
         var close = OverlayParts.Button(adLayer, "Close", new Vector2(0.5f, 0.12f), new Vector2(520f, 150f), OverlayParts.Go);
         close.Label.Content = "Close";
         close.Button.OnClick.AddListener(() => services?.Ads.Screen?.Close());
@@ -97,9 +109,12 @@ public sealed class ServicesOverlay : Component
         adLayer!.SetActive(screen is not null);
         if (screen is not null)
         {
-            adTitle!.Content = screen.IsRewarded ? "Watch to the end for your reward" : "A word from Kerbside";
+            adTitle!.Content = screen.IsRewarded ? "Watch to the end" : "Kerbside";
+            adPitch!.Content = screen.IsRewarded ? "Your reward comes when the video ends." : "Park it perfectly. Collect every key.";
             adCountdown!.Content = screen.IsRewarded ? screen.RewardEarned ? "Reward earned!" : Seconds[Math.Min(screen.SecondsLeft, Seconds.Length - 1)] : "";
             adClose!.Node.SetActive(screen.CanClose);
+            adPicture!.SetActive(!screen.IsRewarded);
+            adVideoMark!.SetActive(screen.IsRewarded);
         }
         bannerLayer!.SetActive(ads.Banner is { A: > 0f } && screen is null);
         debuggerLayer!.SetActive(ads.DebuggerOpen);
