@@ -104,7 +104,7 @@ public static class PlainPopupLook
         toggle.background = UiViews.Of(background);
         toggle.midground = UiViews.Of(knob, name => PlainArt.SwitchKnob(name == toggle.onSprite));
         rect.Node.Add<Button>().OnClick.AddListener(toggle.Toggle);
-        var text = rect.Node.AddChild("Label").Add<RectTransform>().Place(Vector2.Zero, Vector2.One, new Vector2(100f, 0f), new Vector2(-200f, 0f)).Node.Add<Text>();
+        var text = rect.Node.AddChild("Label").Add<RectTransform>().Place(Vector2.Zero, Vector2.One, new Vector2(125f, 0f), new Vector2(-250f, 0f)).Node.Add<Text>();
         text.Content = label;
         text.FontSize = 40f;
         text.Color = Ink;
