@@ -14,6 +14,7 @@ public static class CaptureRegistry
         new("market", static stage => MarketGallery.Build(stage.Scenes.CreateEmpty(MarketGallery.SceneName))),
         new("chests", static stage => MarketGallery.BuildChests(stage.Scenes.CreateEmpty(MarketGallery.ChestScene))),
         new("debug-options", static stage => DebugGallery.Build(stage.Scenes.CreateEmpty(DebugGallery.SceneName))),
+        .. Kerbside.Services.Captures.ServiceCaptures.All.Select(static c => new CaptureEntry(c.Name, c.Build, c.Seconds)),
     ];
 
     /// <summary>The window sizes of every capture: the design's half, the design, and a wide monitor.</summary>
