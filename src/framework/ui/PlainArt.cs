@@ -50,7 +50,8 @@ public static class PlainArt
                 var radius = area.Height * 0.38f;
                 var x = on ? area.Right - area.Height * 0.5f : area.Left + area.Height * 0.5f;
                 canvas.DrawCircle(x, area.MidY, radius, paint);
-            }) { Aspect = 150f / 80f };
+            })
+            { Aspect = 150f / 80f };
             Switches[on] = sprite;
             return sprite;
         }
@@ -70,7 +71,8 @@ public static class PlainArt
         path.LineTo(area.MidX - h * 0.38f, area.MidY + h * 0.5f);
         path.Close();
         canvas.DrawPath(path, paint);
-    }) { Aspect = 1.3f };
+    })
+    { Aspect = 1.3f };
 
     /// <summary>A toy car on a strip of road with a parking bay: the house ad's picture.</summary>
     public static VectorSprite CarPicture { get; } = new("plain-car-picture", (canvas, area, ppu) =>
@@ -97,5 +99,6 @@ public static class PlainArt
         paint.Color = new SKColor(0xFFFFF8EA);
         canvas.DrawCircle(area.Left + w * 0.32f, area.Top + h * 0.66f, h * 0.04f, paint);
         canvas.DrawCircle(area.Left + w * 0.68f, area.Top + h * 0.66f, h * 0.04f, paint);
-    }) { Aspect = 1.6f };
+    })
+    { Aspect = 1.6f };
 }
