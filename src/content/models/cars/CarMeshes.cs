@@ -1,0 +1,345 @@
+using System.Numerics;
+using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Drawing.Meshes;
+using Kerbside.Runtime.Maths;
+using P = Kerbside.Content.Models.ModelPalette;
+
+namespace Kerbside.Content.Models.Cars;
+
+/// <summary>
+/// Turns a <see cref="CarShape"/> into flat-shaded meshes: the painted body with its cockpit,
+/// bumpers, lights and seats; the glass; one wheel (spun about x); the steering wheel (turned about z).
+/// </summary>
+public static class CarMeshes
+{
+    private const float Bumper = 0.08f;
+
+    /// <summary>The body without wheels or glass, in the car's frame.</summary>
+    public static Mesh Body(CarShape s)
+    {
+        var b = new MeshBuilder();
+        AddBody(b, s);
+        return b.ToMesh(s.Name + "Body");
+    }
+
+    /// <summary>Adds the body to a builder, placed by its transform (parked cars merge into scenery this way).</summary>
+    public static void AddBody(MeshBuilder b, CarShape s)
+    {
+        var front = s.Length * 0.5f - Bumper;
+        var rear = -front;
+        var outline = Outline(s, front, rear, out var interiorEdges);
+        var bevel = MathF.Min(0.06f, s.Width * 0.04f);
+        ProfileSolid.Add(b, outline.ToArray(), s.Width * 0.5f, bevel, s.Paint,
+            i => interiorEdges.Contains(i) ? s.Interior : P.Lighter(s.Paint, 0.12f));
+
+        // Door tops and bed sides: walls of paint along the hollows, flush with the sides.
+        AddWalls(b, s, s.WindscreenZ - 0.06f, s.CabinRear, s.BeltHeight - s.CockpitDepth);
+        if (s.BedFront is { } bed)
+        {
+            AddWalls(b, s, bed, rear + 0.12f, s.BeltHeight - s.CockpitDepth);
+            b.AddBox(new Vector3(0f, s.BeltHeight - s.CockpitDepth * 0.5f, bed + 0.04f), new Vector3(s.Width - 0.04f, s.CockpitDepth, 0.08f), 0.03f,
+                BoxColors.All(s.Paint));
+        }
+
+        AddTrim(b, s, front, rear);
+        AddLights(b, s, front, rear);
+        AddSeats(b, s);
+        if (s.Cabin == CarCabin.Glazed)
+            AddRoof(b, s);
+        else
+            AddWindscreenFrame(b, s);
+        AddRoofItem(b, s);
+        if (s.SpareWheel)
+        {
+            b.PushTransform(Matrix4x4.CreateTranslation(0f, (s.TailHeight + s.Clearance) * 0.5f + 0.05f, rear - 0.02f - s.WheelWidth * 0.5f));
+            b.PushTransform(Matrix4x4.CreateRotationY(MathF.PI * 0.5f));
+            AddWheel(b, s, outerSign: 1f, scale: 0.85f);
+            b.PopTransform();
+            b.PopTransform();
+        }
+    }
+
+    /// <summary>
+    /// The side profile, walked rear bottom → front bottom → front top → rear top, with the wheel
+    /// arches as notches and the cockpit (and bed) as hollows whose edges are listed as interior.
+    /// </summary>
+    private static List<Vector2> Outline(CarShape s, float front, float rear, out HashSet<int> interior)
+    {
+        var p = new List<Vector2>();
+        interior = [];
+        var c = s.Clearance;
+        var wheelZ = s.WheelBase * 0.5f;
+        p.Add(new(rear, c + 0.1f));
+        p.Add(new(rear + 0.1f, c));
+        AddArch(p, s, -wheelZ);
+        AddArch(p, s, wheelZ);
+        p.Add(new(front - 0.1f, c));
+        p.Add(new(front, c + 0.1f));
+        p.Add(new(front + 0.02f, s.NoseHeight - 0.06f));
+        p.Add(new(front - 0.06f, s.NoseHeight + 0.02f));
+        p.Add(new(front - 0.5f, s.HoodHeight - (s.HoodHeight - s.NoseHeight) * 0.35f));
+        p.Add(new(s.WindscreenZ, s.HoodHeight));
+        var floor = s.BeltHeight - s.CockpitDepth;
+        Hollow(p, interior, s.WindscreenZ - 0.06f, s.CabinRear, floor, s.BeltHeight);
+        if (s.BedFront is { } bed)
+            Hollow(p, interior, bed, rear + 0.12f, floor, s.TailHeight);
+        else
+            p.Add(new(rear + 0.12f, s.TailHeight + (s.BeltHeight - s.TailHeight) * 0.2f));
+        p.Add(new(rear, s.TailHeight));
+        return p;
+    }
+
+    /// <summary>A dip in the top line from <paramref name="from"/> back to <paramref name="to"/>, its bottom and end walls interior.</summary>
+    private static void Hollow(List<Vector2> p, HashSet<int> interior, float from, float to, float floor, float after)
+    {
+        // Sloped ends, long against the bevel so the cut outline never crosses itself.
+        interior.Add(p.Count - 1);
+        p.Add(new(from - 0.12f, floor));
+        interior.Add(p.Count - 1);
+        p.Add(new(to + 0.12f, floor));
+        interior.Add(p.Count - 1);
+        p.Add(new(to, after));
+    }
+
+    private static void AddArch(List<Vector2> p, CarShape s, float wheelZ)
+    {
+        var radius = s.WheelRadius + 0.07f;
+        var drop = s.Clearance - s.WheelRadius;
+        var start = MathF.Asin(Maths.Clamp(drop / radius, -0.95f, 0.95f));
+        const int segments = 8;
+        for (var i = 0; i <= segments; i++)
+        {
+            // From the rear foot of the arch over the top to its front foot.
+            var a = MathF.PI - start - (MathF.PI - 2f * start) * i / segments;
+            p.Add(new(wheelZ + radius * MathF.Cos(a), s.WheelRadius + radius * MathF.Sin(a)));
+        }
+    }
+
+    private static void AddWalls(MeshBuilder b, CarShape s, float from, float to, float floor)
+    {
+        const float t = 0.1f;
+        var height = s.BeltHeight - floor + 0.03f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var x = side * (s.Width * 0.5f - t * 0.5f - 0.004f);
+            b.AddBox(new Vector3(x, floor - 0.03f + height * 0.5f, (from + to) * 0.5f), new Vector3(t, height, from - to + 0.02f), 0.035f,
+                BoxColors.TopAndSides(P.Lighter(s.Paint, 0.12f), s.Paint));
+        }
+    }
+
+    private static void AddTrim(MeshBuilder b, CarShape s, float front, float rear)
+    {
+        var y = s.Clearance + 0.13f;
+        var size = new Vector3(s.Width + 0.0f, 0.18f, 0.16f);
+        var trim = BoxColors.TopAndSides(P.Lighter(s.Trim, 0.1f), s.Trim);
+        b.AddBox(new Vector3(0f, y, front + Bumper - 0.08f), size, 0.06f, trim);
+        b.AddBox(new Vector3(0f, y, rear - Bumper + 0.08f), size, 0.06f, trim);
+        // Number plates on the bumpers.
+        b.AddBox(new Vector3(0f, y + 0.01f, front + Bumper - 0.005f), new Vector3(0.42f, 0.11f, 0.02f), 0.01f, BoxColors.All(P.Cream));
+        b.AddBox(new Vector3(0f, y + 0.01f, rear - Bumper + 0.005f), new Vector3(0.42f, 0.11f, 0.02f), 0.01f, BoxColors.All(P.Cream));
+        if (s.Stripe is { } stripe)
+        {
+            var stripeY = (s.Clearance + s.NoseHeight) * 0.5f + 0.08f;
+            for (var side = -1; side <= 1; side += 2)
+            {
+                b.AddBox(new Vector3(side * (s.Width * 0.5f + 0.004f), stripeY, 0f), new Vector3(0.012f, 0.08f, s.WheelBase - 2f * s.WheelRadius - 0.2f),
+                    0f, BoxColors.All(stripe));
+            }
+        }
+        // Side mirrors on the door tops, by the windscreen.
+        for (var side = -1; side <= 1; side += 2)
+        {
+            b.AddBox(new Vector3(side * (s.Width * 0.5f + 0.06f), s.BeltHeight + 0.08f, s.WindscreenZ - 0.12f), new Vector3(0.14f, 0.1f, 0.06f), 0.02f,
+                BoxColors.TopAndSides(P.Lighter(s.Paint), s.Paint));
+        }
+    }
+
+    private static void AddLights(MeshBuilder b, CarShape s, float front, float rear)
+    {
+        var lampY = s.NoseHeight - 0.13f;
+        var tailY = s.TailHeight - 0.13f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var x = side * (s.Width * 0.5f - 0.24f);
+            b.AddBox(new Vector3(x, lampY, front + 0.015f), new Vector3(0.3f, 0.12f, 0.06f), 0.025f, BoxColors.All(P.Headlight));
+            b.AddBox(new Vector3(side * (s.Width * 0.5f - 0.07f), lampY, front - 0.02f), new Vector3(0.08f, 0.08f, 0.06f), 0.02f, BoxColors.All(P.Indicator));
+            b.AddBox(new Vector3(x, tailY, rear - 0.015f), new Vector3(0.3f, 0.1f, 0.06f), 0.025f, BoxColors.All(P.Taillight));
+        }
+        // Grille between the headlights.
+        b.AddBox(new Vector3(0f, lampY - 0.02f, front + 0.01f), new Vector3(s.Width - 1.0f, 0.12f, 0.04f), 0.02f, BoxColors.All(P.Darker(s.Paint, 0.55f)));
+    }
+
+    private static void AddSeats(MeshBuilder b, CarShape s)
+    {
+        var seat = BoxColors.TopAndSides(P.Lighter(s.SeatColor, 0.3f), s.SeatColor);
+        foreach (var at in (ReadOnlySpan<Vector3>)[s.DriverSeat, s.PassengerSeat])
+        {
+            b.AddBox(at + new Vector3(0f, -0.05f, 0.05f), new Vector3(0.5f, 0.1f, 0.5f), 0.04f, seat);
+            b.PushTransform(at + new Vector3(0f, 0.27f, -0.2f), Rotations.Euler(-10f, 0f, 0f));
+            b.AddBox(Vector3.Zero, new Vector3(0.5f, 0.56f, 0.12f), 0.05f, seat);
+            b.PopTransform();
+        }
+        // Dashboard under the windscreen, the wheel's column leaning into it.
+        b.AddBox(new Vector3(0f, s.BeltHeight - 0.08f, s.WindscreenZ - 0.12f), new Vector3(s.Width - 0.22f, 0.16f, 0.16f), 0.04f,
+            BoxColors.TopAndSides(P.Lighter(s.Interior, 0.1f), s.Interior));
+    }
+
+    /// <summary>The frame round an open car's windscreen; the glass itself is in <see cref="Glass"/>.</summary>
+    private static void AddWindscreenFrame(MeshBuilder b, CarShape s)
+    {
+        var half = s.Width * 0.5f - 0.14f;
+        var bottom = new Vector3(0f, s.HoodHeight, s.WindscreenZ);
+        var top = new Vector3(0f, s.RoofHeight, s.WindscreenZ - s.WindscreenRake);
+        var frame = BoxColors.All(s.Trim);
+        Bar(b, bottom + new Vector3(-half, 0f, 0f), top + new Vector3(-half, 0f, 0f), 0.05f, frame);
+        Bar(b, bottom + new Vector3(half, 0f, 0f), top + new Vector3(half, 0f, 0f), 0.05f, frame);
+        Bar(b, top + new Vector3(-half, 0f, 0f), top + new Vector3(half, 0f, 0f), 0.05f, frame);
+    }
+
+    /// <summary>A glazed cabin's roof on four pillars.</summary>
+    private static void AddRoof(MeshBuilder b, CarShape s)
+    {
+        var half = s.Width * 0.5f - 0.12f;
+        var roofFront = s.WindscreenZ - s.WindscreenRake;
+        var roofRear = s.CabinRear + MathF.Min(0.3f, (roofFront - s.CabinRear) * 0.25f);
+        var pillars = BoxColors.All(s.Paint);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var x = side * half;
+            Bar(b, new Vector3(x, s.HoodHeight, s.WindscreenZ), new Vector3(x, s.RoofHeight, roofFront), 0.08f, pillars);
+            Bar(b, new Vector3(x, s.BeltHeight, s.CabinRear + 0.04f), new Vector3(x, s.RoofHeight, roofRear), 0.12f, pillars);
+        }
+        b.AddBox(new Vector3(0f, s.RoofHeight + 0.04f, (roofFront + roofRear) * 0.5f), new Vector3(half * 2f + 0.1f, 0.09f, roofFront - roofRear + 0.1f), 0.04f,
+            BoxColors.TopAndSides(P.Lighter(s.Paint, 0.15f), s.Paint));
+    }
+
+    private static void AddRoofItem(MeshBuilder b, CarShape s)
+    {
+        var z = s.Cabin == CarCabin.Glazed
+            ? (s.WindscreenZ - s.WindscreenRake + s.CabinRear) * 0.5f
+            : s.WindscreenZ - s.WindscreenRake;
+        var y = s.RoofHeight + (s.Cabin == CarCabin.Glazed ? 0.085f : 0.03f);
+        switch (s.RoofItem)
+        {
+            case CarRoofItem.TaxiSign:
+                b.AddBoxOnGround(new Vector3(0f, y, z), new Vector3(0.6f, 0.16f, 0.22f), 0.04f,
+                    BoxColors.TopAndSides(P.Cream, s.Stripe ?? P.Navy));
+                break;
+            case CarRoofItem.LightBar:
+                b.AddBoxOnGround(new Vector3(0f, y, z), new Vector3(0.9f, 0.05f, 0.2f), 0.02f, BoxColors.All(P.Navy));
+                b.AddBoxOnGround(new Vector3(-0.24f, y + 0.05f, z), new Vector3(0.4f, 0.1f, 0.18f), 0.03f, BoxColors.All(P.Blue));
+                b.AddBoxOnGround(new Vector3(0.24f, y + 0.05f, z), new Vector3(0.4f, 0.1f, 0.18f), 0.03f, BoxColors.All(P.Red));
+                break;
+        }
+    }
+
+    /// <summary>A square bar of <paramref name="thickness"/> from one point to another.</summary>
+    private static void Bar(MeshBuilder b, Vector3 from, Vector3 to, float thickness, BoxColors colors)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (length < 1e-4f)
+            return;
+        var rotation = Rotations.FromTo(Vector3.UnitY, along / length);
+        b.PushTransform((from + to) * 0.5f, rotation);
+        b.AddBox(Vector3.Zero, new Vector3(thickness, length + thickness * 0.5f, thickness), thickness * 0.3f, colors);
+        b.PopTransform();
+    }
+
+    /// <summary>The see-through panes: an open car's windscreen, or a glazed cabin's screen, side and rear windows.</summary>
+    public static Mesh Glass(CarShape s)
+    {
+        var b = new MeshBuilder { Color = P.Glass };
+        var half = s.Width * 0.5f - 0.14f;
+        var roofFront = s.WindscreenZ - s.WindscreenRake;
+        var lowFront = new Vector3(0f, s.HoodHeight + 0.02f, s.WindscreenZ - 0.01f);
+        var highFront = new Vector3(0f, s.RoofHeight - 0.01f, roofFront - 0.01f);
+        Pane(b, lowFront - Vector3.UnitX * half, lowFront + Vector3.UnitX * half, highFront + Vector3.UnitX * half, highFront - Vector3.UnitX * half, Vector3.UnitZ);
+        if (s.Cabin == CarCabin.Glazed)
+        {
+            var roofRear = s.CabinRear + MathF.Min(0.3f, (roofFront - s.CabinRear) * 0.25f);
+            var lowRear = new Vector3(0f, s.BeltHeight, s.CabinRear + 0.06f);
+            var highRear = new Vector3(0f, s.RoofHeight, roofRear);
+            Pane(b, lowRear - Vector3.UnitX * half, lowRear + Vector3.UnitX * half, highRear + Vector3.UnitX * half, highRear - Vector3.UnitX * half, -Vector3.UnitZ);
+            var sideHalf = s.Width * 0.5f - 0.1f;
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var x = side * sideHalf;
+                Pane(b, new Vector3(x, s.BeltHeight, s.WindscreenZ - 0.04f), new Vector3(x, s.RoofHeight, roofFront),
+                    new Vector3(x, s.RoofHeight, roofRear), new Vector3(x, s.BeltHeight, s.CabinRear + 0.06f), new Vector3(side, 0f, 0f));
+            }
+        }
+        return b.ToMesh(s.Name + "Glass");
+    }
+
+    private static void Pane(MeshBuilder b, Vector3 a, Vector3 c, Vector3 d, Vector3 e, Vector3 outward)
+    {
+        ReadOnlySpan<Vector3> quad = [a, c, d, e];
+        b.AddFace(quad, outward);
+    }
+
+    /// <summary>One wheel round its own centre, its axle along x, the rim on the side of <paramref name="outerSign"/>.</summary>
+    public static Mesh Wheel(CarShape s, float outerSign)
+    {
+        var b = new MeshBuilder();
+        AddWheel(b, s, outerSign);
+        return b.ToMesh(s.Name + (outerSign < 0f ? "WheelLeft" : "WheelRight"));
+    }
+
+    public static void AddWheel(MeshBuilder b, CarShape s, float outerSign, float scale = 1f)
+    {
+        var r = s.WheelRadius * scale;
+        var w = s.WheelWidth * scale;
+        b.Color = P.Tyre;
+        b.AddCylinderAlong(Vector3.Zero, new Vector3(w, 0f, 0f), r, 14, r * 0.16f, P.Rubber);
+        // The rim stands a little proud of the tyre's wall so it shows from the side.
+        b.Color = s.Rim;
+        b.AddCylinderAlong(new Vector3(outerSign * w * 0.42f, 0f, 0f), new Vector3(w * 0.26f, 0f, 0f), r * 0.62f, 10, r * 0.06f,
+            P.Lighter(s.Rim, 0.15f));
+        b.Color = s.Paint;
+        b.AddCylinderAlong(new Vector3(outerSign * w * 0.56f, 0f, 0f), new Vector3(w * 0.06f, 0f, 0f), r * 0.2f, 8, 0f, s.Paint);
+        // Spokes, so that a turning wheel shows it turns.
+        var spoke = BoxColors.All(P.Darker(s.Rim, 0.25f));
+        for (var i = 0; i < 5; i++)
+        {
+            var angle = MathF.Tau * i / 5f;
+            b.PushTransform(Matrix4x4.CreateRotationX(angle) * Matrix4x4.CreateTranslation(outerSign * w * 0.56f, 0f, 0f));
+            b.AddBox(new Vector3(0f, r * 0.38f, 0f), new Vector3(w * 0.05f, r * 0.34f, r * 0.12f), 0f, spoke);
+            b.PopTransform();
+        }
+    }
+
+    /// <summary>A roller's drum across the whole front, its axle along x.</summary>
+    public static Mesh Drum(CarShape s)
+    {
+        var b = new MeshBuilder { Color = P.Metal };
+        b.AddCylinderAlong(Vector3.Zero, new Vector3(s.Width - 0.1f, 0f, 0f), s.WheelRadius, 16, 0.05f, s.Paint);
+        // The yoke that holds it, in the paint colour.
+        b.AddBox(new Vector3(0f, s.WheelRadius + 0.08f, 0f), new Vector3(s.Width, 0.14f, 0.5f), 0.04f, BoxColors.All(s.Paint));
+        return b.ToMesh(s.Name + "Drum");
+    }
+
+    /// <summary>The steering wheel round its hub; its rim lies across x and y so it turns about z.</summary>
+    public static Mesh SteeringWheel()
+    {
+        var b = new MeshBuilder { Color = P.Tyre };
+        const float radius = 0.17f;
+        const float tube = 0.024f;
+        Span<Vector2> ring = stackalloc Vector2[9];
+        for (var i = 0; i < ring.Length; i++)
+        {
+            // A closed circle walked with the outside on its right: the tube of the rim.
+            var a = MathF.Tau * i / (ring.Length - 1);
+            ring[i] = new Vector2(radius + tube * MathF.Cos(a), tube * MathF.Sin(a));
+        }
+        b.PushTransform(Matrix4x4.CreateRotationX(MathF.PI * 0.5f));
+        b.AddLathe(Vector3.Zero, ring, 16);
+        b.PopTransform();
+        b.AddCylinderAlong(new Vector3(0f, 0f, 0.01f), new Vector3(0f, 0f, 0.05f), 0.045f, 8, 0.01f, P.Red);
+        var spoke = BoxColors.All(P.Rubber);
+        b.AddBox(new Vector3(-0.09f, -0.01f, 0.01f), new Vector3(0.15f, 0.03f, 0.02f), 0f, spoke);
+        b.AddBox(new Vector3(0.09f, -0.01f, 0.01f), new Vector3(0.15f, 0.03f, 0.02f), 0f, spoke);
+        b.AddBox(new Vector3(0f, -0.09f, 0.01f), new Vector3(0.03f, 0.15f, 0.02f), 0f, spoke);
+        return b.ToMesh("SteeringWheel");
+    }
+}
