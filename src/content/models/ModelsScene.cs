@@ -19,6 +19,7 @@ public static class ModelsScene
     public const string Cars = "ModelsCars";
     public const string People = "ModelsFigures";
     public const string Street = "ModelsTown";
+    public const string Side = "ModelsCarSide";
 
     public static void RegisterAll(SceneManager scenes)
     {
@@ -26,6 +27,7 @@ public static class ModelsScene
         scenes.Register(Cars, BuildCars);
         scenes.Register(People, BuildFigures);
         scenes.Register(Street, BuildStreet);
+        scenes.Register(Side, BuildSide);
     }
 
     public static void BuildCar(Scene scene)
@@ -43,9 +45,18 @@ public static class ModelsScene
         second.Wheels[1].LocalRotation = Runtime.Maths.Rotations.Euler(0f, 25f, 0f);
     }
 
+    /// <summary>The first car side on, to judge its profile, arches and wheels.</summary>
+    public static void BuildSide(Scene scene)
+    {
+        Stage(scene, new Vector3(11f, 2.2f, 1.2f), new Vector3(0f, 0.7f, 0f), 36f);
+        Road(scene, 60f);
+        var car = CarModel.Build(scene.CreateNode("FirstCar"), CarShapes.FirstCar);
+        Seat(car, FigureLooks.Drivers[3], FigureLooks.Police);
+    }
+
     public static void BuildCars(Scene scene)
     {
-        Stage(scene, new Vector3(9f, 7f, -9f), new Vector3(0f, 0.6f, 3.5f), 45f);
+        Stage(scene, new Vector3(11f, 12f, -13f), new Vector3(0f, 0.3f, 3.5f), 42f);
         Road(scene, 80f);
         var shapes = CarShapes.All;
         for (var i = 0; i < shapes.Count; i++)
@@ -91,6 +102,9 @@ public static class ModelsScene
     /// <summary>Seats a driver with both hands on the wheel, and a passenger when given.</summary>
     public static void Seat(CarModelNodes car, FigureLook driver, FigureLook? passenger)
     {
+        var scale = new Vector3(car.Shape.FigureScale);
+        car.DriverSeat.LocalScale = scale;
+        car.PassengerSeat.LocalScale = scale;
         var d = FigureModel.Build(car.DriverSeat, driver);
         FigurePoses.Sit(d);
         FigurePoses.Reach(d, car.LeftHand.Position, car.RightHand.Position);

@@ -33,10 +33,12 @@ public static class CarMeshes
             i => interiorEdges.Contains(i) ? s.Interior : P.Lighter(s.Paint, 0.12f));
 
         // Door tops and bed sides: walls of paint along the hollows, flush with the sides.
-        AddWalls(b, s, s.WindscreenZ - 0.06f, s.CabinRear, s.BeltHeight - s.CockpitDepth);
+        foreach (var (from, to, floor) in FloorSteps(s, s.WindscreenZ - 0.06f, s.CabinRear))
+            AddWalls(b, s, from, to, floor);
         if (s.BedFront is { } bed)
         {
-            AddWalls(b, s, bed, rear + 0.12f, s.BeltHeight - s.CockpitDepth);
+            foreach (var (from, to, floor) in FloorSteps(s, bed, rear + 0.12f))
+                AddWalls(b, s, from, to, floor);
             b.AddBox(new Vector3(0f, s.BeltHeight - s.CockpitDepth * 0.5f, bed + 0.04f), new Vector3(s.Width - 0.04f, s.CockpitDepth, 0.08f), 0.03f,
                 BoxColors.All(s.Paint));
         }
@@ -47,7 +49,10 @@ public static class CarMeshes
         if (s.Cabin == CarCabin.Glazed)
             AddRoof(b, s);
         else
+        {
             AddWindscreenFrame(b, s);
+            AddFairings(b, s);
+        }
         AddRoofItem(b, s);
         if (s.SpareWheel)
         {
@@ -79,26 +84,68 @@ public static class CarMeshes
         p.Add(new(front - 0.06f, s.NoseHeight + 0.02f));
         p.Add(new(front - 0.5f, s.HoodHeight - (s.HoodHeight - s.NoseHeight) * 0.35f));
         p.Add(new(s.WindscreenZ, s.HoodHeight));
-        var floor = s.BeltHeight - s.CockpitDepth;
-        Hollow(p, interior, s.WindscreenZ - 0.06f, s.CabinRear, floor, s.BeltHeight);
+        Hollow(p, interior, FloorSteps(s, s.WindscreenZ - 0.06f, s.CabinRear), s.CabinRear, s.BeltHeight);
         if (s.BedFront is { } bed)
-            Hollow(p, interior, bed, rear + 0.12f, floor, s.TailHeight);
+            Hollow(p, interior, FloorSteps(s, bed, rear + 0.12f), rear + 0.12f, s.TailHeight);
         else
             p.Add(new(rear + 0.12f, s.TailHeight + (s.BeltHeight - s.TailHeight) * 0.2f));
         p.Add(new(rear, s.TailHeight));
         return p;
     }
 
-    /// <summary>A dip in the top line from <paramref name="from"/> back to <paramref name="to"/>, its bottom and end walls interior.</summary>
-    private static void Hollow(List<Vector2> p, HashSet<int> interior, float from, float to, float floor, float after)
+    /// <summary>
+    /// A dip in the top line along the floor steps, back to <paramref name="to"/> where the line
+    /// rises to <paramref name="after"/>; its bottom and end walls are listed as interior.
+    /// </summary>
+    private static void Hollow(List<Vector2> p, HashSet<int> interior, List<(float From, float To, float Y)> steps, float to, float after)
     {
         // Sloped ends, long against the bevel so the cut outline never crosses itself.
-        interior.Add(p.Count - 1);
-        p.Add(new(from - 0.12f, floor));
-        interior.Add(p.Count - 1);
-        p.Add(new(to + 0.12f, floor));
+        for (var k = 0; k < steps.Count; k++)
+        {
+            var (hi, lo, y) = steps[k];
+            interior.Add(p.Count - 1);
+            p.Add(new(k == 0 ? hi - 0.12f : hi, y));
+            interior.Add(p.Count - 1);
+            p.Add(new(k == steps.Count - 1 ? lo + 0.12f : lo, y));
+        }
         interior.Add(p.Count - 1);
         p.Add(new(to, after));
+    }
+
+    /// <summary>
+    /// The floor of a hollow from <paramref name="from"/> back to <paramref name="to"/>, front
+    /// first: level at the cockpit depth, raised over each wheel arch it meets so the outline never
+    /// crosses the arch (a wheel well, as real cars have behind the seats).
+    /// </summary>
+    private static List<(float From, float To, float Y)> FloorSteps(CarShape s, float from, float to)
+    {
+        var floor = s.BeltHeight - s.CockpitDepth;
+        var reach = s.WheelRadius + 0.07f;
+        var wellTop = s.WheelRadius + reach + 0.07f;
+        var halfWell = reach + 0.08f;
+        var wells = new[] { s.WheelBase * 0.5f, -s.WheelBase * 0.5f };
+        var steps = new List<(float, float, float)>();
+        var z = from;
+        while (z > to + 1e-4f)
+        {
+            var y = floor;
+            var next = to;
+            foreach (var w in wells)
+            {
+                if (z <= w + halfWell && z > w - halfWell && wellTop > floor)
+                {
+                    y = wellTop;
+                    next = MathF.Max(w - halfWell, to);
+                }
+                else if (w + halfWell < z)
+                    next = MathF.Max(next, w + halfWell);
+            }
+            if (y > floor)
+                next = MathF.Max(next, to);
+            steps.Add((z, next, MathF.Min(y, s.BeltHeight - 0.04f)));
+            z = next;
+        }
+        return steps;
     }
 
     private static void AddArch(List<Vector2> p, CarShape s, float wheelZ)
@@ -184,6 +231,18 @@ public static class CarMeshes
             BoxColors.TopAndSides(P.Lighter(s.Interior, 0.1f), s.Interior));
     }
 
+    /// <summary>Two humps on the rear deck behind an open car's seats.</summary>
+    private static void AddFairings(MeshBuilder b, CarShape s)
+    {
+        var paint = BoxColors.TopAndSides(P.Lighter(s.Paint, 0.12f), s.Paint);
+        foreach (var seat in (ReadOnlySpan<Vector3>)[s.DriverSeat, s.PassengerSeat])
+        {
+            b.PushTransform(new Vector3(seat.X, s.BeltHeight + 0.01f, s.CabinRear - 0.26f), Rotations.Euler(-5f, 0f, 0f));
+            b.AddBox(Vector3.Zero, new Vector3(0.36f, 0.1f, 0.5f), 0.045f, paint);
+            b.PopTransform();
+        }
+    }
+
     /// <summary>The frame round an open car's windscreen; the glass itself is in <see cref="Glass"/>.</summary>
     private static void AddWindscreenFrame(MeshBuilder b, CarShape s)
     {
@@ -208,6 +267,16 @@ public static class CarMeshes
             var x = side * half;
             Bar(b, new Vector3(x, s.HoodHeight, s.WindscreenZ), new Vector3(x, s.RoofHeight, roofFront), 0.08f, pillars);
             Bar(b, new Vector3(x, s.BeltHeight, s.CabinRear + 0.04f), new Vector3(x, s.RoofHeight, roofRear), 0.12f, pillars);
+        }
+        if (!s.RearWindow)
+        {
+            // A painted back from the belt to the roof, tilted as the rear pillars are.
+            var low = new Vector3(0f, s.BeltHeight - 0.02f, s.CabinRear + 0.04f);
+            var high = new Vector3(0f, s.RoofHeight, roofRear);
+            var along = high - low;
+            b.PushTransform((low + high) * 0.5f, Rotations.FromTo(Vector3.UnitY, Vector3.Normalize(along)));
+            b.AddBox(Vector3.Zero, new Vector3(half * 2f, along.Length(), 0.08f), 0.03f, BoxColors.All(s.Paint));
+            b.PopTransform();
         }
         b.AddBox(new Vector3(0f, s.RoofHeight + 0.04f, (roofFront + roofRear) * 0.5f), new Vector3(half * 2f + 0.1f, 0.09f, roofFront - roofRear + 0.1f), 0.04f,
             BoxColors.TopAndSides(P.Lighter(s.Paint, 0.15f), s.Paint));
@@ -260,7 +329,8 @@ public static class CarMeshes
             var roofRear = s.CabinRear + MathF.Min(0.3f, (roofFront - s.CabinRear) * 0.25f);
             var lowRear = new Vector3(0f, s.BeltHeight, s.CabinRear + 0.06f);
             var highRear = new Vector3(0f, s.RoofHeight, roofRear);
-            Pane(b, lowRear - Vector3.UnitX * half, lowRear + Vector3.UnitX * half, highRear + Vector3.UnitX * half, highRear - Vector3.UnitX * half, -Vector3.UnitZ);
+            if (s.RearWindow)
+                Pane(b, lowRear - Vector3.UnitX * half, lowRear + Vector3.UnitX * half, highRear + Vector3.UnitX * half, highRear - Vector3.UnitX * half, -Vector3.UnitZ);
             var sideHalf = s.Width * 0.5f - 0.1f;
             for (var side = -1; side <= 1; side += 2)
             {

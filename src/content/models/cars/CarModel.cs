@@ -77,7 +77,7 @@ public static class CarModel
             box.Size = shape.ColliderSize;
             box.Center = shape.ColliderCenter;
         }
-        return new CarModelNodes(root, body, wheels, steering, leftHand, rightHand, seats, driverSeat, passengerSeat, drum);
+        return new CarModelNodes(shape, root, body, wheels, steering, leftHand, rightHand, seats, driverSeat, passengerSeat, drum);
     }
 
     private static MeshRenderer Draw(Node node, Mesh mesh, Material material)

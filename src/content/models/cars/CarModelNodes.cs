@@ -10,6 +10,7 @@ namespace Kerbside.Content.Models.Cars;
 /// braking. The drum is the road roller's, turned by yaw; null for other cars.
 /// </summary>
 public sealed record CarModelNodes(
+    CarShape Shape,
     Node Root,
     Node Body,
     IReadOnlyList<Node> Wheels,

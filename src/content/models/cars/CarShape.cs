@@ -51,12 +51,15 @@ public sealed record CarShape
     public float RoofHeight { get; init; } = 1.28f;
 
     /// <summary>Rear end of the cockpit (and of a glazed cabin's roof), z.</summary>
-    public float CabinRear { get; init; } = -0.95f;
+    public float CabinRear { get; init; } = -1.15f;
 
     /// <summary>How deep the cockpit floor lies below the belt.</summary>
     public float CockpitDepth { get; init; } = 0.3f;
 
     public CarCabin Cabin { get; init; } = CarCabin.Open;
+
+    /// <summary>A glazed cabin's back is glass; off, it is a painted panel (vans).</summary>
+    public bool RearWindow { get; init; } = true;
 
     /// <summary>A load bed from behind the cabin to near the tail (pickups), z of its front end; null for none.</summary>
     public float? BedFront { get; init; }
@@ -97,7 +100,7 @@ public sealed record CarShape
     /// <summary>Half the distance between the two seats' middles.</summary>
     public float SeatSpacing { get; init; } = 0.36f;
 
-    public float SeatZ { get; init; } = -0.32f;
+    public float SeatZ { get; init; } = -0.45f;
 
     /// <summary>The cockpit floor plus the cushion.</summary>
     public float SeatHeight => BeltHeight - CockpitDepth + 0.08f;
@@ -110,4 +113,14 @@ public sealed record CarShape
     public Vector3 SteeringWheelPosition => new(-SeatSpacing, BeltHeight + 0.06f, WindscreenZ - 0.3f);
 
     public float SteeringTilt { get; init; } = 28f;
+
+    /// <summary>
+    /// The size of the figures seated in this car, 1 for the full toy person: a glazed cabin lowers
+    /// it until the head clears the roof, an open car never does.
+    /// </summary>
+    public float FigureScale => Cabin == CarCabin.Open ? 1f
+        : Runtime.Maths.Maths.Clamp((RoofHeight - 0.05f - SeatHeight) / SeatedHeight, 0.6f, 1f);
+
+    /// <summary>A seated toy person's height from the seat to the top of the head (hair, not hat).</summary>
+    public const float SeatedHeight = 1.02f;
 }

@@ -19,12 +19,15 @@ public static class CarShapes
         RoofItem = CarRoofItem.TaxiSign,
         WindscreenZ = 0.55f,
         WindscreenRake = 0.45f,
-        RoofHeight = 1.36f,
+        RoofHeight = 1.5f,
         CabinRear = -1.05f,
         NoseHeight = 0.64f,
         HoodHeight = 0.82f,
         BeltHeight = 0.86f,
-        CockpitDepth = 0.26f,
+        CockpitDepth = 0.36f,
+        SeatZ = -0.3f,
+        ColliderSize = new Vector3(1.7f, 1.4f, 4.0f),
+        ColliderCenter = new Vector3(0f, 0.9f, 0f),
     };
 
     public static readonly CarShape Pickup = new()
@@ -42,19 +45,20 @@ public static class CarShapes
         TailHeight = 0.96f,
         WindscreenZ = 0.62f,
         WindscreenRake = 0.25f,
-        RoofHeight = 1.5f,
+        RoofHeight = 1.64f,
         CabinRear = -0.35f,
-        CockpitDepth = 0.3f,
+        CockpitDepth = 0.36f,
         BedFront = -0.45f,
         SeatZ = 0.05f,
-        ColliderSize = new Vector3(1.7f, 1.3f, 4.2f),
-        ColliderCenter = new Vector3(0f, 0.86f, 0f),
+        ColliderSize = new Vector3(1.7f, 1.45f, 4.2f),
+        ColliderCenter = new Vector3(0f, 0.95f, 0f),
     };
 
     public static readonly CarShape Van = new()
     {
         Name = "Van",
         Cabin = CarCabin.Glazed,
+        RearWindow = false,
         Paint = P.Blue,
         Stripe = P.Cream,
         Length = 4.3f,
@@ -118,12 +122,12 @@ public static class CarShapes
         TailHeight = 1.12f,
         WindscreenZ = 0.7f,
         WindscreenRake = 0.12f,
-        RoofHeight = 1.7f,
+        RoofHeight = 1.78f,
         CabinRear = -1.55f,
-        CockpitDepth = 0.34f,
+        CockpitDepth = 0.44f,
         SeatZ = -0.1f,
         ColliderSize = new Vector3(1.8f, 1.5f, 4.0f),
-        ColliderCenter = new Vector3(0f, 1.0f, 0f),
+        ColliderCenter = new Vector3(0f, 1.1f, 0f),
     };
 
     public static readonly CarShape EmergencyCar = Taxi with

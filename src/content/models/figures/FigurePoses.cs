@@ -66,8 +66,10 @@ public static class FigurePoses
     /// <summary>Two-bone reach: the law of cosines gives the elbow, which then lies in the plane of the target and the bend hint.</summary>
     private static void Arm(Node upper, Node fore, Vector3 target, float side)
     {
-        var a = M.UpperArm;
-        var b = M.Forearm + M.Hand;
+        // Lengths in world metres, for a figure scaled down to fit a cabin.
+        var k = upper.LossyScale.Y;
+        var a = M.UpperArm * k;
+        var b = (M.Forearm + M.Hand) * k;
         var shoulder = upper.Position;
         var toTarget = target - shoulder;
         var d = Maths.Clamp(toTarget.Length(), 0.05f, a + b - 0.001f);
