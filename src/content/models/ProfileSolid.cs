@@ -38,6 +38,14 @@ public static class ProfileSolid
         }
         var bv = MathF.Max(0f, MathF.Min(bevel, halfWidth * 0.9f));
         var inset = bv > 0f ? Inset(points, bv) : points;
+        // An edge shorter than the cut turns round when inset: fold it to a point instead, so the
+        // bevel beside it is a triangle and not a twisted quad.
+        for (var i = 0; i < n && bv > 0f; i++)
+        {
+            var j = (i + 1) % n;
+            if (Vector2.Dot(inset[j] - inset[i], points[j] - points[i]) < 0f)
+                inset[i] = inset[j] = (inset[i] + inset[j]) * 0.5f;
+        }
         var inner = halfWidth - bv;
         Span<Vector3> quad = stackalloc Vector3[4];
         for (var i = 0; i < n; i++)
@@ -62,6 +70,15 @@ public static class ProfileSolid
                 b.AddFace(quad, outward + new Vector3(s, 0f, 0f), sides);
             }
         }
+        var cap = new List<Vector2>(n);
+        foreach (var point in inset)
+        {
+            if (cap.Count == 0 || Vector2.DistanceSquared(cap[^1], point) > 1e-10f)
+                cap.Add(point);
+        }
+        if (cap.Count > 1 && Vector2.DistanceSquared(cap[0], cap[^1]) <= 1e-10f)
+            cap.RemoveAt(cap.Count - 1);
+        inset = [.. cap];
         var triangles = Triangulation.Triangulate(inset);
         Span<Vector3> triangle = stackalloc Vector3[3];
         for (var s = -1; s <= 1; s += 2)

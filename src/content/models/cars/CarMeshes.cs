@@ -23,7 +23,8 @@ public static class CarMeshes
     }
 
     /// <summary>Adds the body to a builder, placed by its transform (parked cars merge into scenery this way).</summary>
-    public static void AddBody(MeshBuilder b, CarShape s)
+    /// <remarks><paramref name="detailed"/> off leaves out the cockpit's seats and dashboard, for parked cars merged into scenery.</remarks>
+    public static void AddBody(MeshBuilder b, CarShape s, bool detailed = true)
     {
         var front = s.Length * 0.5f - Bumper;
         var rear = -front;
@@ -43,9 +44,10 @@ public static class CarMeshes
                 BoxColors.All(s.Paint));
         }
 
-        AddTrim(b, s, front, rear);
-        AddLights(b, s, front, rear);
-        AddSeats(b, s);
+        AddTrim(b, s, front, rear, detailed);
+        AddLights(b, s, front, rear, detailed);
+        if (detailed)
+            AddSeats(b, s);
         if (s.Cabin == CarCabin.Glazed)
             AddRoof(b, s);
         else
@@ -174,16 +176,17 @@ public static class CarMeshes
         }
     }
 
-    private static void AddTrim(MeshBuilder b, CarShape s, float front, float rear)
+    private static void AddTrim(MeshBuilder b, CarShape s, float front, float rear, bool detailed)
     {
+        var small = detailed ? 1f : 0f;
         var y = s.Clearance + 0.13f;
         var size = new Vector3(s.Width + 0.0f, 0.18f, 0.16f);
         var trim = BoxColors.TopAndSides(P.Lighter(s.Trim, 0.1f), s.Trim);
         b.AddBox(new Vector3(0f, y, front + Bumper - 0.08f), size, 0.06f, trim);
         b.AddBox(new Vector3(0f, y, rear - Bumper + 0.08f), size, 0.06f, trim);
         // Number plates on the bumpers.
-        b.AddBox(new Vector3(0f, y + 0.01f, front + Bumper - 0.005f), new Vector3(0.42f, 0.11f, 0.02f), 0.01f, BoxColors.All(P.Cream));
-        b.AddBox(new Vector3(0f, y + 0.01f, rear - Bumper + 0.005f), new Vector3(0.42f, 0.11f, 0.02f), 0.01f, BoxColors.All(P.Cream));
+        b.AddBox(new Vector3(0f, y + 0.01f, front + Bumper - 0.005f), new Vector3(0.42f, 0.11f, 0.02f), 0.01f * small, BoxColors.All(P.Cream));
+        b.AddBox(new Vector3(0f, y + 0.01f, rear - Bumper + 0.005f), new Vector3(0.42f, 0.11f, 0.02f), 0.01f * small, BoxColors.All(P.Cream));
         if (s.Stripe is { } stripe)
         {
             var stripeY = (s.Clearance + s.NoseHeight) * 0.5f + 0.08f;
@@ -196,24 +199,26 @@ public static class CarMeshes
         // Side mirrors on the door tops, by the windscreen.
         for (var side = -1; side <= 1; side += 2)
         {
-            b.AddBox(new Vector3(side * (s.Width * 0.5f + 0.06f), s.BeltHeight + 0.08f, s.WindscreenZ - 0.12f), new Vector3(0.14f, 0.1f, 0.06f), 0.02f,
+            b.AddBox(new Vector3(side * (s.Width * 0.5f + 0.06f), s.BeltHeight + 0.08f, s.WindscreenZ - 0.12f), new Vector3(0.14f, 0.1f, 0.06f), 0.02f * small,
                 BoxColors.TopAndSides(P.Lighter(s.Paint), s.Paint));
         }
     }
 
-    private static void AddLights(MeshBuilder b, CarShape s, float front, float rear)
+    private static void AddLights(MeshBuilder b, CarShape s, float front, float rear, bool detailed)
     {
+        // Small parts lose their bevels on parked cars, which are only seen from afar.
+        var small = detailed ? 1f : 0f;
         var lampY = s.NoseHeight - 0.13f;
         var tailY = s.TailHeight - 0.13f;
         for (var side = -1; side <= 1; side += 2)
         {
             var x = side * (s.Width * 0.5f - 0.24f);
-            b.AddBox(new Vector3(x, lampY, front + 0.015f), new Vector3(0.3f, 0.12f, 0.06f), 0.025f, BoxColors.All(P.Headlight));
-            b.AddBox(new Vector3(side * (s.Width * 0.5f - 0.07f), lampY, front - 0.02f), new Vector3(0.08f, 0.08f, 0.06f), 0.02f, BoxColors.All(P.Indicator));
-            b.AddBox(new Vector3(x, tailY, rear - 0.015f), new Vector3(0.3f, 0.1f, 0.06f), 0.025f, BoxColors.All(P.Taillight));
+            b.AddBox(new Vector3(x, lampY, front + 0.015f), new Vector3(0.3f, 0.12f, 0.06f), 0.025f * small, BoxColors.All(P.Headlight));
+            b.AddBox(new Vector3(side * (s.Width * 0.5f - 0.07f), lampY, front - 0.02f), new Vector3(0.08f, 0.08f, 0.06f), 0.02f * small, BoxColors.All(P.Indicator));
+            b.AddBox(new Vector3(x, tailY, rear - 0.015f), new Vector3(0.3f, 0.1f, 0.06f), 0.025f * small, BoxColors.All(P.Taillight));
         }
         // Grille between the headlights.
-        b.AddBox(new Vector3(0f, lampY - 0.02f, front + 0.01f), new Vector3(s.Width - 1.0f, 0.12f, 0.04f), 0.02f, BoxColors.All(P.Darker(s.Paint, 0.55f)));
+        b.AddBox(new Vector3(0f, lampY - 0.02f, front + 0.01f), new Vector3(s.Width - 1.0f, 0.12f, 0.04f), 0.02f * small, BoxColors.All(P.Darker(s.Paint, 0.55f)));
     }
 
     private static void AddSeats(MeshBuilder b, CarShape s)
@@ -356,16 +361,19 @@ public static class CarMeshes
         return b.ToMesh(s.Name + (outerSign < 0f ? "WheelLeft" : "WheelRight"));
     }
 
-    public static void AddWheel(MeshBuilder b, CarShape s, float outerSign, float scale = 1f)
+    /// <summary>Adds a wheel; <paramref name="detailed"/> off gives fewer sides and no spokes, for parked cars seen from afar.</summary>
+    public static void AddWheel(MeshBuilder b, CarShape s, float outerSign, float scale = 1f, bool detailed = true)
     {
         var r = s.WheelRadius * scale;
         var w = s.WheelWidth * scale;
         b.Color = P.Tyre;
-        b.AddCylinderAlong(Vector3.Zero, new Vector3(w, 0f, 0f), r, 14, r * 0.16f, P.Rubber);
+        b.AddCylinderAlong(Vector3.Zero, new Vector3(w, 0f, 0f), r, detailed ? 14 : 9, r * 0.16f, P.Rubber);
         // The rim stands a little proud of the tyre's wall so it shows from the side.
         b.Color = s.Rim;
-        b.AddCylinderAlong(new Vector3(outerSign * w * 0.42f, 0f, 0f), new Vector3(w * 0.26f, 0f, 0f), r * 0.62f, 10, r * 0.06f,
+        b.AddCylinderAlong(new Vector3(outerSign * w * 0.42f, 0f, 0f), new Vector3(w * 0.26f, 0f, 0f), r * 0.62f, detailed ? 10 : 7, detailed ? r * 0.06f : 0f,
             P.Lighter(s.Rim, 0.15f));
+        if (!detailed)
+            return;
         b.Color = s.Paint;
         b.AddCylinderAlong(new Vector3(outerSign * w * 0.56f, 0f, 0f), new Vector3(w * 0.06f, 0f, 0f), r * 0.2f, 8, 0f, s.Paint);
         // Spokes, so that a turning wheel shows it turns.

@@ -70,7 +70,7 @@ public static class CarShapes
         WindscreenZ = 1.2f,
         WindscreenRake = 0.55f,
         RoofHeight = 1.9f,
-        CabinRear = -2.05f,
+        CabinRear = -1.8f,
         CockpitDepth = 0.36f,
         SeatZ = 0.55f,
         ColliderSize = new Vector3(1.7f, 1.75f, 4.3f),
@@ -126,8 +126,9 @@ public static class CarShapes
         CabinRear = -1.55f,
         CockpitDepth = 0.44f,
         SeatZ = -0.1f,
-        ColliderSize = new Vector3(1.8f, 1.5f, 4.0f),
-        ColliderCenter = new Vector3(0f, 1.1f, 0f),
+        // Long enough for the spare wheel on the back.
+        ColliderSize = new Vector3(1.8f, 1.5f, 4.25f),
+        ColliderCenter = new Vector3(0f, 1.1f, -0.12f),
     };
 
     public static readonly CarShape EmergencyCar = Taxi with
@@ -141,6 +142,7 @@ public static class CarShapes
     public static readonly CarShape RoadRoller = new()
     {
         Name = "RoadRoller",
+        Track = 1.3f,
         Paint = P.Yellow,
         Trim = P.Metal,
         Drum = true,

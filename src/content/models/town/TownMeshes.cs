@@ -38,7 +38,7 @@ public static class TownMeshes
         {
             var y0 = 0.4f + floor * h.FloorHeight;
             if (floor < h.Floors)
-                b.AddBox(new Vector3(0f, y0 - 0.05f, 0.03f), new Vector3(w + 0.04f, 0.14f, 0.1f), 0.03f, trim);
+                b.AddBox(new Vector3(0f, y0 - 0.05f, 0.03f), new Vector3(w + 0.04f, 0.14f, 0.1f), 0f, trim);
         }
         for (var floor = 1; floor < h.Floors; floor++)
         {
@@ -88,15 +88,16 @@ public static class TownMeshes
     private static void AddWindow(MeshBuilder b, Vector3 sill, HouseStyle h, bool shutters)
     {
         var trim = BoxColors.All(P.Trim);
-        b.AddBox(sill + new Vector3(0f, 0.65f, 0.03f), new Vector3(0.95f, 1.35f, 0.1f), 0.025f, trim);
+        // Window parts go unbevelled: a street holds hundreds of them, and a bevel this small does not show.
+        b.AddBox(sill + new Vector3(0f, 0.65f, 0.03f), new Vector3(0.95f, 1.35f, 0.1f), 0f, trim);
         b.AddBox(sill + new Vector3(0f, 0.65f, 0.07f), new Vector3(0.72f, 1.1f, 0.05f), 0f, BoxColors.All(P.GlassSolid));
         b.AddBox(sill + new Vector3(0f, 0.65f, 0.1f), new Vector3(0.05f, 1.1f, 0.03f), 0f, trim);
-        b.AddBox(sill + new Vector3(0f, -0.02f, 0.1f), new Vector3(1.1f, 0.09f, 0.2f), 0.02f, trim);
+        b.AddBox(sill + new Vector3(0f, -0.02f, 0.1f), new Vector3(1.1f, 0.09f, 0.2f), 0f, trim);
         if (!shutters)
             return;
         var shutter = BoxColors.TopAndSides(P.Lighter(h.Accent, 0.2f), h.Accent);
-        b.AddBox(sill + new Vector3(-0.68f, 0.65f, 0.05f), new Vector3(0.36f, 1.3f, 0.06f), 0.02f, shutter);
-        b.AddBox(sill + new Vector3(0.68f, 0.65f, 0.05f), new Vector3(0.36f, 1.3f, 0.06f), 0.02f, shutter);
+        b.AddBox(sill + new Vector3(-0.68f, 0.65f, 0.05f), new Vector3(0.36f, 1.3f, 0.06f), 0f, shutter);
+        b.AddBox(sill + new Vector3(0.68f, 0.65f, 0.05f), new Vector3(0.36f, 1.3f, 0.06f), 0f, shutter);
     }
 
     /// <summary>A striped awning sloping down and out from the wall at <paramref name="height"/>.</summary>
@@ -118,7 +119,7 @@ public static class TownMeshes
     public static void AddTree(MeshBuilder b, float scale = 1f, int variant = 0)
     {
         b.Color = P.Trunk;
-        b.AddCylinder(Vector3.Zero, 0.15f * scale, 1.9f * scale, 6, 0.02f);
+        b.AddCylinder(Vector3.Zero, 0.15f * scale, 1.9f * scale, 6);
         b.Color = variant % 3 == 2 ? P.LeavesDark : P.Leaves;
         b.AddIcosphere(new Vector3(0f, 2.6f * scale, 0f), 1.15f * scale, 1, new Vector3(1f, 1.05f, 1f));
         b.Color = variant % 3 == 1 ? P.LeavesDark : P.LeavesLight;
@@ -128,7 +129,7 @@ public static class TownMeshes
     public static void AddBush(MeshBuilder b, float scale = 1f)
     {
         b.Color = P.LeavesDark;
-        b.AddIcosphere(new Vector3(0f, 0.45f * scale, 0f), 0.6f * scale, 1, new Vector3(1.2f, 0.85f, 1f));
+        b.AddIcosphere(new Vector3(0f, 0.52f * scale, 0f), 0.6f * scale, 1, new Vector3(1.2f, 0.85f, 1f));
         b.Color = P.Leaves;
         b.AddIcosphere(new Vector3(0.4f * scale, 0.5f * scale, 0.1f * scale), 0.45f * scale, 1);
     }

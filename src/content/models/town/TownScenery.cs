@@ -105,7 +105,7 @@ public static class TownScenery
         }
 
         // Cars parked at the kerb, nose along the traffic of their side.
-        var lane = s * (strip.KerbOffset - 1.1f);
+        var lane = s * (strip.KerbOffset - 1.0f);
         for (var z = strip.Start + 6f; z < strip.End - 3f; z += 6.5f)
         {
             if (random.Value >= strip.ParkedCars)
@@ -151,7 +151,7 @@ public static class TownScenery
     /// <summary>A car with its wheels and glass in one static mesh.</summary>
     public static void AddParkedCar(MeshBuilder b, CarShape shape)
     {
-        CarMeshes.AddBody(b, shape);
+        CarMeshes.AddBody(b, shape, detailed: false);
         b.AddMesh(CarMeshes.Glass(shape));
         for (var axle = 0; axle < 2; axle++)
         {
@@ -161,7 +161,7 @@ public static class TownScenery
                 if (shape.Drum && axle == 0)
                     continue;
                 b.PushTransform(Matrix4x4.CreateTranslation(shape.WheelPosition(axle, left)));
-                CarMeshes.AddWheel(b, shape, left ? -1f : 1f);
+                CarMeshes.AddWheel(b, shape, left ? -1f : 1f, detailed: false);
                 b.PopTransform();
             }
         }
