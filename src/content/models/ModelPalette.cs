@@ -14,7 +14,7 @@ public static class ModelPalette
     public static readonly Color Chrome = Color.FromHex("#D9DEE8");
     public static readonly Color Tyre = Color.FromHex("#3A3F4E");
     public static readonly Color Rubber = Color.FromHex("#4A5060");
-    public static readonly Color Glass = Color.FromHex("#8FD0FF70");
+    public static readonly Color Glass = Color.FromHex("#5EB8FF80");
     public static readonly Color GlassSolid = Color.FromHex("#8CCBF0");
     public static readonly Color Headlight = Color.FromHex("#FFF6C8");
     public static readonly Color Taillight = Color.FromHex("#E8323C");

@@ -20,6 +20,7 @@ public static class ModelsScene
     public const string People = "ModelsFigures";
     public const string Street = "ModelsTown";
     public const string Side = "ModelsCarSide";
+    public const string Houses = "ModelsHouses";
 
     public static void RegisterAll(SceneManager scenes)
     {
@@ -28,6 +29,7 @@ public static class ModelsScene
         scenes.Register(People, BuildFigures);
         scenes.Register(Street, BuildStreet);
         scenes.Register(Side, BuildSide);
+        scenes.Register(Houses, BuildHouses);
     }
 
     public static void BuildCar(Scene scene)
@@ -56,14 +58,14 @@ public static class ModelsScene
 
     public static void BuildCars(Scene scene)
     {
-        Stage(scene, new Vector3(11f, 12f, -13f), new Vector3(0f, 0.3f, 3.5f), 42f);
+        Stage(scene, new Vector3(8f, 13f, -11f), new Vector3(0f, 0f, 7.2f), 44f);
         Road(scene, 80f);
         var shapes = CarShapes.All;
         for (var i = 0; i < shapes.Count; i++)
         {
             var node = scene.CreateNode(shapes[i].Name);
-            node.Position = new Vector3((i % 4 - 1.5f) * 2.6f, 0f, i / 4 * 6f);
-            node.Rotation = Runtime.Maths.Rotations.Euler(0f, -30f, 0f);
+            node.Position = new Vector3((i % 2 - 0.5f) * 3.8f, 0f, i / 2 * 5.2f);
+            node.Rotation = Runtime.Maths.Rotations.Euler(0f, 150f, 0f);
             var car = CarModel.Build(node, shapes[i]);
             Seat(car, FigureLooks.Drivers[i % FigureLooks.Drivers.Count], i == 0 ? FigureLooks.Police : null);
         }
@@ -97,6 +99,39 @@ public static class ModelsScene
         TownScenery.Build(scene, strip with { Side = -1 }, 12);
         var car = CarModel.Build(scene.CreateNode("FirstCar"), CarShapes.FirstCar);
         Seat(car, FigureLooks.Drivers[2], FigureLooks.Police);
+    }
+
+    /// <summary>The right-hand row close up, with the small street things in front of it.</summary>
+    public static void BuildHouses(Scene scene)
+    {
+        Stage(scene, new Vector3(-2.5f, 2.2f, -2f), new Vector3(7f, 3.2f, 10f), 55f);
+        Road(scene, 120f);
+        TownScenery.Build(scene, new TownStrip { Start = -10f, End = 60f, Side = 1 }, 4);
+        var props = new MeshBuilder();
+        (Vector3 At, float Yaw, Action<MeshBuilder> Piece)[] placed =
+        [
+            (new(2.2f, 0f, 6f), 0f, TownMeshes.AddCone),
+            (new(2.9f, 0f, 6.8f), 0f, TownMeshes.AddCone),
+            (new(1.2f, 0f, 9f), 0f, TownMeshes.AddBarrier),
+            (new(5.2f, 0.14f, 4f), -90f, b => TownMeshes.AddFence(b, 3f)),
+        ];
+        foreach (var (at, yaw, piece) in placed)
+        {
+            props.PushTransform(at, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
+            piece(props);
+            props.PopTransform();
+        }
+        var node = scene.CreateNode("Props");
+        var renderer = node.Add<MeshRenderer>();
+        renderer.Mesh = props.ToMesh("Props");
+        renderer.Material = new Material(Color.White, "Props");
+        for (var i = 0; i < 3; i++)
+        {
+            var walker = scene.CreateNode("Walker" + i);
+            walker.Position = new Vector3(6f + i * 0.4f, 0.14f, 7f + i * 2.2f);
+            walker.Rotation = Runtime.Maths.Rotations.Euler(0f, 200f + i * 20f, 0f);
+            FigurePoses.Walk(FigureModel.Build(walker, FigureLooks.Pedestrians[i]), i % 2 == 0 ? 0.7f : -0.7f);
+        }
     }
 
     /// <summary>Seats a driver with both hands on the wheel, and a passenger when given.</summary>

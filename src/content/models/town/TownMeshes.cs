@@ -205,8 +205,11 @@ public static class TownMeshes
         b.AddCone(new Vector3(0f, 0.05f, 0f), 0.17f, 0.03f, 0.55f, 10);
         b.Color = P.White;
         // A band on the cone's slope, made a touch proud of it.
-        b.AddCone(new Vector3(0f, 0.26f, 0f), 0.1f + 0.012f, 0.078f + 0.012f, 0.1f, 10);
+        b.AddCone(new Vector3(0f, 0.26f, 0f), ConeRadius(0.26f) + 0.012f, ConeRadius(0.36f) + 0.012f, 0.1f, 10);
     }
+
+    /// <summary>The cone's radius at height <paramref name="y"/> above the ground.</summary>
+    private static float ConeRadius(float y) => 0.17f - (0.17f - 0.03f) * (y - 0.05f) / 0.55f;
 
     /// <summary>A road barrier across x, 2 m long: a red and white board on two feet.</summary>
     public static void AddBarrier(MeshBuilder b)
