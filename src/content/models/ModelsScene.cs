@@ -73,15 +73,15 @@ public static class ModelsScene
 
     public static void BuildFigures(Scene scene)
     {
-        Stage(scene, new Vector3(0f, 1.7f, -6.2f), new Vector3(0f, 1.0f, 0f), 40f);
+        Stage(scene, new Vector3(0f, 3.2f, -7.5f), new Vector3(0f, 0.6f, 2.2f), 40f);
         Road(scene, 40f);
         var looks = FigureLooks.Drivers.Concat([FigureLooks.Police]).Concat(FigureLooks.Pedestrians).ToList();
         for (var i = 0; i < looks.Count; i++)
         {
             var node = scene.CreateNode(looks[i].Name);
-            var row = i / 6;
-            node.Position = new Vector3((i % 6 - 2.5f) * 0.95f, 0f, row * 1.6f);
-            node.Rotation = Runtime.Maths.Rotations.Euler(0f, 180f + (i % 6 - 2.5f) * 8f, 0f);
+            var row = i / 4;
+            node.Position = new Vector3((i % 4 - 1.5f) * 0.95f + (row % 2) * 0.3f, 0f, row * 1.5f);
+            node.Rotation = Runtime.Maths.Rotations.Euler(0f, 180f + (i % 4 - 1.5f) * 10f, 0f);
             var figure = FigureModel.Build(node, looks[i]);
             if (i % 3 == 1)
                 FigurePoses.Cheer(figure);

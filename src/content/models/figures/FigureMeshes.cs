@@ -87,12 +87,14 @@ public sealed class FigureMeshes
             b.AddBox(new Vector3(side * 0.08f, s * 0.64f, front + 0.006f), new Vector3(0.08f, 0.022f, 0.02f), 0.005f, BoxColors.All(P.Darker(look.Hair, 0.15f)));
             b.AddBox(new Vector3(side * 0.13f, s * 0.33f, front - 0.004f), new Vector3(0.06f, 0.035f, 0.02f), 0.008f, BoxColors.All(Color.Lerp(look.Skin, P.Pink, 0.45f)));
         }
-        b.AddBox(new Vector3(0f, s * 0.24f, front + 0.002f), new Vector3(0.11f, 0.03f, 0.02f), 0.008f, BoxColors.All(Color.FromHex("#B8404E")));
+        // A beard wraps the jaw below the cheeks; the smile then sits on it.
+        var mouthZ = front + 0.002f;
         if (look.Beard)
         {
-            var hair = BoxColors.All(look.Hair);
-            b.AddBox(new Vector3(0f, s * 0.12f, front - 0.02f), new Vector3(s * 0.8f, s * 0.2f, 0.08f), 0.03f, hair);
+            b.AddBox(new Vector3(0f, s * 0.13f, front - 0.015f), new Vector3(s * 0.86f, s * 0.22f, 0.09f), 0.035f, BoxColors.All(look.Hair));
+            mouthZ = front + 0.032f;
         }
+        b.AddBox(new Vector3(0f, s * 0.24f, mouthZ), new Vector3(0.11f, 0.03f, 0.02f), 0.008f, BoxColors.All(Color.FromHex("#B8404E")));
         AddHair(b, look);
         AddHat(b, look);
     }
