@@ -38,6 +38,8 @@ public static class ModelsScene
         Road(scene, 60f);
         var car = CarModel.Build(scene.CreateNode("FirstCar"), CarShapes.FirstCar);
         Seat(car, FigureLooks.Drivers[0], FigureLooks.Police);
+        var arrow = DirectionArrow.Build(car.Root, "Forward");
+        arrow.Get<Runtime.Animation.BlendShapes>()!.SetWeight(0, 40f);
         var front = scene.CreateNode("FirstCarFront");
         front.Position = new Vector3(-4.2f, 0f, 6f);
         front.Rotation = Runtime.Maths.Rotations.Euler(0f, 215f, 0f);
