@@ -39,7 +39,7 @@ public static class ModelsScene
         var car = CarModel.Build(scene.CreateNode("FirstCar"), CarShapes.FirstCar);
         Seat(car, FigureLooks.Drivers[0], FigureLooks.Police);
         var arrow = DirectionArrow.Build(car.Root, "Forward");
-        arrow.Get<Runtime.Animation.BlendShapes>()!.SetWeight(0, 40f);
+        arrow.Get<Runtime.Animation.BlendShapes>()!.SetWeight(0, 12f);
         var front = scene.CreateNode("FirstCarFront");
         front.Position = new Vector3(-4.2f, 0f, 6f);
         front.Rotation = Runtime.Maths.Rotations.Euler(0f, 215f, 0f);
@@ -85,10 +85,18 @@ public static class ModelsScene
             node.Position = new Vector3((i % 4 - 1.5f) * 0.95f + (row % 2) * 0.3f, 0f, row * 1.5f);
             node.Rotation = Runtime.Maths.Rotations.Euler(0f, 180f + (i % 4 - 1.5f) * 10f, 0f);
             var figure = FigureModel.Build(node, looks[i]);
-            if (i % 3 == 1)
-                FigurePoses.Cheer(figure);
-            else if (i % 3 == 2)
-                FigurePoses.Walk(figure, 0.6f);
+            switch (i % 4)
+            {
+                case 1:
+                    FigurePoses.Cheer(figure);
+                    break;
+                case 2:
+                    FigurePoses.Walk(figure, 0.6f);
+                    break;
+                case 3:
+                    FigurePoses.Flinch(figure);
+                    break;
+            }
         }
     }
 

@@ -41,6 +41,23 @@ public static class FigurePoses
         f.Head.LocalRotation = Rotations.Euler(-10f, 0f, 0f);
     }
 
+    /// <summary>A flinch: leaning back, forearms up before the face, knees giving a little.</summary>
+    public static void Flinch(FigureJoints f)
+    {
+        Stand(f);
+        f.Spine.LocalRotation = Rotations.Euler(-12f, 0f, 0f);
+        f.Head.LocalRotation = Rotations.Euler(-8f, 15f, 0f);
+        f.LeftUpperArm.LocalRotation = Rotations.Euler(-70f, 0f, -25f);
+        f.RightUpperArm.LocalRotation = Rotations.Euler(-70f, 0f, 25f);
+        f.LeftForearm.LocalRotation = Rotations.Euler(-95f, 0f, 0f);
+        f.RightForearm.LocalRotation = Rotations.Euler(-95f, 0f, 0f);
+        f.LeftThigh.LocalRotation = Rotations.Euler(-15f, 0f, 0f);
+        f.RightThigh.LocalRotation = Rotations.Euler(-15f, 0f, 0f);
+        f.LeftShin.LocalRotation = Rotations.Euler(25f, 0f, 0f);
+        f.RightShin.LocalRotation = Rotations.Euler(25f, 0f, 0f);
+        f.Hips.LocalPosition = M.HipsStanding - new Vector3(0f, 0.04f, 0f);
+    }
+
     /// <summary>A stride: <paramref name="swing"/> 0 to 1 of a full step, legs and arms opposite.</summary>
     public static void Walk(FigureJoints f, float swing)
     {
