@@ -57,11 +57,18 @@ public sealed class CarModelTests
         MeshChecks.AssertSound(CarMeshes.SteeringWheel());
 
         var collider = Runtime.Drawing.Bounds.FromCenterSize(s.ColliderCenter, s.ColliderSize);
+        var drawn = body.Bounds;
+        if (s.Drum)
+        {
+            var drum = CarMeshes.Drum(s);
+            MeshChecks.AssertSound(drum);
+            drawn = drawn.Encapsulate(drum.Bounds.Transform(Matrix4x4.CreateTranslation(0f, s.WheelRadius, s.WheelBase * 0.5f)));
+        }
         // Mirrors and roof items may stand a hand's breadth proud; nothing else may.
         MeshChecks.AssertInside(body.Bounds, collider, 0.16f, $"{name} body");
-        Assert.True(body.Bounds.Size.Z > collider.Size.Z - 0.05f, $"{name} body is {body.Bounds.Size.Z} m long for a {collider.Size.Z} m box");
-        Assert.True(body.Bounds.Size.X > collider.Size.X - 0.05f, $"{name} body is {body.Bounds.Size.X} m wide for a {collider.Size.X} m box");
-        Assert.True(body.Bounds.Max.Y > collider.Max.Y - 0.2f, $"{name} body tops out at {body.Bounds.Max.Y} under a box to {collider.Max.Y}");
+        Assert.True(drawn.Size.Z > collider.Size.Z - 0.05f, $"{name} body is {drawn.Size.Z} m long for a {collider.Size.Z} m box");
+        Assert.True(drawn.Size.X > collider.Size.X - 0.05f, $"{name} body is {drawn.Size.X} m wide for a {collider.Size.X} m box");
+        Assert.True(drawn.Max.Y > collider.Max.Y - 0.2f, $"{name} body tops out at {drawn.Max.Y} under a box to {collider.Max.Y}");
         // Wheels stand on the ground (a facet's flat hovers a little) and within the box's width.
         var wheel = CarMeshes.Wheel(s, 1f).Bounds;
         Assert.InRange(s.WheelPosition(0, false).Y + wheel.Min.Y, -0.005f, 0.03f * s.WheelRadius);

@@ -26,8 +26,8 @@ public static class CarMeshes
     /// <remarks><paramref name="detailed"/> off leaves out the cockpit's seats and dashboard, for parked cars merged into scenery.</remarks>
     public static void AddBody(MeshBuilder b, CarShape s, bool detailed = true)
     {
-        var front = s.Length * 0.5f - Bumper;
-        var rear = -front;
+        var front = s.BodyFront ?? s.Length * 0.5f - Bumper;
+        var rear = -(s.Length * 0.5f - Bumper);
         var outline = Outline(s, front, rear, out var interiorEdges);
         var bevel = MathF.Min(0.06f, s.Width * 0.04f);
         ProfileSolid.Add(b, outline.ToArray(), s.Width * 0.5f, bevel, s.Paint,
@@ -79,7 +79,9 @@ public static class CarMeshes
         p.Add(new(rear, c + 0.1f));
         p.Add(new(rear + 0.1f, c));
         AddArch(p, s, -wheelZ);
-        AddArch(p, s, wheelZ);
+        // A wheel (or drum) that stands ahead of the body needs no arch.
+        if (wheelZ - s.WheelRadius - 0.07f < front - 0.15f)
+            AddArch(p, s, wheelZ);
         p.Add(new(front - 0.1f, c));
         p.Add(new(front, c + 0.1f));
         p.Add(new(front + 0.02f, s.NoseHeight - 0.06f));
@@ -304,6 +306,17 @@ public static class CarMeshes
                 b.AddBoxOnGround(new Vector3(-0.24f, y + 0.05f, z), new Vector3(0.4f, 0.1f, 0.18f), 0.03f, BoxColors.All(P.Blue));
                 b.AddBoxOnGround(new Vector3(0.24f, y + 0.05f, z), new Vector3(0.4f, 0.1f, 0.18f), 0.03f, BoxColors.All(P.Red));
                 break;
+            case CarRoofItem.Canopy:
+                var half = s.Width * 0.5f - 0.1f;
+                var posts = BoxColors.All(s.Trim);
+                foreach (var postZ in (ReadOnlySpan<float>)[s.WindscreenZ - 0.1f, s.CabinRear + 0.1f])
+                {
+                    Bar(b, new Vector3(-half, s.BeltHeight, postZ), new Vector3(-half, s.RoofHeight, postZ), 0.06f, posts);
+                    Bar(b, new Vector3(half, s.BeltHeight, postZ), new Vector3(half, s.RoofHeight, postZ), 0.06f, posts);
+                }
+                b.AddBox(new Vector3(0f, s.RoofHeight + 0.04f, (s.WindscreenZ + s.CabinRear) * 0.5f), new Vector3(s.Width, 0.08f, s.WindscreenZ - s.CabinRear + 0.2f),
+                    0.03f, BoxColors.TopAndSides(s.Stripe ?? P.White, s.Paint));
+                break;
         }
     }
 
@@ -392,8 +405,12 @@ public static class CarMeshes
     {
         var b = new MeshBuilder { Color = P.Metal };
         b.AddCylinderAlong(Vector3.Zero, new Vector3(s.Width - 0.1f, 0f, 0f), s.WheelRadius, 16, 0.05f, s.Paint);
-        // The yoke that holds it, in the paint colour.
-        b.AddBox(new Vector3(0f, s.WheelRadius + 0.08f, 0f), new Vector3(s.Width, 0.14f, 0.5f), 0.04f, BoxColors.All(s.Paint));
+        // The yoke that holds it, in the paint colour: two side plates and a beam back to the body.
+        var paint = BoxColors.TopAndSides(P.Lighter(s.Paint), s.Paint);
+        var reach = s.WheelBase * 0.5f - (s.BodyFront ?? s.WheelBase * 0.5f) + 0.05f;
+        b.AddBox(new Vector3(0f, s.WheelRadius + 0.1f, -reach * 0.5f + 0.1f), new Vector3(s.Width, 0.16f, reach + 0.2f), 0.04f, paint);
+        for (var side = -1; side <= 1; side += 2)
+            b.AddBox(new Vector3(side * (s.Width * 0.5f - 0.03f), 0.12f, -0.05f), new Vector3(0.06f, s.WheelRadius + 0.12f, 0.5f), 0.02f, paint);
         return b.ToMesh(s.Name + "Drum");
     }
 

@@ -10,4 +10,7 @@ public enum CarRoofItem
 
     /// <summary>A bar of two lamps, blue and red, for the emergency car.</summary>
     LightBar,
+
+    /// <summary>A flat sun roof on four posts over an open seat, as a road roller has.</summary>
+    Canopy,
 }

@@ -64,6 +64,9 @@ public sealed record CarShape
     /// <summary>A load bed from behind the cabin to near the tail (pickups), z of its front end; null for none.</summary>
     public float? BedFront { get; init; }
 
+    /// <summary>Where the body ends at the front, z; null for the full length less the bumper. A roller's drum stands ahead of it.</summary>
+    public float? BodyFront { get; init; }
+
     /// <summary>Bigger arches and a raised body, for off-roaders; also draws a spare wheel at the back.</summary>
     public bool SpareWheel { get; init; }
 

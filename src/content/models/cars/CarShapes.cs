@@ -145,9 +145,12 @@ public static class CarShapes
         Track = 1.3f,
         Paint = P.Yellow,
         Trim = P.Metal,
+        Stripe = P.White,
+        RoofItem = CarRoofItem.Canopy,
         Drum = true,
+        BodyFront = 0.75f,
         Length = 4.0f,
-        WheelBase = 2.4f,
+        WheelBase = 2.6f,
         WheelRadius = 0.5f,
         WheelWidth = 0.4f,
         Clearance = 0.45f,
@@ -157,12 +160,13 @@ public static class CarShapes
         TailHeight = 1.1f,
         WindscreenZ = 0.1f,
         WindscreenRake = 0.05f,
-        RoofHeight = 1.45f,
-        CabinRear = -0.9f,
+        RoofHeight = 1.95f,
+        CabinRear = -0.65f,
         CockpitDepth = 0.3f,
         SeatZ = -0.4f,
-        ColliderSize = new Vector3(1.7f, 1.2f, 4.0f),
-        ColliderCenter = new Vector3(0f, 0.85f, 0f),
+        // From the tail to the front of the drum, up to the canopy.
+        ColliderSize = new Vector3(1.7f, 1.85f, 3.85f),
+        ColliderCenter = new Vector3(0f, 1.1f, -0.1f),
     };
 
     public static IReadOnlyList<CarShape> All { get; } = [FirstCar, Taxi, Pickup, Van, SportsCar, OffRoader, EmergencyCar, RoadRoller];
