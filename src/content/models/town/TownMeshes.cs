@@ -115,15 +115,18 @@ public static class TownMeshes
         }
     }
 
-    /// <summary>A round-crowned tree, <paramref name="scale"/> 1 is 4 m tall.</summary>
+    /// <summary>A round-crowned tree, <paramref name="scale"/> 1 is 4 m tall; <paramref name="variant"/> picks one of three greens.</summary>
     public static void AddTree(MeshBuilder b, float scale = 1f, int variant = 0)
     {
         b.Color = P.Trunk;
-        b.AddCylinder(Vector3.Zero, 0.15f * scale, 1.9f * scale, 6);
-        b.Color = variant % 3 == 2 ? P.LeavesDark : P.Leaves;
-        b.AddIcosphere(new Vector3(0f, 2.6f * scale, 0f), 1.15f * scale, 1, new Vector3(1f, 1.05f, 1f));
-        b.Color = variant % 3 == 1 ? P.LeavesDark : P.LeavesLight;
-        b.AddIcosphere(new Vector3(0.45f * scale, 3.15f * scale, -0.25f * scale), 0.7f * scale, 1);
+        b.AddCylinder(Vector3.Zero, 0.15f * scale, 2.1f * scale, 6);
+        b.Color = (variant % 3) switch
+        {
+            0 => P.Leaves,
+            1 => P.LeavesDark,
+            _ => Color.Lerp(P.Leaves, P.LeavesLight, 0.5f),
+        };
+        b.AddIcosphere(new Vector3(0f, 2.75f * scale, 0f), 1.2f * scale, 1, new Vector3(1f, 1.08f, 1f));
     }
 
     public static void AddBush(MeshBuilder b, float scale = 1f)
