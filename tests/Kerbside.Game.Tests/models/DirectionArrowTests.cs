@@ -30,4 +30,18 @@ public sealed class DirectionArrowTests
         Assert.Equal(DirectionArrow.TightestRadius, Vector3.Distance(p, centre), 0.01f);
         Assert.Equal(straight.Positions[tip].Z, DirectionArrow.TightestRadius * MathF.Atan2(p.Z, side * (centre.X - p.X)), 0.01f);
     }
+
+    [Fact]
+    public void The_reverse_arrow_points_behind_the_car()
+    {
+        var test = new TestStage();
+        var car = test.Empty().CreateNode("Car");
+        var (arrows, forward, reverse) = DirectionArrow.BuildPair(car);
+        Assert.Same(car, arrows.Parent);
+        Assert.False(forward.ActiveSelf || reverse.ActiveSelf);
+        reverse.SetActive(true);
+        test.Frames(1);
+        var tip = reverse.TransformPoint(new Vector3(0f, 0f, DirectionArrow.Start + DirectionArrow.Length));
+        Assert.True(tip.Z < -DirectionArrow.Start, $"the reverse arrow reaches {tip}");
+    }
 }

@@ -43,6 +43,21 @@ public static class DirectionArrow
         return node;
     }
 
+    /// <summary>
+    /// The car's pair under a node "Arrows" of <paramref name="car"/>: "Forward" along the car's +z
+    /// and "Reverse" turned to point backwards, both hidden until the car shows them.
+    /// </summary>
+    public static (Node Arrows, Node Forward, Node Reverse) BuildPair(Node car)
+    {
+        var arrows = car.AddChild("Arrows");
+        var forward = Build(arrows, "Forward");
+        var reverse = Build(arrows, "Reverse");
+        reverse.LocalRotation = Runtime.Maths.Rotations.Euler(0f, 180f, 0f);
+        forward.SetActive(false);
+        reverse.SetActive(false);
+        return (arrows, forward, reverse);
+    }
+
     /// <summary>The straight arrow mesh, its vertices ordered as the shapes' deltas.</summary>
     public static Mesh Mesh() => Cache.GetValue(Key, static _ => new Built()).Mesh;
 
