@@ -38,6 +38,10 @@ public sealed class CarModelTests
         var box = root.Get<BoxCollider>()!;
         Assert.Equal(new Vector3(1.7f, 1.2f, 4.0f), box.Size);
         Assert.Equal(new Vector3(0f, 0.8f, 0f), box.Center);
+        // The body node stands at the lean height; drawn from there, the body still fills the box.
+        var drawnBody = car.Body.Get<MeshRenderer>()!.WorldBounds(car.Body.LocalToWorld);
+        MeshChecks.AssertInside(drawnBody, Runtime.Drawing.Bounds.FromCenterSize(box.Center, box.Size), 0.16f, "drawn body");
+        Assert.Equal(CarShapes.FirstCar.LeanHeight, car.Body.LocalPosition.Y);
         Assert.Same(car.Body, car.SteeringWheel.Parent);
         Assert.Same(car.Seats, car.DriverSeat.Parent);
         Assert.True(car.DriverSeat.LocalPosition.X < 0f && car.PassengerSeat.LocalPosition.X > 0f, "the driver sits on the left");

@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Drawing.Meshes;
 
 namespace Kerbside.Content.Models.Cars;
 
@@ -13,8 +15,10 @@ internal sealed class CarMeshCache
 
     private CarMeshCache(CarShape shape)
     {
-        Body = CarMeshes.Body(shape);
-        Glass = CarMeshes.Glass(shape);
+        // The body node stands at the lean height, so its meshes are drawn from there.
+        var fromPivot = Matrix4x4.CreateTranslation(0f, -shape.LeanHeight, 0f);
+        Body = Shifted(CarMeshes.Body(shape), fromPivot);
+        Glass = Shifted(CarMeshes.Glass(shape), fromPivot);
         WheelLeft = CarMeshes.Wheel(shape, -1f);
         WheelRight = CarMeshes.Wheel(shape, 1f);
         SteeringWheel = CarMeshes.SteeringWheel();
@@ -32,6 +36,13 @@ internal sealed class CarMeshCache
     public Mesh SteeringWheel { get; }
 
     public Mesh? Drum { get; }
+
+    private static Mesh Shifted(Mesh mesh, Matrix4x4 by)
+    {
+        var b = new MeshBuilder { Transform = by };
+        b.AddMesh(mesh);
+        return b.ToMesh(mesh.Name);
+    }
 
     public static CarMeshCache For(CarShape shape) => Built.GetValue(shape, static s => new CarMeshCache(s));
 }

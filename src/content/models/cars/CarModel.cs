@@ -8,8 +8,8 @@ namespace Kerbside.Content.Models.Cars;
 /// <summary>
 /// Builds a drawn car under a root node from its <see cref="CarShape"/>. The wheels are the root's
 /// children "0LWheel", "0RWheel", "1LWheel", "1RWheel" (axle index, side), each its own mesh
-/// round its centre so that it can spin about x and steer about y; the body is a child of its own
-/// so that it can lean while the wheels stay on the road.
+/// round its centre so that it can spin about x and steer about y; the body is a child of its own,
+/// standing at the shape's lean height, so that it can lean while the wheels stay on the road.
 /// </summary>
 public static class CarModel
 {
@@ -28,6 +28,8 @@ public static class CarModel
     {
         var cache = CarMeshCache.For(shape);
         var body = root.AddChild(BodyName);
+        var pivot = new Vector3(0f, shape.LeanHeight, 0f);
+        body.LocalPosition = pivot;
         Draw(body, cache.Body, new Material(Color.White, shape.Name));
         var glass = body.AddChild(GlassName);
         var glassRenderer = Draw(glass, cache.Glass, new Material(Color.White, shape.Name + "Glass") { Transparent = true, DoubleSided = true });
@@ -57,7 +59,7 @@ public static class CarModel
         }
 
         var steering = body.AddChild(SteeringWheelName);
-        steering.LocalPosition = shape.SteeringWheelPosition;
+        steering.LocalPosition = shape.SteeringWheelPosition - pivot;
         steering.LocalRotation = Runtime.Maths.Rotations.Euler(shape.SteeringTilt, 0f, 0f);
         Draw(steering, cache.SteeringWheel, wheelMaterial);
         var leftHand = steering.AddChild("LeftHand");
@@ -67,9 +69,9 @@ public static class CarModel
 
         var seats = body.AddChild("Seats");
         var driverSeat = seats.AddChild("DriverSeat");
-        driverSeat.LocalPosition = shape.DriverSeat;
+        driverSeat.LocalPosition = shape.DriverSeat - pivot;
         var passengerSeat = seats.AddChild("PassengerSeat");
-        passengerSeat.LocalPosition = shape.PassengerSeat;
+        passengerSeat.LocalPosition = shape.PassengerSeat - pivot;
 
         if (collider)
         {

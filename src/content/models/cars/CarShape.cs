@@ -95,7 +95,10 @@ public sealed record CarShape
     /// <summary>The box collider's centre above the car's origin.</summary>
     public Vector3 ColliderCenter { get; init; } = new(0f, 0.8f, 0f);
 
-    /// <summary>Where the driver's hips rest, in the body's frame.</summary>
+    /// <summary>Height of the point the body leans and pitches about (near the roll centre), so a lean tips the body without sliding it.</summary>
+    public float LeanHeight { get; init; } = 0.5f;
+
+    /// <summary>Where the driver's hips rest, in the car's frame.</summary>
     public Vector3 DriverSeat => new(-SeatSpacing, SeatHeight, SeatZ);
 
     public Vector3 PassengerSeat => new(SeatSpacing, SeatHeight, SeatZ);
