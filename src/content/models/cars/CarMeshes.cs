@@ -198,6 +198,15 @@ public static class CarMeshes
                     0f, BoxColors.All(stripe));
             }
         }
+        // Sills between the arches and a handle on each door, in the trim colour.
+        var sillLength = s.WheelBase - 2f * (s.WheelRadius + 0.07f) - 0.04f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            b.AddBox(new Vector3(side * (s.Width * 0.5f - 0.02f), s.Clearance + 0.05f, 0f), new Vector3(0.07f, 0.1f, sillLength), 0.02f * small,
+                BoxColors.All(s.Trim));
+            b.AddBox(new Vector3(side * (s.Width * 0.5f + 0.005f), s.BeltHeight - 0.12f, s.SeatZ + 0.25f), new Vector3(0.03f, 0.04f, 0.16f), 0.01f * small,
+                BoxColors.All(P.Chrome));
+        }
         // Side mirrors on the door tops, by the windscreen.
         for (var side = -1; side <= 1; side += 2)
         {
