@@ -153,6 +153,7 @@ public static class ModelsScene
         var d = FigureModel.Build(car.DriverSeat, driver);
         FigurePoses.Sit(d);
         FigurePoses.Reach(d, car.LeftHand.Position, car.RightHand.Position);
+        FigureRig.HoldWheel(d, car.LeftHand, car.RightHand);
         if (passenger is not null)
         {
             var p = FigureModel.Build(car.PassengerSeat, passenger);

@@ -73,4 +73,24 @@ public sealed class FigureModelTests
             Assert.True(Vector3.Distance(hand, target.Position) < 0.03f, $"{fore} ends {Vector3.Distance(hand, target.Position):F3} m from the wheel");
         }
     }
+
+    [Fact]
+    public void Held_hands_follow_the_steering_wheel_as_it_turns()
+    {
+        var test = new TestStage();
+        var car = CarModel.Build(test.Empty().CreateNode("Car"), CarShapes.FirstCar);
+        var driver = FigureModel.Build(car.DriverSeat, FigureLooks.Drivers[1]);
+        FigurePoses.Sit(driver);
+        var (left, right) = FigureRig.HoldWheel(driver, car.LeftHand, car.RightHand);
+        foreach (var turn in new[] { 0f, -95f, 60f })
+        {
+            car.SteeringWheel.LocalRotation = Runtime.Maths.Rotations.Euler(CarShapes.FirstCar.SteeringTilt, 0f, turn);
+            test.Frames(1);
+            foreach (var ik in new[] { left, right })
+            {
+                var miss = Vector3.Distance(ik.End!.Position, ik.Target!.Position);
+                Assert.True(miss < 0.02f, $"at {turn}° a hand is {miss:F3} m off the wheel");
+            }
+        }
+    }
 }

@@ -63,9 +63,9 @@ public static class CarModel
         steering.LocalRotation = Runtime.Maths.Rotations.Euler(shape.SteeringTilt, 0f, 0f);
         Draw(steering, cache.SteeringWheel, wheelMaterial);
         var leftHand = steering.AddChild("LeftHand");
-        leftHand.LocalPosition = new Vector3(-0.16f, 0.05f, -0.02f);
+        leftHand.LocalPosition = new Vector3(-0.15f, 0.04f, -0.02f);
         var rightHand = steering.AddChild("RightHand");
-        rightHand.LocalPosition = new Vector3(0.16f, 0.05f, -0.02f);
+        rightHand.LocalPosition = new Vector3(0.15f, 0.04f, -0.02f);
 
         var seats = body.AddChild("Seats");
         var driverSeat = seats.AddChild("DriverSeat");

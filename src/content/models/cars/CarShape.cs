@@ -116,7 +116,7 @@ public sealed record CarShape
         new(left ? -Track * 0.5f : Track * 0.5f, WheelRadius, axle == 0 ? WheelBase * 0.5f : -WheelBase * 0.5f);
 
     /// <summary>The steering wheel's centre; its column leans forward by <see cref="SteeringTilt"/> degrees.</summary>
-    public Vector3 SteeringWheelPosition => new(-SeatSpacing, BeltHeight + 0.06f, SeatZ + 0.42f * FigureScale);
+    public Vector3 SteeringWheelPosition => new(-SeatSpacing, BeltHeight + 0.1f, SeatZ + 0.34f * FigureScale);
 
     public float SteeringTilt { get; init; } = 28f;
 
