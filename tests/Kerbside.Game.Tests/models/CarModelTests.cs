@@ -40,7 +40,7 @@ public sealed class CarModelTests
         Assert.Equal(new Vector3(0f, 0.8f, 0f), box.Center);
         // The body node stands at the lean height; drawn from there, the body still fills the box.
         var drawnBody = car.Body.Get<MeshRenderer>()!.WorldBounds(car.Body.LocalToWorld);
-        MeshChecks.AssertInside(drawnBody, Runtime.Drawing.Bounds.FromCenterSize(box.Center, box.Size), 0.16f, "drawn body");
+        MeshChecks.AssertInside(drawnBody, Runtime.Maths.Bounds.FromCenterSize(box.Center, box.Size), 0.16f, "drawn body");
         Assert.Equal(CarShapes.FirstCar.LeanHeight, car.Body.LocalPosition.Y);
         Assert.Same(car.Body, car.SteeringWheel.Parent);
         Assert.Same(car.Seats, car.DriverSeat.Parent);
@@ -60,7 +60,7 @@ public sealed class CarModelTests
         MeshChecks.AssertSound(CarMeshes.Wheel(s, 1f));
         MeshChecks.AssertSound(CarMeshes.SteeringWheel());
 
-        var collider = Runtime.Drawing.Bounds.FromCenterSize(s.ColliderCenter, s.ColliderSize);
+        var collider = Runtime.Maths.Bounds.FromCenterSize(s.ColliderCenter, s.ColliderSize);
         var drawn = body.Bounds;
         if (s.Drum)
         {

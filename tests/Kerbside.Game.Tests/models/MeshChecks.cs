@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Maths;
 
 namespace Kerbside.Game.Tests.Models;
 
