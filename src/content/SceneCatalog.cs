@@ -1,4 +1,5 @@
 using Kerbside.Content.Demo;
+using Kerbside.Content.Models;
 using Kerbside.Content.Screens;
 using Kerbside.Runtime.Scenes;
 
@@ -18,5 +19,6 @@ public static class SceneCatalog
         scenes.Register(MarketGallery.ChestScene, static scene => MarketGallery.BuildChests(scene));
         scenes.Register(DebugGallery.SceneName, DebugGallery.Build);
         Scenes.GameContent.Register(scenes, Runtime.Loop.Stage.Current.Log);
+        ModelsScene.RegisterAll(scenes);
     }
 }

@@ -1,4 +1,5 @@
 using Kerbside.Content.Demo;
+using Kerbside.Content.Models;
 using Kerbside.Content.Screens;
 using Kerbside.Runtime.Loop;
 
@@ -15,6 +16,12 @@ public static class CaptureRegistry
         new("chests", static stage => MarketGallery.BuildChests(stage.Scenes.CreateEmpty(MarketGallery.ChestScene))),
         new("debug-options", static stage => DebugGallery.Build(stage.Scenes.CreateEmpty(DebugGallery.SceneName))),
         .. Kerbside.Services.Captures.ServiceCaptures.All.Select(static c => new CaptureEntry(c.Name, c.Build, c.Seconds)),
+        new("models-car", static stage => ModelsScene.BuildCar(stage.Scenes.CreateEmpty(ModelsScene.Car))),
+        new("models-car-side", static stage => ModelsScene.BuildSide(stage.Scenes.CreateEmpty(ModelsScene.Side))),
+        new("models-cars", static stage => ModelsScene.BuildCars(stage.Scenes.CreateEmpty(ModelsScene.Cars))),
+        new("models-figures", static stage => ModelsScene.BuildFigures(stage.Scenes.CreateEmpty(ModelsScene.People))),
+        new("models-houses", static stage => ModelsScene.BuildHouses(stage.Scenes.CreateEmpty(ModelsScene.Houses))),
+        new("models-town", static stage => ModelsScene.BuildStreet(stage.Scenes.CreateEmpty(ModelsScene.Street))),
     ];
 
     /// <summary>The window sizes of every capture: the design's half, the design, and a wide monitor.</summary>
