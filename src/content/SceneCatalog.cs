@@ -1,4 +1,5 @@
 using Kerbside.Content.Demo;
+using Kerbside.Content.Models;
 using Kerbside.Content.Screens;
 using Kerbside.Content.VehicleKit;
 using Kerbside.Runtime.Scenes;
@@ -15,6 +16,11 @@ public static class SceneCatalog
     {
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(WidgetGallery.SceneName, static scene => WidgetGallery.Build(scene));
+        scenes.Register(MarketGallery.SceneName, static scene => MarketGallery.Build(scene));
+        scenes.Register(MarketGallery.ChestScene, static scene => MarketGallery.BuildChests(scene));
+        scenes.Register(DebugGallery.SceneName, DebugGallery.Build);
+        Scenes.GameContent.Register(scenes, Runtime.Loop.Stage.Current.Log);
+        ModelsScene.RegisterAll(scenes);
         scenes.Register(RaceScene.Name, RaceScene.Build);
         scenes.Register(SandboxScene.Name, SandboxScene.Build);
         scenes.Register(StuntsScene.Name, StuntsScene.Build);

@@ -70,7 +70,14 @@ internal static class Program
         if (folder.Problem is { } problem)
             stage.Log.Warning(problem);
         SceneCatalog.RegisterAll(stage.Scenes);
-        stage.Scenes.Load(options.Scene);
+        // Without --scene the app boots as it ships: the framework's loading screen runs start-up
+        // on the local services, then opens the first scene; --scene opens a scene at once.
+        using var analyticsFile = new CappedFileLog(folder.AnalyticsPath, warn: line => Terminal.Error(line));
+        using var services = options.Scene == SceneCatalog.DefaultScene
+            ? Content.Settings.FrameworkSettingsResource.InstallFramework(stage, folder.Path, options.Scene,
+                new Services.LocalServicesOptions { JournalSink = analyticsFile.Append })
+            : null;
+        stage.Scenes.Load(services is null ? options.Scene : Framework.Ui.PexoMainScene.Name);
         var (width, height) = options.Size ?? (SceneCatalog.IsLandscape(options.Scene) ? (1280, 720) : (540, 960));
         using var window = new GameWindow(stage, width, height, folder.Path, fitToMonitor: options.Size is null)
         {
@@ -81,6 +88,7 @@ internal static class Program
         window.Overlays.Add(ui);
         // The panel is there from the start, so that F1 can open it; the flag opens it at once.
         Runtime.Ui.StageUiExtensions.Ui(stage).DebugOptions.IsOpen = options.DebugPanel;
+        GamepadRumble.Attach();
         window.Run();
         return 0;
     }

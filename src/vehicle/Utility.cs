@@ -3,7 +3,6 @@ using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Physics;
-using Bounds = Kerbside.Runtime.Drawing.Bounds;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Vehicles;

@@ -1,4 +1,6 @@
 using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Ui;
+using Kerbside.Runtime.Ui.Debug;
 
 namespace Kerbside.Vehicles;
 
@@ -12,6 +14,23 @@ public partial class Vehicle
 
     private VehicleWindow? vehicleWindow;
     private WheelsWindow? wheelsWindow;
+    private RuntimeDebugGui? debugGui;
+    private Action<DebugGui>? guiPass;
+
+    /// <summary>Joins the stage's debug windows while the car is enabled and its telemetry is on.</summary>
+    private void showTelemetry(bool show)
+    {
+        if (show && mTelemetry is { Show: true } && guiPass is null)
+        {
+            guiPass = gui => drawTelemetry(debugGui ??= new RuntimeDebugGui(gui));
+            Stage.Ui().Debug.OnGui += guiPass;
+        }
+        else if (!show && guiPass is not null)
+        {
+            Stage.Ui().Debug.OnGui -= guiPass;
+            guiPass = null;
+        }
+    }
 
     private void openWindows()
     {

@@ -136,11 +136,15 @@ public partial class Vehicle : Component
     // the centre of mass and inertia read here are the colliders' own.
     protected override void OnEnable()
     {
-        if (started)
-            return;
-        started = true;
-        startUp();
+        if (!started)
+        {
+            started = true;
+            startUp();
+        }
+        showTelemetry(true);
     }
+
+    protected override void OnDisable() => showTelemetry(false);
 
     private void startUp()
     {

@@ -79,12 +79,44 @@ public sealed class CaptureTests
                 renderer.Render(stage, 540, 960).Dispose();
             }
             Assert.Equal(uploads, renderer.Painter.Uploads);
+
+            // The window's painter shows what the reference painter shows: fills, sweeps, slices, texts.
+            using var reference = new SkiaCaptureRenderer();
+            foreach (var name in new[] { "widgets", "market" })
+            {
+                var entry = CaptureRegistry.All.Single(e => e.Name == name);
+                using var drawn = Capture.Take(entry, renderer, 540, 960, out _);
+                using var expected = Capture.Take(entry, reference, 540, 960, out _);
+                var (mean, off) = Difference(drawn, expected);
+                Assert.True(mean < 0.01f && off < 0.002f, $"{name}: the window's picture differs from the reference (mean {mean:F3}, {off:P1} of pixels far off)");
+            }
         }
         finally
         {
             Platform.NativeEnvironment.Set("DISPLAY", display ?? string.Empty);
             dir.Delete(recursive: true);
         }
+    }
+
+    /// <summary>The mean difference of two pictures (0 to 1 a channel), and the share of pixels more than a quarter off.</summary>
+    private static (float Mean, float Off) Difference(SKBitmap a, SKBitmap b)
+    {
+        double sum = 0;
+        var off = 0;
+        var n = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                var d = (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue)) / (3f * 255f);
+                sum += d;
+                off += d > 0.25f ? 1 : 0;
+                n++;
+            }
+        }
+        return ((float)(sum / n), off / (float)n);
     }
 
     private static int Count(SKBitmap picture, int r, int g, int b)

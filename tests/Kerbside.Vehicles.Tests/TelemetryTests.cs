@@ -56,6 +56,19 @@ public sealed class TelemetryTests
     }
 
     [Fact]
+    public void ShownTelemetryJoinsTheStagesDebugWindowsWhileTheCarIsEnabled()
+    {
+        var car = new TestCar(c => c.mTelemetry = new TelemetryOptions { Show = true, ShowVehicle = true, ShowEngine = true });
+        car.Seconds(0.1f);
+        var debug = Kerbside.Runtime.Ui.StageUiExtensions.Ui(car.Stage).Debug;
+        Assert.Equal(2, debug.Windows.Count);
+
+        car.Car.Enabled = false;
+        car.Seconds(0.1f);
+        Assert.Empty(debug.Windows);
+    }
+
+    [Fact]
     public void GizmosOutlineTheWheelsAsLines()
     {
         var car = new TestCar(c => c.mRays = 3);

@@ -95,7 +95,8 @@ public static class WidgetGallery
                 [0f, 0.55f, 0.56f], SkiaSharp.SKShaderTileMode.Clamp),
         };
         canvas.DrawRect(area, paint);
-    }) { Aspect = 0f };
+    })
+    { Aspect = 0f };
 
     private static VectorSprite Dot(string name, UiColor fill, bool line) => new(name, (canvas, area, _) =>
     {
@@ -107,7 +108,8 @@ public static class WidgetGallery
         canvas.DrawCircle(area.MidX, area.MidY, h * 0.42f, paint);
         paint.Color = Art.Sk(fill);
         canvas.DrawCircle(area.MidX, area.MidY, h * 0.32f, paint);
-    }) { Aspect = 2.4f };
+    })
+    { Aspect = 2.4f };
 
     private static readonly VectorSprite DotDone = Dot("stage-done", Palette.Go, true);
     private static readonly VectorSprite DotNow = Dot("stage-now", Palette.Coin, true);

@@ -86,7 +86,6 @@ public static class StuntsScene
             node.Add<MyDebug>().Vehicle = vehicle;
             node.Add<ForceFeedback>().Vehicle = vehicle;
             vehicle.mTelemetry = new Vehicles.TelemetryOptions { Show = true, ShowVehicle = true, TextColor = Vector4.One };
-            node.Add<TelemetryWindows>().Vehicle = vehicle;
             var touch = node.Add<MobileInput>();
             touch.Vehicle = vehicle;
             node.Get<KitDriverInput>()!.Touch = touch;

@@ -29,6 +29,11 @@ internal sealed unsafe class AudioOutput : IDisposable
     /// <summary>Opens the sound device and starts playing <paramref name="stage"/>'s mix.</summary>
     public static AudioOutput Open(Stage stage)
     {
+        if (!SoundCardsPresent())
+        {
+            stage.Log.Warning("No sound card was found: the game goes on in silence");
+            return new AudioOutput(false);
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -40,6 +45,29 @@ internal sealed unsafe class AudioOutput : IDisposable
         Raylib.PlayAudioStream(output.stream);
         output.Attach(stage);
         return output;
+    }
+
+    /// <summary>
+    /// False on Linux when the system lists no sound card. Opening the device then only fills the
+    /// terminal with the sound library's own complaints, so the game does not try.
+    /// </summary>
+    private static bool SoundCardsPresent()
+    {
+        const string cards = "/proc/asound/cards";
+        if (!OperatingSystem.IsLinux())
+            return true;
+        // Without the folder the kernel has no sound at all.
+        if (!File.Exists(cards))
+            return false;
+        try
+        {
+            var listing = File.ReadAllText(cards);
+            return listing.Trim().Length > 0 && !listing.Contains("no soundcards", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     /// <summary>Plays another stage's mix from now on (a new run in the same window).</summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Maths;
 
 namespace Kerbside.Desktop.Rendering;
 

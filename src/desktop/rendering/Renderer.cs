@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Loop;
+using Kerbside.Runtime.Maths;
 using Raylib_cs;
 using TextureFilter = Raylib_cs.TextureFilter;
 using Mesh = Kerbside.Runtime.Drawing.Mesh;

@@ -64,12 +64,12 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         switch (item.Fill.Method)
         {
             case FillMethod.Horizontal or FillMethod.Vertical when item.Fill.Amount < 1f:
-            {
-                var part = Bar(dest, item.Fill, out var uv);
-                var source = new Rectangle(uv.X * w, uv.Y * h, uv.Z * w, uv.W * h);
-                Raylib.DrawTexturePro(texture, source, part, Vector2.Zero, 0f, tint);
-                return;
-            }
+                {
+                    var part = Bar(dest, item.Fill, out var uv);
+                    var source = new Rectangle(uv.X * w, uv.Y * h, uv.Z * w, uv.W * h);
+                    Raylib.DrawTexturePro(texture, source, part, Vector2.Zero, 0f, tint);
+                    return;
+                }
             case FillMethod.Radial360 when item.Fill.Amount < 1f:
                 Sweep(texture, dest, item.Fill, tint);
                 return;

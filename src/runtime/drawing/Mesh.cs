@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Runtime.Maths;
 
 namespace Kerbside.Runtime.Drawing;
 

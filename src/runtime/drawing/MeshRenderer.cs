@@ -1,3 +1,4 @@
+using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Runtime.Drawing;

@@ -64,7 +64,14 @@ internal sealed class CallbackList
     {
         if (hasRemovals)
         {
-            items.RemoveAll(c => !stillWanted(c));
+            // A loop rather than RemoveAll with a lambda: the lambda's closure would be allocated on every call.
+            var kept = 0;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (stillWanted(items[i]))
+                    items[kept++] = items[i];
+            }
+            items.RemoveRange(kept, items.Count - kept);
             hasRemovals = false;
         }
         if (pendingAdds.Count > 0)

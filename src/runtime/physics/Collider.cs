@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Runtime.Physics;

@@ -65,31 +65,31 @@ public sealed class Image : Graphic
         switch (Sprite)
         {
             case VectorSprite vector:
-            {
-                // Rasterised at the unscaled size: a scale animation stretches the texture instead of redrawing it each frame.
-                var scale = RectTransform.WorldScale;
-                var w = Math.Max(1, (int)MathF.Ceiling(dest.Width / MathF.Max(MathF.Abs(scale.X), 1e-3f) * context.PixelScale));
-                var h = Math.Max(1, (int)MathF.Ceiling(dest.Height / MathF.Max(MathF.Abs(scale.Y), 1e-3f) * context.PixelScale));
-                var image = context.Cache.Get(vector, w, h, context.PixelScale);
-                context.List.Add(new UiDrawItem { Image = image, Dest = screen, Tint = tint, Fill = fill, Rotation = rotation, Pivot = pivot });
-                break;
-            }
-            case BitmapSprite bitmap:
-            {
-                var sliced = Type == ImageType.Sliced && bitmap.Border != Vector4.Zero;
-                context.List.Add(new UiDrawItem
                 {
-                    Image = bitmap.Image,
-                    Dest = screen,
-                    Tint = tint,
-                    Fill = fill,
-                    Rotation = rotation,
-                    Pivot = pivot,
-                    Border = sliced ? bitmap.Border : Vector4.Zero,
-                    BorderScale = sliced ? context.ScreenScale * RectTransform.WorldScale.X / bitmap.PixelsPerUnit : 0f,
-                });
-                break;
-            }
+                    // Rasterised at the unscaled size: a scale animation stretches the texture instead of redrawing it each frame.
+                    var scale = RectTransform.WorldScale;
+                    var w = Math.Max(1, (int)MathF.Ceiling(dest.Width / MathF.Max(MathF.Abs(scale.X), 1e-3f) * context.PixelScale));
+                    var h = Math.Max(1, (int)MathF.Ceiling(dest.Height / MathF.Max(MathF.Abs(scale.Y), 1e-3f) * context.PixelScale));
+                    var image = context.Cache.Get(vector, w, h, context.PixelScale);
+                    context.List.Add(new UiDrawItem { Image = image, Dest = screen, Tint = tint, Fill = fill, Rotation = rotation, Pivot = pivot });
+                    break;
+                }
+            case BitmapSprite bitmap:
+                {
+                    var sliced = Type == ImageType.Sliced && bitmap.Border != Vector4.Zero;
+                    context.List.Add(new UiDrawItem
+                    {
+                        Image = bitmap.Image,
+                        Dest = screen,
+                        Tint = tint,
+                        Fill = fill,
+                        Rotation = rotation,
+                        Pivot = pivot,
+                        Border = sliced ? bitmap.Border : Vector4.Zero,
+                        BorderScale = sliced ? context.ScreenScale * RectTransform.WorldScale.X / bitmap.PixelsPerUnit : 0f,
+                    });
+                    break;
+                }
             default:
                 context.List.Add(new UiDrawItem { Dest = screen, Tint = tint, Fill = fill, Rotation = rotation, Pivot = pivot });
                 break;

@@ -120,6 +120,9 @@ public sealed class RectTransform : Component
     /// <summary>The pivot as drawn, in canvas units.</summary>
     public Vector2 WorldPivot => WorldRect.Min + pivot * WorldRect.Size;
 
+    /// <summary>The rectangle as drawn, in screen units (those of the pointer), as of the last layout.</summary>
+    public UiRect ScreenRect => GetInParent<Canvas>() is { } canvas ? WorldRect.Scaled(canvas.Scale) : WorldRect;
+
     /// <summary>
     /// The pivot in screen units (those of the pointer), as of the last layout. Setting it moves the
     /// anchored position so that the pivot lands there, which puts a widget under the finger.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Scenes;
-using Bounds = Kerbside.Runtime.Drawing.Bounds;
+using Bounds = Kerbside.Runtime.Maths.Bounds;
 
 namespace Kerbside.Vehicles.Kit;
 

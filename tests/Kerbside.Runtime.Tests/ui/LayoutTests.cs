@@ -78,6 +78,7 @@ public sealed class LayoutTests
         panel.Node.LocalScale = new Vector3(2f, 2f, 1f);
         var knob = UiFixture.Rect(panel.Node, "Knob", new Vector2(0.5f), new Vector2(50f, 50f));
         f.Ui.Layout();
+        Assert.Equal(knob.WorldRect.Scaled(f.Canvas.Scale), knob.ScreenRect);
         knob.ScreenPosition = new Vector2(300f, 200f);
         Assert.Equal(300f, knob.ScreenPosition.X, 2);
         f.Ui.Layout();

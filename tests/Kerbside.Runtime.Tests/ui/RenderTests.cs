@@ -35,6 +35,7 @@ public sealed class RenderTests
     public void A_screen_that_does_not_change_allocates_and_rasterises_nothing()
     {
         var (f, _, _) = Screen();
+        f.Ui.DebugOptions.IsOpen = false;
         for (var i = 0; i < 5; i++)
         {
             f.Frame();
@@ -42,10 +43,10 @@ public sealed class RenderTests
         }
         var rasterised = f.Ui.Cache.Rasterisations;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        // The UI's part of a frame: the pointer's dispatch (with its layout and hit test) and the draw list.
+        // Whole frames: the pointer's dispatch (with its layout and hit test), the debug windows, and the draw list.
         for (var i = 0; i < 30; i++)
         {
-            f.Ui.DispatchPointer();
+            f.Frame();
             f.Ui.BuildDrawList();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

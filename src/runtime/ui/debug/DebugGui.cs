@@ -52,6 +52,9 @@ public sealed partial class DebugGui
 
     public DebugGuiStyle Style { get; set; } = new();
 
+    /// <summary>Where the windows of the last frame were, in the order they were drawn.</summary>
+    public IReadOnlyList<GuiRect> Windows => lastWindows;
+
     public Stage Stage => stage;
 
     /// <summary>True when the pointer lies inside the rectangle (as a window would see it).</summary>
@@ -96,6 +99,7 @@ public sealed partial class DebugGui
         items.Clear();
         windows.Clear();
         windowIndex = 0;
+        ContentColor = null;
         var input = stage.Input;
         hotWindow = -1;
         for (var i = lastWindows.Count - 1; i >= 0; i--)
@@ -193,6 +197,13 @@ public sealed partial class DebugGui
     public void Space(float height) => cursor += height;
 
     public void Label(string content) => Write(content, NextRow(), 0f);
+
+    /// <summary>A text at a place of its own inside the window (relative to its top left), left aligned.</summary>
+    public void Label(GuiRect local, string content) =>
+        Write(content, new GuiRect(window.X + local.X, window.Y + local.Y, local.Width, local.Height), 0f);
+
+    /// <summary>The colour of texts from now on; null for the style's. Set back to null at the start of each frame.</summary>
+    public UiColor? ContentColor { get; set; }
 
     /// <summary>A dark box with a text in it, at a place of its own inside the window (relative to its top left).</summary>
     public void Box(GuiRect local, string? content = null)
@@ -323,7 +334,7 @@ public sealed partial class DebugGui
     {
         if (string.IsNullOrEmpty(content))
             return;
-        var image = text.Get(content, fontSize, Style.Text);
+        var image = text.Get(content, fontSize, ContentColor ?? Style.Text);
         var w = (float)image.Width;
         var h = (float)image.Height;
         var x = rect.X + (rect.Width - w) * alignment;

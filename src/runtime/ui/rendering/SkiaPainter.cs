@@ -78,17 +78,17 @@ public static class SkiaPainter
                     : new SKRect(dest.Left, dest.Top, dest.Right, dest.Top + dest.Height * a));
                 break;
             default:
-            {
-                // Skia's angles run clockwise from the right on a y-down canvas.
-                var start = fill.Origin switch { 1 => 0f, 2 => -90f, 3 => 180f, _ => 90f };
-                var sweep = 360f * a * (fill.Clockwise ? 1f : -1f);
-                var r = MathF.Max(dest.Width, dest.Height);
-                var oval = new SKRect(dest.MidX - r, dest.MidY - r, dest.MidX + r, dest.MidY + r);
-                path.MoveTo(dest.MidX, dest.MidY);
-                path.ArcTo(oval, start, sweep, false);
-                path.Close();
-                break;
-            }
+                {
+                    // Skia's angles run clockwise from the right on a y-down canvas.
+                    var start = fill.Origin switch { 1 => 0f, 2 => -90f, 3 => 180f, _ => 90f };
+                    var sweep = 360f * a * (fill.Clockwise ? 1f : -1f);
+                    var r = MathF.Max(dest.Width, dest.Height);
+                    var oval = new SKRect(dest.MidX - r, dest.MidY - r, dest.MidX + r, dest.MidY + r);
+                    path.MoveTo(dest.MidX, dest.MidY);
+                    path.ArcTo(oval, start, sweep, false);
+                    path.Close();
+                    break;
+                }
         }
         return path;
     }

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Kerbside.Game.Level;
+using Kerbside.Runtime.Physics;
+using Kerbside.Runtime.Scenes;
+
+namespace Kerbside.Content.Levels;
+
+/// <summary>
+/// The road of a level as colliders: the carriageway with a verge either side, and a kerb along
+/// each edge, in short straight pieces that follow bends and slopes. Measures in metres.
+/// </summary>
+public static class RoadBuilder
+{
+    /// <summary>Length of one road piece; bends are followed by chords this long.</summary>
+    public const float Piece = 3f;
+
+    /// <summary>Width of the verge beyond each kerb.</summary>
+    public const float Verge = 4f;
+
+    public const float Thickness = 0.5f;
+
+    public const float KerbWidth = 0.3f;
+
+    public const float KerbHeight = 0.2f;
+
+    /// <summary>Metres of road before the route's start and after its end, so that the car never meets an edge of the world.</summary>
+    public const float RunOff = 12f;
+
+    public static void Build(Node parent, LevelFile level, LevelRoute route)
+    {
+        var half = level.RoadWidth * 0.5f;
+        var surface = parent.AddChild("Surface");
+        var kerbs = parent.AddChild("Kerbs");
+        var markings = parent.AddChild("Markings");
+        var count = Math.Max(1, (int)MathF.Ceiling(route.Length / Piece));
+        var step = route.Length / count;
+        for (var i = 0; i < count; i++)
+        {
+            var from = route.At(i * step);
+            var to = route.At((i + 1) * step);
+            var mid = (from.Position + to.Position) * 0.5f;
+            var along = to.Position - from.Position;
+            var length = along.Length();
+            var rotation = Runtime.Maths.Rotations.LookRotation(along, Vector3.UnitY);
+            // Pieces overlap a little, so that the chords of a bend leave no gap at their outer edge.
+            var overlap = length + 0.4f;
+            Box(surface, "Road", mid, rotation, new Vector3(level.RoadWidth + 2f * (KerbWidth + Verge), Thickness, overlap), -Thickness * 0.5f);
+            var right = Vector3.Transform(Vector3.UnitX, rotation);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var at = mid + right * (side * (half + KerbWidth * 0.5f));
+                Box(kerbs, side < 0f ? "KerbLeft" : "KerbRight", at, rotation, new Vector3(KerbWidth, KerbHeight, overlap), KerbHeight * 0.5f);
+            }
+            if (i % 2 == 0)
+            {
+                var dash = markings.AddChild("Dash");
+                dash.SetPositionAndRotation(mid + Vector3.UnitY * 0.01f, rotation);
+            }
+        }
+        RunOffBox(surface, level, route.At(0f), -1f);
+        RunOffBox(surface, level, route.End, 1f);
+    }
+
+    private static void RunOffBox(Node parent, LevelFile level, RoutePose pose, float direction)
+    {
+        var rotation = Runtime.Maths.Rotations.Euler(0f, pose.Yaw, 0f);
+        var at = pose.Position + pose.Forward * (direction * RunOff * 0.5f);
+        Box(parent, "RunOff", at, rotation, new Vector3(level.RoadWidth + 2f * (KerbWidth + Verge), Thickness, RunOff), -Thickness * 0.5f);
+    }
+
+    private static void Box(Node parent, string name, Vector3 at, Quaternion rotation, Vector3 size, float lift)
+    {
+        var node = parent.AddChild(name);
+        node.SetPositionAndRotation(at, rotation);
+        var box = node.Add<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0f, lift, 0f);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Kerbside.Game.Level;
+using Kerbside.Runtime.Drawing.Meshes;
+using Kerbside.Runtime.Physics;
+using Kerbside.Runtime.Randomness;
+using Kerbside.Runtime.Scenes;
+
+namespace Kerbside.Content.Levels;
+
+/// <summary>
+/// The props of a level file, and seeded scenery beyond the verges: the same seed gives the same
+/// street on every run. Each prop is a node named by its kind with a collider of its size.
+/// </summary>
+public static class SceneryBuilder
+{
+    /// <summary>Metres between scenery rows along the route.</summary>
+    public const float Spacing = 14f;
+
+    public static void Build(Node parent, LevelFile level, LevelRoute route)
+    {
+        var look = new MeshBuilder();
+        var props = parent.AddChild("Props");
+        var n = 0;
+        foreach (var prop in level.Props)
+        {
+            var pose = OnGround(route.At(prop.At).Beside(prop.Offset, prop.Angle), level, route, prop.At, prop.Offset);
+            Prop(props, prop.Kind, pose);
+            LevelMeshes.Prop(look, prop.Kind, pose, n++);
+        }
+        var scenery = parent.AddChild("Scenery");
+        var random = new SeededRandom((ulong)(uint)level.Seed);
+        var edge = level.RoadWidth * 0.5f + RoadBuilder.KerbWidth + RoadBuilder.Verge;
+        for (var at = Spacing * 0.5f; at < route.Length; at += Spacing)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var kind = random.Value < 0.55f ? "tree" : "house";
+                var offset = side * (edge + (kind == "house" ? 7f : 2f) + random.Range(0f, 3f));
+                var along = at + random.Range(-3f, 3f);
+                var pose = OnGround(route.At(along).Beside(offset, random.Range(-8f, 8f)), level, route, along, offset);
+                Prop(scenery, kind, pose);
+                LevelMeshes.Prop(look, kind, pose, random.Next(20));
+            }
+        }
+        LevelMeshes.Add(parent, "SceneryLook", look.ToMesh("Scenery"));
+    }
+
+    /// <summary>Beyond the road's bed a prop stands on the ground (height 0); on the bed, at the road's height.</summary>
+    private static RoutePose OnGround(RoutePose pose, LevelFile level, LevelRoute route, float along, float offset)
+    {
+        var bed = level.RoadWidth * 0.5f + RoadBuilder.KerbWidth + RoadBuilder.Verge;
+        var y = MathF.Abs(offset) <= bed ? route.At(along).Position.Y : 0f;
+        return pose with { Position = pose.Position with { Y = y } };
+    }
+
+    /// <summary>Places one prop; its collider sits on the ground at its pose.</summary>
+    public static Node Prop(Node parent, string kind, RoutePose pose)
+    {
+        var node = parent.AddChild(kind);
+        node.SetPositionAndRotation(pose.Position, pose.Rotation);
+        var size = kind switch
+        {
+            "house" => new Vector3(8f, 6f, 8f),
+            "tree" => new Vector3(0.6f, 5f, 0.6f),
+            "lamp" => new Vector3(0.25f, 5f, 0.25f),
+            "bench" => new Vector3(1.8f, 0.8f, 0.6f),
+            _ => new Vector3(0.4f, 0.7f, 0.4f),
+        };
+        var box = node.Add<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        return node;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Kerbside.Framework.Common;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

@@ -1,0 +1,75 @@
+using Kerbside.Game.Flow;
+using Kerbside.Game.Player;
+using Kerbside.Game.Tests.Support;
+using Kerbside.Runtime.Maths;
+
+namespace Kerbside.Game.Tests.Player;
+
+public sealed class CameraRigTests
+{
+    [Theory]
+    [InlineData(0, 1f, false, 40f, 40f)]
+    [InlineData(1, -1f, false, -40f, -40f)]
+    [InlineData(2, 1f, false, 10f, 10f)]
+    [InlineData(2, -1f, true, -10f, 10f)]
+    [InlineData(1, 1f, true, 40f, -40f)]
+    public void The_look_ahead_follows_the_steering_and_turns_the_other_way_on_the_rear_mount(int camera, float steering, bool rear, float lookAhead, float yawOffset)
+    {
+        var run = new GameRun(new DefaultGameSettings { CameraIndex = camera });
+        var rig = run.Manager.cameraController!;
+        rig.SwitchCam(!rear, false);
+        rig.rotationVal = steering;
+        // The touch smoothing writes the rig's steering every step; hold it by keeping the touch still.
+        run.Touch.val = steering;
+        run.Touch.valTemp = steering;
+        run.Touch._isMoving = true;
+        run.Test.Seconds(2f);
+        Assert.Equal(lookAhead, rig.rotVal, 2);
+        var yaw = Maths.DeltaAngle(run.Car.Node.EulerAngles.Y, rig.Node.EulerAngles.Y);
+        Assert.Equal(yawOffset, yaw, 0);
+    }
+
+    [Fact]
+    public void The_throttle_widens_the_view_by_five_degrees_and_the_release_narrows_it_back()
+    {
+        var run = new GameRun(new DefaultGameSettings { CameraIndex = 1 });
+        var rig = run.Manager.cameraController!;
+        var cam = rig.mainCam!;
+        var base_ = rig.myField;
+        run.Press();
+        run.Test.Frames(1);
+        Assert.InRange(cam.fieldOfView, base_, base_ + 4.9f);
+        run.Test.Seconds(2f);
+        Assert.Equal(base_ + 5f, cam.fieldOfView, 3);
+        run.Release();
+        run.Test.Seconds(2f);
+        Assert.Equal(base_, cam.fieldOfView, 3);
+    }
+
+    [Theory]
+    [InlineData(0, 0.6f)]
+    [InlineData(1, 4.2f)]
+    [InlineData(2, 4.2f)]
+    public void Choosing_a_mount_sets_the_near_clip_plane_of_its_type(int camera, float near)
+    {
+        var run = new GameRun(new DefaultGameSettings { CameraIndex = camera });
+        run.Manager.cameraController!.SwitchCam(false, false);
+        Assert.Equal(near, run.Manager.cameraController.mainCam!.nearClipPlane);
+        Assert.Equal(camera == 0 ? CAMERA_TYPE.FPS : camera == 1 ? CAMERA_TYPE.TPS : CAMERA_TYPE.NEW, run.Manager.cameraType);
+    }
+
+    [Fact]
+    public void After_the_level_end_move_the_rig_no_longer_follows_the_car()
+    {
+        var run = new GameRun();
+        var rig = run.Manager.cameraController!;
+        rig.LevelEnd(null);
+        run.Test.Seconds(2f);
+        var rigAt = rig.Node.Position;
+        var camAt = rig.mainCam!.Node.Position;
+        run.Car.Node.Position += new System.Numerics.Vector3(20f, 0f, 0f);
+        run.Test.Seconds(1f);
+        Assert.Equal(rigAt, rig.Node.Position);
+        Assert.Equal(camAt, rig.mainCam.Node.Position);
+    }
+}

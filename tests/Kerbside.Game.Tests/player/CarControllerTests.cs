@@ -1,0 +1,84 @@
+using Kerbside.Game.Player;
+using Kerbside.Game.Tests.Support;
+using Kerbside.Runtime.Maths;
+
+namespace Kerbside.Game.Tests.Player;
+
+public sealed class CarControllerTests
+{
+    [Fact]
+    public void Holding_the_touch_while_stuck_raises_the_torque_after_1_5_s_until_released_or_moving()
+    {
+        var run = new GameRun();
+        run.Press();
+        run.Test.Seconds(1.3f);
+        Assert.Equal(1f, run.Drive.mTorqueScale);
+        run.Test.Seconds(0.3f);
+        Assert.Equal(ECarController.StuckTorqueScale, run.Drive.mTorqueScale);
+        run.Drive.Speed = 12f;
+        run.Test.Frames(1);
+        Assert.Equal(1f, run.Drive.mTorqueScale);
+        run.Drive.Speed = 0f;
+        run.Test.Seconds(1.6f);
+        Assert.Equal(ECarController.StuckTorqueScale, run.Drive.mTorqueScale);
+        run.Release();
+        run.Test.Frames(1);
+        Assert.Equal(1f, run.Drive.mTorqueScale);
+    }
+
+    [Fact]
+    public void Touch_is_throttle_and_release_is_brake_with_the_handbrake()
+    {
+        var run = new GameRun();
+        run.Press();
+        run.Test.Frames(1);
+        Assert.Equal((0.6f, 0f, false), (run.Drive.Throttle, run.Drive.Brake, run.Drive.Handbrake));
+        run.Release();
+        run.Test.Frames(1);
+        Assert.Equal((0f, 1f, true), (run.Drive.Throttle, run.Drive.Brake, run.Drive.Handbrake));
+    }
+
+    [Fact]
+    public void In_reverse_the_steering_is_mirrored_and_the_reverse_arrow_bends()
+    {
+        var run = new GameRun();
+        run.Touch.VitesDown();
+        Assert.False(run.Car.ileri);
+        Assert.Equal("减速    ", run.Touch.gearUpText.Text);
+        run.Press();
+        Assert.Equal(-0.6f, run.Car._gaz);
+        run.Car.DireksiyonInput(0.5f);
+        Assert.Equal((-0.5f, -17.5f, 50f, 0f), (run.Car._direksiyon, run.Car.angl, run.Car.yonMeshARKA.shape0, run.Car.yonMeshARKA.shape1));
+        run.Test.Frames(1);
+        Assert.Equal(-0.5f, run.Drive.Steering);
+        run.Touch.VitesUp();
+        Assert.True(run.Car.ileri);
+        Assert.Equal(run.Touch.ileriSprite, run.Touch.vitesImg.Picture);
+    }
+
+    [Fact]
+    public void Full_steering_turns_the_wheel_mesh_toward_minus_95_degrees()
+    {
+        var run = new GameRun();
+        run.Press();
+        run.Car.DireksiyonInput(1f);
+        run.Test.Seconds(2f);
+        var z = run.Car.direksiyon!.LocalEulerAngles.Z;
+        Assert.Equal(-95f, Maths.DeltaAngle(0f, z), 1);
+    }
+
+    [Fact]
+    public void Shifting_into_reverse_closes_the_gear_tutorial_and_a_shift_without_one_leaves_the_time_alone()
+    {
+        var run = new GameRun();
+        run.Touch.VitesDown();
+        run.Touch.VitesUp();
+        Assert.Equal(1f, run.Stage.Clock.TimeScale);
+        run.Manager.uiManager!.ShowGearTutorial();
+        run.Touch.VitesUp();
+        Assert.Equal(0f, run.Stage.Clock.TimeScale);
+        run.Touch.VitesDown();
+        Assert.Equal(1f, run.Stage.Clock.TimeScale);
+        Assert.False(run.Manager.uiManager.gearTutorial!.ActiveSelf);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Kerbside.Game.Tests.Support;
+using Kerbside.Runtime.Maths;
+
+namespace Kerbside.Game.Tests.Player;
+
+/// <summary>The first car on its simulation, driven by the touch alone.</summary>
+public sealed class RealCarTests
+{
+    [Fact]
+    public void Touching_drives_at_a_town_speed_sliding_right_turns_right_and_letting_go_stops_dead()
+    {
+        var run = new GameRun(realCar: true);
+        var start = run.Car.Node.Position;
+        var yaw0 = run.Car.Node.EulerAngles.Y;
+        run.Press();
+        run.Test.Seconds(3f);
+        var kmh = run.Kmh;
+        Assert.InRange(kmh, 12f, 45f);
+        Assert.True(Vector3.Dot(run.Car.Node.Position - start, run.Car.Node.Forward) > 5f);
+
+        run.Touch.OnDrag(new Vector2(270f + 60f, 300f));
+        run.Test.Seconds(1f);
+        Assert.True(Maths.DeltaAngle(yaw0, run.Car.Node.EulerAngles.Y) > 10f, $"yaw {run.Car.Node.EulerAngles.Y}");
+
+        run.Release();
+        run.Test.Seconds(3f);
+        Assert.InRange(MathF.Abs(run.Kmh), 0f, 0.5f);
+        var parked = run.Car.Node.Position;
+        run.Test.Seconds(2f);
+        Assert.True(Vector3.Distance(parked, run.Car.Node.Position) < 0.05f);
+    }
+
+    [Fact]
+    public void In_reverse_a_touch_drives_backwards()
+    {
+        var run = new GameRun(realCar: true);
+        var start = run.Car.Node.Position;
+        run.Touch.VitesDown();
+        run.Press();
+        run.Test.Seconds(2.5f);
+        Assert.True(run.Kmh < -3f, $"speed {run.Kmh}");
+        Assert.True(Vector3.Dot(run.Car.Node.Position - start, run.Car.Node.Forward) < -2f);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Kerbside.Content.Scenes;
+using Kerbside.Game.Player;
+using Kerbside.Game.Tests.Support;
+using Kerbside.Runtime.Input;
+
+namespace Kerbside.Game.Tests.Player;
+
+public sealed class TouchTests
+{
+    [Theory]
+    [InlineData(60f, 120f, -120f, 0.5f)]
+    [InlineData(500f, 120f, -120f, 1f)]
+    [InlineData(-30f, 120f, -120f, -0.25f)]
+    [InlineData(0f, 120f, -120f, 0f)]
+    [InlineData(50f, 0f, -120f, 0f)]
+    public void The_stick_steers_by_the_knob_over_its_limit(float knob, float right, float left, float expected) =>
+        Assert.Equal(expected, ETouch.StickValue(Math.Clamp(knob, left, right), right, left), 4);
+
+    [Fact]
+    public void Dragging_past_the_right_limit_stops_the_knob_there_and_steers_fully()
+    {
+        var run = new GameRun();
+        run.Press();
+        run.Touch.OnDrag(new Vector2(2000f, 300f));
+        Assert.Equal(1f, run.Touch.val);
+        Assert.Equal(run.Touch.JSinirSag!.Position.X, run.Touch.joystick!.Position.X, 3);
+        Assert.Equal(1f, run.Car._direksiyon);
+    }
+
+    [Fact]
+    public void After_the_level_ended_a_touch_gives_no_throttle_but_its_release_still_brakes()
+    {
+        var run = new GameRun();
+        run.Press();
+        run.Release();
+        run.Manager.oyunBitti = true;
+        run.Press();
+        Assert.Equal(0f, run.Car._gaz);
+        run.Car.GazInput();
+        run.Release();
+        Assert.Equal(1f, run.Car._fren);
+    }
+
+    [Fact]
+    public void In_the_wheel_scheme_the_panel_ignores_touches_and_the_wheel_drives()
+    {
+        var run = new GameRun(new Game.Flow.DefaultGameSettings { ControlIndex = 1 });
+        Assert.Equal(CONTROL_TYPE.STEER, run.Manager.controlType);
+        run.Press();
+        Assert.False(run.Manager.gameStarted);
+        var wheel = run.Touch.steerController!;
+        wheel.PressEvent(wheel.centerPoint + new Vector2(0f, 100f));
+        Assert.True(run.Manager.gameStarted);
+        Assert.Equal(0.6f, run.Car._gaz);
+        wheel.DragEvent(wheel.centerPoint + new Vector2(100f, 0f));
+        Assert.Equal(0.45f, run.Car._direksiyon, 3);
+        wheel.ReleaseEvent(default);
+        Assert.Equal((0f, 1f), (run.Car._direksiyon, run.Car._fren));
+    }
+
+    [Fact]
+    public void A_released_wheel_springs_back_at_800_degrees_a_second_and_the_centre_is_dead()
+    {
+        var test = new TestStage();
+        var wheel = test.Empty().CreateNode("Wheel").Add<DireksiyonController>();
+        wheel.centerPoint = new Vector2(100f, 100f);
+        wheel.PressEvent(new Vector2(100f, 200f));
+        wheel.DragEvent(new Vector2(110f, 105f));
+        Assert.Equal(0f, wheel.wheelAngle);
+        wheel.wheelAngle = 100f;
+        Assert.Equal(0.5f, wheel.GetClampedValue());
+        wheel.ReleaseEvent(default);
+        test.Frames(7, 1f / 60f);
+        Assert.True(wheel.wheelAngle > 0f);
+        test.Frames(1, 1f / 60f);
+        Assert.Equal(0f, wheel.wheelAngle);
+    }
+
+    [Fact]
+    public void A_quick_upward_swipe_raises_swipe_up_once_and_a_slow_one_nothing()
+    {
+        var run = new GameRun(options: new GameContentOptions { Gears = GEAR_TYPE.SWIPE });
+        var swipe = run.Manager.swipeController!;
+        Assert.True(swipe.Node.ActiveInHierarchy);
+        var ups = 0;
+        swipe.OnSwipeUp += () => ups++;
+        run.Press();
+        foreach (var frames in new[] { 12, 24 })
+        {
+            Hold(run, new Vector2(270f, 300f), 1);
+            for (var i = 0; i < frames - 1; i++)
+                Hold(run, new Vector2(270f, 300f + 60f * i / frames), 1);
+            Lift(run, new Vector2(270f, 360f));
+        }
+        Assert.Equal(1, ups);
+    }
+
+    private static void Hold(GameRun run, Vector2 at, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            run.Stage.Tick(1f / 60f, new InputFrame { Pointer = at, PointerHeld = true, ScreenSize = new Vector2(540, 960), PixelDensity = 1f });
+    }
+
+    private static void Lift(GameRun run, Vector2 at) =>
+        run.Stage.Tick(1f / 60f, new InputFrame { Pointer = at, PointerHeld = false, ScreenSize = new Vector2(540, 960), PixelDensity = 1f });
+}

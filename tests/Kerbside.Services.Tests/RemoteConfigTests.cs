@@ -1,0 +1,80 @@
+using Kerbside.Framework.RemoteConfig;
+using Kerbside.Runtime.Loop;
+using Kerbside.Runtime.Timing;
+using Kerbside.Services.RemoteConfig;
+
+namespace Kerbside.Services.Tests;
+
+public sealed class RemoteConfigTests
+{
+    private static T Await<T>(Stage stage, Task<T> task)
+    {
+        for (var i = 0; i < 600 && !task.IsCompleted; i++)
+        {
+            stage.Tick(1f / 60f);
+            if (!task.IsCompleted)
+                ((IAsyncResult)task).AsyncWaitHandle.WaitOne(5);
+        }
+        return task.GetAwaiter().GetResult();
+    }
+
+    private static void Await(Stage stage, Task task) => Await(stage, Wrap(task));
+
+    private static async Task<bool> Wrap(Task task)
+    {
+        await task;
+        return true;
+    }
+
+    [Fact]
+    public void An_https_address_is_fetched_once_and_then_served_from_the_cache_for_three_hours()
+    {
+        using var server = new LoopbackServer { Body = "{\"levelOrder\": \"1,2,3\", \"interstitialFrequency\": 30}" };
+        var wall = new SteppedTimeProvider(new DateTimeOffset(2026, 5, 1, 8, 0, 0, TimeSpan.Zero));
+        var stage = new Stage(new StageOptions { Wall = wall });
+        using var config = new LocalRemoteConfig(null, server.Address);
+
+        Await(stage, stage.Tasks.Run(() => config.Fetch(PexoRemoteConfig.CacheExpiration)));
+        Await(stage, config.Activate());
+        Assert.Equal(("network", 1), (config.LastSource, server.Requests));
+        Assert.Equal("1,2,3", config.GetValue("levelOrder"));
+        Assert.Equal("30", config.GetValue("interstitialFrequency"));
+
+        wall.Advance(TimeSpan.FromHours(2.9));
+        server.Body = "{\"levelOrder\": \"9\"}";
+        Await(stage, stage.Tasks.Run(() => config.Fetch(PexoRemoteConfig.CacheExpiration)));
+        Assert.Equal(("cache", 1), (config.LastSource, server.Requests));
+
+        wall.Advance(TimeSpan.FromHours(0.2));
+        Await(stage, stage.Tasks.Run(() => config.Fetch(PexoRemoteConfig.CacheExpiration)));
+        Await(stage, config.Activate());
+        Assert.Equal(("network", 2), (config.LastSource, server.Requests));
+        Assert.Equal("9", config.GetValue("levelOrder"));
+    }
+
+    [Theory]
+    [InlineData(500, "{}", "answered 500")]
+    [InlineData(200, "not json", "is malformed")]
+    public void A_bad_answer_is_a_failed_fetch_that_keeps_the_active_values(int status, string body, string message)
+    {
+        using var server = new LoopbackServer { Status = status, Body = body };
+        var stage = new Stage();
+        using var config = new LocalRemoteConfig(null, server.Address);
+        Await(stage, config.SetDefaults(new Dictionary<string, object?> { ["levelOrder"] = "default" }));
+        var fetch = stage.Tasks.Run(() => config.Fetch(TimeSpan.FromHours(3)));
+        var error = Assert.Throws<RemoteConfigException>(() => Await(stage, fetch));
+        Assert.Contains(message, error.Message, StringComparison.Ordinal);
+        Assert.Equal("default", config.GetValue("levelOrder"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("http://example.com/config.json")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://127.0.0.1/x")]
+    public void Only_https_or_loopback_http_is_requested(string address)
+    {
+        Assert.False(RemoteAddress.TryCheck(address, out _, out var reason));
+        Assert.NotEmpty(reason);
+    }
+}

@@ -1,0 +1,48 @@
+using System.CommandLine;
+using Kerbside.Dev.Drive;
+
+namespace Kerbside.Dev.Commands;
+
+/// <summary>./dev drive: plays levels without a window by pointer input alone; a line a level, then the tally.</summary>
+internal static class DriveCommand
+{
+    public static Command Create()
+    {
+        var level = new Option<int?>("--level") { Description = "Play this level number alone (default: every shipped level)" };
+        var car = new Option<int>("--car") { Description = "The car to drive, by its index (default 0)" };
+        var control = new Option<string>("--control") { Description = "swerve or steer (default swerve)" };
+        var camera = new Option<string>("--camera") { Description = "fps, tps or new (default tps)" };
+        var seed = new Option<ulong>("--seed") { Description = "Seed of the run's randomness (default 1)" };
+        var command = new Command("drive", "Play levels without a window, by pointer input alone") { level, car, control, camera, seed };
+        command.SetAction(result =>
+        {
+            var controlName = result.GetValue(control) ?? "swerve";
+            var cameraName = result.GetValue(camera) ?? "tps";
+            int? controlIndex = controlName switch { "swerve" => 0, "steer" => 1, _ => null };
+            int? cameraIndex = cameraName switch { "fps" => 0, "tps" => 1, "new" => 2, _ => null };
+            if (controlIndex is null || cameraIndex is null)
+            {
+                Terminal.Error.WriteLine("drive: --control is swerve or steer, --camera is fps, tps or new");
+                return 2;
+            }
+            var options = new DriveOptions
+            {
+                Level = result.GetValue(level),
+                Car = result.GetValue(car),
+                Control = controlIndex.Value,
+                Camera = cameraIndex.Value,
+                Seed = result.GetResult(seed) is null ? 1UL : result.GetValue(seed),
+            };
+            var session = new DriveSession(options);
+            var outcomes = session.Play();
+            foreach (var outcome in outcomes)
+                Terminal.Out.WriteLine(outcome.ToString());
+            foreach (var error in session.Errors)
+                Terminal.Error.WriteLine("error: " + error);
+            var won = outcomes.Count(o => o.Won);
+            Terminal.Out.WriteLine($"{won} won, {outcomes.Count - won} not won");
+            return won == outcomes.Count && session.Errors.Count == 0 ? 0 : 1;
+        });
+        return command;
+    }
+}

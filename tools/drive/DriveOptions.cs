@@ -1,0 +1,21 @@
+namespace Kerbside.Dev.Drive;
+
+/// <summary>What ./dev drive plays: one level or all, with which car, control scheme, camera and seed.</summary>
+public sealed record DriveOptions
+{
+    /// <summary>The level number to play alone; null plays every shipped level in order.</summary>
+    public int? Level { get; init; }
+
+    public int Car { get; init; }
+
+    /// <summary>0 the swerve stick, 1 the steering wheel.</summary>
+    public int Control { get; init; }
+
+    /// <summary>0 first person, 1 third person, 2 the wide camera.</summary>
+    public int Camera { get; init; } = 1;
+
+    public ulong Seed { get; init; } = 1;
+
+    /// <summary>Game seconds a level may take before it counts as not won.</summary>
+    public float TimeLimit { get; init; } = 150f;
+}

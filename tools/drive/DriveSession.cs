@@ -1,0 +1,90 @@
+using System.Numerics;
+using Kerbside.Content;
+using Kerbside.Content.Levels;
+using Kerbside.Content.Scenes;
+using Kerbside.Content.Settings;
+using Kerbside.Game.Flow;
+using Kerbside.Game.Persistence;
+using Kerbside.Runtime.Input;
+using Kerbside.Runtime.Logging;
+using Kerbside.Runtime.Loop;
+using Kerbside.Runtime.Storage;
+
+namespace Kerbside.Dev.Drive;
+
+/// <summary>
+/// Plays levels without a window, on a manual clock, by the careful player's pointer alone, and
+/// tells how each went. The game is the shipped one: the same scenes, levels and car.
+/// </summary>
+public sealed class DriveSession
+{
+    public const float Frame = 1f / 60f;
+
+    /// <summary>The screen the pointer moves on, pixels.</summary>
+    public static readonly Vector2 Screen = new(540f, 960f);
+
+    private readonly DriveOptions options;
+    private readonly List<string> errors = [];
+
+    public DriveSession(DriveOptions options) => this.options = options;
+
+    /// <summary>Errors the game logged while it was played.</summary>
+    public IReadOnlyList<string> Errors => errors;
+
+    public IReadOnlyList<LevelOutcome> Play()
+    {
+        var outcomes = new List<LevelOutcome>();
+        var store = new MemoryStore();
+        using var stage = new Stage(new StageOptions { Seed = options.Seed, Store = store });
+        stage.Log.AddSink(entry =>
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry.Message);
+        });
+        var first = options.Level ?? 1;
+        var last = options.Level ?? LevelCatalog.FileNames.Count;
+        store.SetInt("GAMELEVELPREF", first);
+        store.SetInt("SCENELEVELPREF", first - 1);
+        store.SetInt("getcurrentcar_", options.Car);
+        GameFramework.Door = new OfflineFramework
+        {
+            Settings = ShippedGameSettings.Values with { ControlIndex = options.Control, CameraIndex = options.Camera },
+        };
+        SceneCatalog.RegisterAll(stage.Scenes);
+        stage.Scenes.Load(MainScene.Name);
+        var player = new CarefulPlayer();
+        for (var number = first; number <= last; number++)
+            outcomes.Add(PlayOne(stage, player, number));
+        return outcomes;
+    }
+
+    private LevelOutcome PlayOne(Stage stage, CarefulPlayer player, int number)
+    {
+        player.Reset();
+        var coins = PrefManager.coin;
+        var seconds = 0f;
+        var crashes = 0;
+        var score = 0;
+        var id = "";
+        while (seconds < options.TimeLimit)
+        {
+            var (at, held) = player.Next();
+            stage.Tick(Frame, new InputFrame { Pointer = at * (Screen.X / PointerBridge.DesignWidth), PointerHeld = held, ScreenSize = Screen, PixelDensity = 1f });
+            seconds += Frame;
+            if (GameManager.instance is { isInitializedLevel: true } manager)
+            {
+                crashes = Math.Max(crashes, manager.crashTime);
+                score = Math.Max(score, manager.drivingPoint);
+                if (id.Length == 0)
+                    id = JOVA_SceneManager._instance?.GetLevelInfoForData(PrefManager.gameLevel) ?? "";
+            }
+            if (PrefManager.gameLevel > number)
+            {
+                // The next level is in place: this one was won.
+                return new LevelOutcome(number, id, true, seconds, crashes, score, PrefManager.coin - coins, "");
+            }
+        }
+        var note = GameManager.instance is { isFail: true } ? "failed" : "time ran out";
+        return new LevelOutcome(number, id, false, seconds, crashes, score, PrefManager.coin - coins, note);
+    }
+}
