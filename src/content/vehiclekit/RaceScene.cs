@@ -23,8 +23,7 @@ public static class RaceScene
     public const float Straight = 70f;
     public const float Radius = 28f;
 
-    private static readonly (string Name, Color Colour)[] Drivers =
-        [("You", P.Red), ("Bolt", P.Blue), ("Maple", P.Yellow), ("Juno", P.Purple)];
+    private static readonly string[] Drivers = ["You", "Bolt", "Maple", "Juno"];
 
     public static void Build(Scene scene)
     {
@@ -69,7 +68,7 @@ public static class RaceScene
             var side = i % 2 == 0 ? -2.4f : 2.4f;
             var at = new Vector3(-Radius + side, 0.05f, -Straight / 2f - back + 60f);
             var player = i == 0;
-            var car = KitCars.Add(scene, "Car" + i, at, Quaternion.Identity, Drivers[i].Colour, (vehicle, node) =>
+            var car = KitCars.Add(scene, "Car" + i, at, Quaternion.Identity, i, (vehicle, node) =>
             {
                 var ai = node.Add<AIController>();
                 ai.Vehicle = vehicle;
@@ -84,7 +83,7 @@ public static class RaceScene
                 node.Add<GaugeUI>().Vehicle = vehicle;
             });
             vehicles.Add(car);
-            cars.Add(new CarManager.PlayerVehicle { PlayerName = Drivers[i].Name, Vehicle = car });
+            cars.Add(new CarManager.PlayerVehicle { PlayerName = Drivers[i], Vehicle = car });
         }
 
         var manager = scene.CreateNode("Race").Add<CarManager>();

@@ -69,7 +69,7 @@ public static class StuntsScene
         KitWorld.Static(scene, "Jumps", jumps.ToMesh("Jumps"));
         KitWorld.Static(scene, "Scenery", KitWorld.Scenery(31, new Vector2(70f, 80f), new Vector2(150f, 160f), _ => true));
 
-        var car = KitCars.Add(scene, "StuntCar", new Vector3(-4f, 0.05f, -6f), Rotations.Euler(0f, 8f, 0f), P.Green, (vehicle, node) =>
+        var car = KitCars.Add(scene, "StuntCar", new Vector3(-4f, 0.05f, -6f), Rotations.Euler(0f, 8f, 0f), 1, (vehicle, node) =>
         {
             var assists = node.Add<ArcadeAssists>();
             assists.Vehicle = vehicle;
