@@ -26,7 +26,7 @@ public partial class Wheel
         }
         // A floor on |v.z| keeps the ratio finite when a wheel spins on the spot.
         var ratio = mLongitudinalSlip / (Maths.SignPositive(v.Z) * MathF.Max(MathF.Abs(v.Z), 1e-6f));
-        var angle = MathF.Atan(v.X / (MathF.Abs(v.Z) + float.Epsilon));
+        var angle = slipAngleOf(v);
         var tire = mTire!;
         if (tire.mCombineMode == Tires.Tire.ForceCombineMode.GRIP)
         {
@@ -43,6 +43,22 @@ public partial class Wheel
         mSlipRatio = Maths.Clamp(ratio, -1f, 1f);
         mSlipAngle = Maths.Clamp(angle, -MaxSlipAngle, MaxSlipAngle);
     }
+
+    /// <summary>atan(v.x / |v.z|), rad; the contact velocity stays over a physics step's sub-steps, so the last answer is kept.</summary>
+    private float slipAngleOf(Vector3 v)
+    {
+        if (BitConverter.SingleToInt32Bits(v.X) != BitConverter.SingleToInt32Bits(slipAngleVelocity.X)
+            || BitConverter.SingleToInt32Bits(v.Z) != BitConverter.SingleToInt32Bits(slipAngleVelocity.Z))
+        {
+            slipAngleVelocity = v;
+            slipAngleOfVelocity = MathF.Atan(v.X / (MathF.Abs(v.Z) + float.Epsilon));
+        }
+        return slipAngleOfVelocity;
+    }
+
+    // The contact velocity of the last slip angle worked out, and that angle: atan(0 / ε) = 0 to start with.
+    private Vector3 slipAngleVelocity;
+    private float slipAngleOfVelocity;
 
     public void updateTireFrictionValues()
     {

@@ -129,6 +129,9 @@ public partial class Wheel : TelemetryDrawer
     private Quaternion hubRotation = Quaternion.Identity, steerAboutVertical = Quaternion.Identity;
     private readonly List<RayHit> hits = [];
 
+    // The slips of the last tire call of this physics step.
+    private float lastTireSlipRatio, lastTireSlipAngle;
+
     public void init(Vehicle vehicle, Axle axle)
     {
         mVehicle = vehicle;
@@ -304,7 +307,14 @@ public partial class Wheel : TelemetryDrawer
             stickyTireUpdate();
         }
         updateSlipValues();
-        updateTireFrictionValues();
+        // The tire is a function of its inputs, and all but the slips are fixed for the physics
+        // step: a sub-step that hands it the slips of the one before would get the same forces.
+        if (step == 0 || !sameSlipsAsLastTireCall())
+        {
+            updateTireFrictionValues();
+            lastTireSlipRatio = mSlipRatio;
+            lastTireSlipAngle = mSlipAngle;
+        }
         updateWheelSpeed(dts);
         if (mAxle is { mTorqueShare: > 0f })
             applyRpmLimit(dt);
@@ -319,6 +329,11 @@ public partial class Wheel : TelemetryDrawer
         force = combined + mSpringForce;
         torque = outputTorque();
     }
+
+    /// <summary>Bit for bit, so that even the sign of a zero slip counts.</summary>
+    private bool sameSlipsAsLastTireCall() =>
+        BitConverter.SingleToInt32Bits(mSlipRatio) == BitConverter.SingleToInt32Bits(lastTireSlipRatio)
+        && BitConverter.SingleToInt32Bits(mSlipAngle) == BitConverter.SingleToInt32Bits(lastTireSlipAngle);
 
     internal void takeHubFrame()
     {
