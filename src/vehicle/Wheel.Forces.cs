@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Runtime.Maths;
+using Kerbside.Vehicles.Tires;
 
 namespace Kerbside.Vehicles;
 
@@ -60,10 +61,13 @@ public partial class Wheel
     private Vector3 slipAngleVelocity;
     private float slipAngleOfVelocity;
 
-    public void updateTireFrictionValues()
+    public void updateTireFrictionValues() => updateTireFrictionValues(null, true);
+
+    /// <summary>With the wheel's <paramref name="memo"/> for its tire, kept over a physics step from its first sub-step (<paramref name="newStep"/>) on.</summary>
+    private void updateTireFrictionValues(TireMemo? memo, bool newStep)
     {
         var tire = mTire!;
-        tire.calculate(mCurrentLoad, mSlipRatio, mSlipAngle, mCamberAngle * 0.017453292f, mPressure, mRadius, mLocalVelocity.Z);
+        tire.calculate(mCurrentLoad, mSlipRatio, mSlipAngle, mCamberAngle * 0.017453292f, mPressure, mRadius, mLocalVelocity.Z, memo, newStep);
         mLatFrictionForce = tire.mLateralForce * 2f * mLatFriction * mFrictionFactor;
         mLngFrictionForce = tire.mLongitudinalForce * 2f * mLngFriction * mFrictionFactor;
         mCombinedTorque = tire.mCombinedTorque;

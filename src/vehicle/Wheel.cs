@@ -132,6 +132,9 @@ public partial class Wheel : TelemetryDrawer
     // The slips of the last tire call of this physics step.
     private float lastTireSlipRatio, lastTireSlipAngle;
 
+    private Tire? tireOfMemo;
+    private TireMemo? tireMemo;
+
     public void init(Vehicle vehicle, Axle axle)
     {
         mVehicle = vehicle;
@@ -311,7 +314,7 @@ public partial class Wheel : TelemetryDrawer
         // step: a sub-step that hands it the slips of the one before would get the same forces.
         if (step == 0 || !sameSlipsAsLastTireCall())
         {
-            updateTireFrictionValues();
+            updateTireFrictionValues(memoFor(mTire!), step == 0);
             lastTireSlipRatio = mSlipRatio;
             lastTireSlipAngle = mSlipAngle;
         }
@@ -328,6 +331,17 @@ public partial class Wheel : TelemetryDrawer
         applyStickyScaling();
         force = combined + mSpringForce;
         torque = outputTorque();
+    }
+
+    /// <summary>The wheel's memo for <paramref name="tire"/>, made afresh when the wheel has been given another model.</summary>
+    private TireMemo? memoFor(Tire tire)
+    {
+        if (tireOfMemo != tire)
+        {
+            tireOfMemo = tire;
+            tireMemo = tire.newMemo();
+        }
+        return tireMemo;
     }
 
     /// <summary>Bit for bit, so that even the sign of a zero slip counts.</summary>
