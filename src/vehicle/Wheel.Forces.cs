@@ -90,7 +90,7 @@ public partial class Wheel
         {
             // At least 1 N of grip, so that a tire with no force at zero slip can still start the car.
             var grip = MathF.Max(MathF.Abs(mLngFrictionForce), 1f);
-            a = vehicle.getMassPerWheel() * Utility.gravitySize / grip / inertia;
+            a = vehicle.getMassPerWheel() * vehicle.gravitySize / grip / inertia;
             var diff = mLocalVelocity.Z / r - w;
             w += Maths.SignPositive(diff) * MathF.Min(a * grip * MathF.Abs(diff) * dts, MathF.Abs(diff));
         }
@@ -212,7 +212,7 @@ public partial class Wheel
             return;
         }
         var vehicle = mVehicle!;
-        var carried = mCurrentLoad / Utility.gravitySize;
+        var carried = mCurrentLoad / vehicle.gravitySize;
         var simCoeff = vehicle.mSimCoeff;
 
         var latLimit = MathF.Abs(mLatFrictionForce);
