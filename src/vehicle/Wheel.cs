@@ -135,6 +135,8 @@ public partial class Wheel : TelemetryDrawer
     private Tire? tireOfMemo;
     private TireMemo? tireMemo;
 
+    private AxisTurn steerTurn = new(Vector3.UnitY), camberTurn = new(Vector3.UnitZ);
+
     public void init(Vehicle vehicle, Axle axle)
     {
         mVehicle = vehicle;
@@ -357,7 +359,7 @@ public partial class Wheel : TelemetryDrawer
         hubUp = hubRotation.Rotate(Vector3.UnitY);
         hubForward = hubRotation.Rotate(Vector3.UnitZ);
         var steer = mCurrentSteer + mToeAngle;
-        steerAboutVertical = steer == 0f ? Quaternion.Identity : Rotations.AngleAxis(steer, Vector3.UnitY);
+        steerAboutVertical = steer == 0f ? Quaternion.Identity : steerTurn.Of(steer);
         steeredRight = steerAboutVertical.Rotate(hubRotation.Rotate(Vector3.UnitX));
         steeredForward = steerAboutVertical.Rotate(hubForward);
     }
@@ -371,7 +373,8 @@ public partial class Wheel : TelemetryDrawer
         var local = Quaternion.Conjugate(hubRotation).Rotate(mGroundVelocity);
         var steer = mCurrentSteer + mToeAngle;
         if (steer != 0f)
-            local = Rotations.AngleAxis(-steer, Vector3.UnitY).Rotate(local);
+            // The turn back by the steering: the conjugate is the turn by −steer, bit for bit.
+            local = Quaternion.Conjugate(steerTurn.Of(steer)).Rotate(local);
         mLocalVelocity = local;
     }
 
@@ -538,8 +541,8 @@ public partial class Wheel : TelemetryDrawer
             mPitch -= MathF.Tau;
         else if (mPitch < -MathF.Tau)
             mPitch += MathF.Tau;
-        mWheelTransform.LocalRotation = Rotations.AngleAxis(mCurrentSteer + mToeAngle, Vector3.UnitY)
-            * Rotations.AngleAxis(mCamberAngle, Vector3.UnitZ)
+        mWheelTransform.LocalRotation = steerTurn.Of(mCurrentSteer + mToeAngle)
+            * camberTurn.Of(mCamberAngle)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, mPitch);
     }
 
