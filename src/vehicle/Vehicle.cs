@@ -130,6 +130,12 @@ public partial class Vehicle : Component
     /// <summary><see cref="getWheelSpeedLimitKMH"/> as the wheels of the current sub-step see it.</summary>
     internal float wheelSpeedLimit;
 
+    /// <summary>
+    /// <see cref="Utility.gravitySize"/> as it stood at start-up and then at the start of each physics
+    /// step, m/s²: the wheels read it twice a sub-step, and the run's value sits behind a thread-local look-up.
+    /// </summary>
+    internal float gravitySize = Utility.gravitySize;
+
     private bool started;
 
     // Start-up runs when the car is first enabled: by then its body has taken in its colliders, so
@@ -157,6 +163,7 @@ public partial class Vehicle : Component
 
         TireResources.registerDefaults(Stage.Resources);
         Utility.takeGravity(Stage);
+        gravitySize = Utility.gravitySize;
         Utility.screenSize = Stage.Input.ScreenSize;
 
         mBody = Get<Body>() ?? Node.Add<Body>();
@@ -242,6 +249,7 @@ public partial class Vehicle : Component
         var axles = mAxleList;
         if (body is null || axles is null || !(dt > 0f))
             return;
+        gravitySize = Utility.gravitySize;
         Array.Clear(mWheelForces);
         Array.Clear(mWheelTorques);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Runtime.Maths;
+using Kerbside.Vehicles.Tires;
 
 namespace Kerbside.Vehicles;
 
@@ -26,7 +27,7 @@ public partial class Wheel
         }
         // A floor on |v.z| keeps the ratio finite when a wheel spins on the spot.
         var ratio = mLongitudinalSlip / (Maths.SignPositive(v.Z) * MathF.Max(MathF.Abs(v.Z), 1e-6f));
-        var angle = MathF.Atan(v.X / (MathF.Abs(v.Z) + float.Epsilon));
+        var angle = slipAngleOf(v);
         var tire = mTire!;
         if (tire.mCombineMode == Tires.Tire.ForceCombineMode.GRIP)
         {
@@ -44,10 +45,29 @@ public partial class Wheel
         mSlipAngle = Maths.Clamp(angle, -MaxSlipAngle, MaxSlipAngle);
     }
 
-    public void updateTireFrictionValues()
+    /// <summary>atan(v.x / |v.z|), rad; the contact velocity stays over a physics step's sub-steps, so the last answer is kept.</summary>
+    private float slipAngleOf(Vector3 v)
+    {
+        if (BitConverter.SingleToInt32Bits(v.X) != BitConverter.SingleToInt32Bits(slipAngleVelocity.X)
+            || BitConverter.SingleToInt32Bits(v.Z) != BitConverter.SingleToInt32Bits(slipAngleVelocity.Z))
+        {
+            slipAngleVelocity = v;
+            slipAngleOfVelocity = MathF.Atan(v.X / (MathF.Abs(v.Z) + float.Epsilon));
+        }
+        return slipAngleOfVelocity;
+    }
+
+    // The contact velocity of the last slip angle worked out, and that angle: atan(0 / ε) = 0 to start with.
+    private Vector3 slipAngleVelocity;
+    private float slipAngleOfVelocity;
+
+    public void updateTireFrictionValues() => updateTireFrictionValues(null, true);
+
+    /// <summary>With the wheel's <paramref name="memo"/> for its tire, kept over a physics step from its first sub-step (<paramref name="newStep"/>) on.</summary>
+    private void updateTireFrictionValues(TireMemo? memo, bool newStep)
     {
         var tire = mTire!;
-        tire.calculate(mCurrentLoad, mSlipRatio, mSlipAngle, mCamberAngle * 0.017453292f, mPressure, mRadius, mLocalVelocity.Z);
+        tire.calculate(mCurrentLoad, mSlipRatio, mSlipAngle, mCamberAngle * 0.017453292f, mPressure, mRadius, mLocalVelocity.Z, memo, newStep);
         mLatFrictionForce = tire.mLateralForce * 2f * mLatFriction * mFrictionFactor;
         mLngFrictionForce = tire.mLongitudinalForce * 2f * mLngFriction * mFrictionFactor;
         mCombinedTorque = tire.mCombinedTorque;
@@ -70,7 +90,7 @@ public partial class Wheel
         {
             // At least 1 N of grip, so that a tire with no force at zero slip can still start the car.
             var grip = MathF.Max(MathF.Abs(mLngFrictionForce), 1f);
-            a = vehicle.getMassPerWheel() * Utility.gravitySize / grip / inertia;
+            a = vehicle.getMassPerWheel() * vehicle.gravitySize / grip / inertia;
             var diff = mLocalVelocity.Z / r - w;
             w += Maths.SignPositive(diff) * MathF.Min(a * grip * MathF.Abs(diff) * dts, MathF.Abs(diff));
         }
@@ -192,7 +212,7 @@ public partial class Wheel
             return;
         }
         var vehicle = mVehicle!;
-        var carried = mCurrentLoad / Utility.gravitySize;
+        var carried = mCurrentLoad / vehicle.gravitySize;
         var simCoeff = vehicle.mSimCoeff;
 
         var latLimit = MathF.Abs(mLatFrictionForce);

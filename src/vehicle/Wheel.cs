@@ -129,6 +129,14 @@ public partial class Wheel : TelemetryDrawer
     private Quaternion hubRotation = Quaternion.Identity, steerAboutVertical = Quaternion.Identity;
     private readonly List<RayHit> hits = [];
 
+    // The slips of the last tire call of this physics step.
+    private float lastTireSlipRatio, lastTireSlipAngle;
+
+    private Tire? tireOfMemo;
+    private TireMemo? tireMemo;
+
+    private AxisTurn steerTurn = new(Vector3.UnitY), camberTurn = new(Vector3.UnitZ);
+
     public void init(Vehicle vehicle, Axle axle)
     {
         mVehicle = vehicle;
@@ -304,7 +312,14 @@ public partial class Wheel : TelemetryDrawer
             stickyTireUpdate();
         }
         updateSlipValues();
-        updateTireFrictionValues();
+        // The tire is a function of its inputs, and all but the slips are fixed for the physics
+        // step: a sub-step that hands it the slips of the one before would get the same forces.
+        if (step == 0 || !sameSlipsAsLastTireCall())
+        {
+            updateTireFrictionValues(memoFor(mTire!), step == 0);
+            lastTireSlipRatio = mSlipRatio;
+            lastTireSlipAngle = mSlipAngle;
+        }
         updateWheelSpeed(dts);
         if (mAxle is { mTorqueShare: > 0f })
             applyRpmLimit(dt);
@@ -320,6 +335,22 @@ public partial class Wheel : TelemetryDrawer
         torque = outputTorque();
     }
 
+    /// <summary>The wheel's memo for <paramref name="tire"/>, made afresh when the wheel has been given another model.</summary>
+    private TireMemo? memoFor(Tire tire)
+    {
+        if (tireOfMemo != tire)
+        {
+            tireOfMemo = tire;
+            tireMemo = tire.newMemo();
+        }
+        return tireMemo;
+    }
+
+    /// <summary>Bit for bit, so that even the sign of a zero slip counts.</summary>
+    private bool sameSlipsAsLastTireCall() =>
+        BitConverter.SingleToInt32Bits(mSlipRatio) == BitConverter.SingleToInt32Bits(lastTireSlipRatio)
+        && BitConverter.SingleToInt32Bits(mSlipAngle) == BitConverter.SingleToInt32Bits(lastTireSlipAngle);
+
     internal void takeHubFrame()
     {
         var hub = mHubTransform!;
@@ -328,7 +359,7 @@ public partial class Wheel : TelemetryDrawer
         hubUp = hubRotation.Rotate(Vector3.UnitY);
         hubForward = hubRotation.Rotate(Vector3.UnitZ);
         var steer = mCurrentSteer + mToeAngle;
-        steerAboutVertical = steer == 0f ? Quaternion.Identity : Rotations.AngleAxis(steer, Vector3.UnitY);
+        steerAboutVertical = steer == 0f ? Quaternion.Identity : steerTurn.Of(steer);
         steeredRight = steerAboutVertical.Rotate(hubRotation.Rotate(Vector3.UnitX));
         steeredForward = steerAboutVertical.Rotate(hubForward);
     }
@@ -342,7 +373,8 @@ public partial class Wheel : TelemetryDrawer
         var local = Quaternion.Conjugate(hubRotation).Rotate(mGroundVelocity);
         var steer = mCurrentSteer + mToeAngle;
         if (steer != 0f)
-            local = Rotations.AngleAxis(-steer, Vector3.UnitY).Rotate(local);
+            // The turn back by the steering: the conjugate is the turn by −steer, bit for bit.
+            local = Quaternion.Conjugate(steerTurn.Of(steer)).Rotate(local);
         mLocalVelocity = local;
     }
 
@@ -509,8 +541,8 @@ public partial class Wheel : TelemetryDrawer
             mPitch -= MathF.Tau;
         else if (mPitch < -MathF.Tau)
             mPitch += MathF.Tau;
-        mWheelTransform.LocalRotation = Rotations.AngleAxis(mCurrentSteer + mToeAngle, Vector3.UnitY)
-            * Rotations.AngleAxis(mCamberAngle, Vector3.UnitZ)
+        mWheelTransform.LocalRotation = steerTurn.Of(mCurrentSteer + mToeAngle)
+            * camberTurn.Of(mCamberAngle)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, mPitch);
     }
 

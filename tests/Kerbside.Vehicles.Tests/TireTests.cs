@@ -116,4 +116,38 @@ public sealed class TireTests
         Assert.NotEqual(0f, tire.mCombinedTorque.Y);
         Assert.True(float.IsFinite(tire.mCombinedTorque.X) && float.IsFinite(tire.mCombinedTorque.Z));
     }
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void A_wheels_memo_gives_the_plain_results_bit_for_bit(Tire tire)
+    {
+        var memo = tire.newMemo();
+        var twin = (Tire)Activator.CreateInstance(tire.GetType())!;
+        twin.init();
+        // Sub-steps of one physics step move the slip ratio only; the next step brings a new load,
+        // slip angle and camber, then a new peak coefficient at the same inputs.
+        (float Load, float Ratio, float Angle, float Camber, bool NewStep, bool Change)[] calls =
+        [
+            (3000f, 0f, 0.1f, 0f, true, false), (3000f, 0.02f, 0.1f, 0f, false, false), (3000f, -0.3f, 0.1f, 0f, false, false),
+            (3500f, 0.02f, -0.05f, 0.01f, true, false), (3500f, 0.02f, -0.05f, 0.01f, false, false), (0f, 0.1f, 0.2f, 0f, false, false),
+            (3500f, 0.05f, -0.05f, 0.01f, true, true), (3500f, -0.05f, -0.05f, 0.01f, false, false),
+        ];
+        foreach (var (load, ratio, angle, camber, newStep, change) in calls)
+        {
+            if (change)
+            {
+                foreach (var model in new[] { tire, twin })
+                {
+                    (model as Tire96)?.PDX1 = 1.5f;
+                    (model as TireMF61)?.PDX1 = 1.5f;
+                    (model as TireSimple)?.Lnd = 1.5f;
+                }
+            }
+            tire.calculate(load, ratio, angle, camber, 2f, 0.3f, 8f, memo, newStep);
+            twin.calculate(load, ratio, angle, camber, 2f, 0.3f, 8f);
+            Assert.Equal(BitConverter.SingleToInt32Bits(twin.mLongitudinalForce), BitConverter.SingleToInt32Bits(tire.mLongitudinalForce));
+            Assert.Equal(BitConverter.SingleToInt32Bits(twin.mLateralForce), BitConverter.SingleToInt32Bits(tire.mLateralForce));
+            Assert.Equal(twin.mCombinedTorque, tire.mCombinedTorque);
+        }
+    }
 }

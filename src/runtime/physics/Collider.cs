@@ -119,7 +119,7 @@ public abstract class Collider : Component
 
     /// <summary>Wraps a shape made about the origin so that it sits at <paramref name="center"/> in the owner's frame.</summary>
     internal static RigidBodyShape Place(RigidBodyShape shape, Vector3 center, in Matrix4x4 toOwner) =>
-        new TransformedShape(shape, Vector3.Transform(center, toOwner).ToJ(), JitterConvert.LinearToJ(toOwner));
+        new PlacedShape(shape, Vector3.Transform(center, toOwner).ToJ(), JitterConvert.LinearToJ(toOwner));
 
     /// <summary>Call after any change of size or placement: the shapes are rebuilt before the next step.</summary>
     protected void ShapeChanged()

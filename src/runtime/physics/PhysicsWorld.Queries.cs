@@ -22,11 +22,9 @@ public sealed partial class PhysicsWorld
     /// <summary>The nearest collider along a ray within <paramref name="maxDistance"/> metres.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, int layerMask = ~0, bool hitTriggers = false)
     {
-        scratchHits.Clear();
-        var found = CastRay(origin, direction, maxDistance, scratchHits, layerMask, hitTriggers, nearestOnly: true);
-        hit = found > 0 ? scratchHits[0] : default;
-        scratchHits.Clear();
-        return found > 0;
+        CastRay(origin, direction, maxDistance, layerMask, hitTriggers, null, out var test);
+        hit = test.Nearest;
+        return test.Found;
     }
 
     /// <summary>Every collider along a ray, nearest first, added to <paramref name="hits"/> (which is cleared); returns the count.</summary>
@@ -34,7 +32,8 @@ public sealed partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(hits);
         hits.Clear();
-        return CastRay(origin, direction, maxDistance, hits, layerMask, hitTriggers, nearestOnly: false);
+        CastRay(origin, direction, maxDistance, layerMask, hitTriggers, hits, out _);
+        return Finish(hits);
     }
 
     /// <summary>The first collider that a sphere of <paramref name="radius"/> metres meets when moved along <paramref name="direction"/>.</summary>
@@ -86,55 +85,37 @@ public sealed partial class PhysicsWorld
     private bool Accepts(Collider collider, int layerMask, bool hitTriggers) =>
         collider.IsActiveAndEnabled && (hitTriggers || !collider.IsTrigger) && (layerMask & (1 << (collider.Node.Layer & 31))) != 0;
 
-    private int CastRay(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask, bool hitTriggers, bool nearestOnly)
+    /// <summary>
+    /// Hands the tree's candidates for one ray to a <see cref="RayTest"/> as the tree finds them: into
+    /// <paramref name="all"/> when given, else only the nearest hit. No test runs for a ray without a
+    /// direction or a length, or from an origin that is not finite.
+    /// </summary>
+    private void CastRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, List<RayHit>? all, out RayTest test)
     {
         EnsureSynced();
+        test = default;
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f) || !Maths.Maths.IsFinite(origin))
-            return 0;
+            return;
         var unit = Vector3.Normalize(direction);
-        var jOrigin = origin.ToJ();
-        var jDirection = unit.ToJ();
-        candidates.Clear();
+        test = new RayTest(this, origin, unit, maxDistance, layerMask, hitTriggers, all);
         if (float.IsFinite(maxDistance))
         {
             var end = origin + unit * maxDistance;
-            world.DynamicTree.Query(candidates, new JBoundingBox(Vector3.Min(origin, end).ToJ(), Vector3.Max(origin, end).ToJ()));
+            world.DynamicTree.Query(ref test, new JBoundingBox(Vector3.Min(origin, end).ToJ(), Vector3.Max(origin, end).ToJ()));
         }
         else
-            world.DynamicTree.Query(candidates, jOrigin, jDirection);
-        var best = float.PositiveInfinity;
-        foreach (var proxy in candidates)
-        {
-            if (proxy is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var collider) || !Accepts(collider, layerMask, hitTriggers))
-                continue;
-            if (!shape.RayCast(jOrigin, jDirection, out var normal, out var lambda))
-                continue;
-            // A zero normal means the ray starts inside the shape.
-            if (lambda > maxDistance || normal.LengthSquared() < 1e-12f)
-                continue;
-            if (nearestOnly && lambda >= best)
-                continue;
-            best = lambda;
-            var hit = new RayHit
-            {
-                Point = origin + unit * lambda,
-                Normal = Vector3.Normalize(normal.ToNumerics()),
-                Distance = lambda,
-                Collider = collider,
-                TriangleIndex = -1,
-            };
-            if (collider is MeshCollider mesh && shape is TriangleShape triangle)
-                mesh.Describe(triangle, hit.Point, ref hit);
-            AddHit(hits, hit, nearestOnly);
-        }
-        candidates.Clear();
-        return Finish(hits);
+            world.DynamicTree.Query(ref test, origin.ToJ(), unit.ToJ());
     }
 
     private int CastSphere(Vector3 origin, float radius, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask, bool hitTriggers, bool nearestOnly)
     {
         if (!(radius > 0f))
-            return CastRay(origin, direction, maxDistance, hits, layerMask, hitTriggers, nearestOnly);
+        {
+            CastRay(origin, direction, maxDistance, layerMask, hitTriggers, nearestOnly ? null : hits, out var test);
+            if (test.Found && nearestOnly)
+                AddHit(hits, test.Nearest, nearestOnly);
+            return Finish(hits);
+        }
         EnsureSynced();
         querySphere.Radius = radius;
         return Sweep(querySphere, JQuaternion.Identity, origin.ToJ(), new JBoundingBox((origin - new Vector3(radius)).ToJ(), (origin + new Vector3(radius)).ToJ()),

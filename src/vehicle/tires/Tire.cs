@@ -5,7 +5,7 @@ namespace Kerbside.Vehicles.Tires;
 /// <summary>
 /// A tire model: turns the state of one contact patch into a longitudinal force, a lateral force and
 /// the tire's moments. One model may serve many wheels, so each wheel reads the results right after
-/// its own <see cref="calculate"/>. Stored fields are public and make up the model's JSON file.
+/// its own <see cref="calculate(float, float, float, float, float, float, float)"/>. Stored fields are public and make up the model's JSON file.
 /// </summary>
 public partial class Tire
 {
@@ -42,13 +42,13 @@ public partial class Tire
     /// <summary>Slip angle of the lateral peak, rad.</summary>
     public float mMaxLateralForceAngle;
 
-    /// <summary>Result of the last <see cref="calculate"/>, N.</summary>
+    /// <summary>Result of the last <see cref="calculate(float, float, float, float, float, float, float)"/>, N.</summary>
     public float mLongitudinalForce;
 
-    /// <summary>Result of the last <see cref="calculate"/>, N.</summary>
+    /// <summary>Result of the last <see cref="calculate(float, float, float, float, float, float, float)"/>, N.</summary>
     public float mLateralForce;
 
-    /// <summary>Moments of the last <see cref="calculate"/>, N·m, wheel frame: x rolling resistance, y self-aligning, z overturning.</summary>
+    /// <summary>Moments of the last <see cref="calculate(float, float, float, float, float, float, float)"/>, N·m, wheel frame: x rolling resistance, y self-aligning, z overturning.</summary>
     public Vector3 mCombinedTorque;
 
     /// <summary>Runs the two peak searches and clears the results; the models then set their combine mode.</summary>
@@ -93,6 +93,20 @@ public partial class Tire
         mLateralForce = 0f;
         mCombinedTorque = Vector3.Zero;
     }
+
+    /// <summary>A memo for one wheel, or null for a model that keeps nothing between sub-steps.</summary>
+    public virtual TireMemo? newMemo() => null;
+
+    /// <summary>
+    /// <see cref="calculate(float, float, float, float, float, float, float)"/> for a wheel inside a
+    /// physics step. Over the step's sub-steps only the wheel's slip ratio moves, so a model may keep
+    /// in <paramref name="memo"/> what it works out from its other inputs, and take it up again while
+    /// they are the same. <paramref name="newStep"/> starts afresh: the coefficients may have changed
+    /// since the last step. The results are those of the plain call, bit for bit.
+    /// </summary>
+    public virtual void calculate(float load, float slipRatio, float slipAngle, float camber, float pressure, float radius, float Vx,
+        TireMemo? memo, bool newStep) =>
+        calculate(load, slipRatio, slipAngle, camber, pressure, radius, Vx);
 
     public ForceCombineMode getCombineMode() => mCombineMode;
 

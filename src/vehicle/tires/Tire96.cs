@@ -69,7 +69,13 @@ public sealed class Tire96 : Tire
         mCombineMode = ForceCombineMode.SUM;
     }
 
-    public override void calculate(float load, float slipRatio, float slipAngle, float camber, float pressure, float radius, float Vx)
+    public override void calculate(float load, float slipRatio, float slipAngle, float camber, float pressure, float radius, float Vx) =>
+        calculate(load, slipRatio, slipAngle, camber, pressure, radius, Vx, null, true);
+
+    public override TireMemo newMemo() => new SteadyMemo();
+
+    public override void calculate(float load, float slipRatio, float slipAngle, float camber, float pressure, float radius, float Vx,
+        TireMemo? memo, bool newStep)
     {
         if (load <= 0f)
         {
@@ -87,34 +93,105 @@ public sealed class Tire96 : Tire
             slipAngle = MathF.Abs(slipAngle);
         }
 
+        SteadyTerms steady;
+        if (memo is SteadyMemo kept)
+        {
+            if (newStep || !kept.Holds(load, slipAngle, camber))
+                kept.Take(load, slipAngle, camber, steadyTerms(load, slipAngle, camber));
+            steady = kept.Terms;
+        }
+        else
+            steady = steadyTerms(load, slipAngle, camber);
+
         // Symbols: k slip ratio, a* = -tan(slip angle), g = sin(camber), Fz load, dFz load change.
         var k = slipRatio;
-        var aStar = -MathF.Tan(slipAngle);
-        var g = camber == 0f ? 0f : MathF.Sin(camber);
-        var Fz = load;
-        var Fz0 = mNominalLoad;
-        var dFz = (Fz - Fz0) / Fz0;
+        var dFz = steady.dFz;
+        var aStar = steady.aStar;
 
-        var Fx0 = pacejkaFx(k, Fz, dFz);
-        var Fy0 = pacejkaFy(aStar, g, Fz, Fz0, dFz, out var Dy);
+        var Fx0 = pacejkaFx(k, in steady);
         var Gx = pacejkaGx(k, aStar, dFz);
-        var Gy = pacejkaGy(k, aStar, dFz);
-        var SVyk = pacejkaSvyk(k, aStar, g, dFz, Dy);
+        var Gy = MagicCos(steady.Byk, RCY1, steady.Eyk, k + RHY1) / steady.GyBase;
+        var SVyk = steady.SVykScale * MathF.Sin(RVY5 * MathF.Atan(RVY6 * k));
 
         mLongitudinalForce = sx * Fx0 * Gx;
-        mLateralForce = sy * (Fy0 * Gy + SVyk);
+        mLateralForce = sy * (steady.Fy0 * Gy + SVyk);
     }
 
-    private float pacejkaFx(float k, float Fz, float dFz)
+    /// <summary>
+    /// What the model works out from the load, slip angle and camber alone. Over a physics step's
+    /// sub-steps only a wheel's slip ratio moves, so a wheel's memo keeps these for its later sub-steps.
+    /// </summary>
+    private struct SteadyTerms
     {
-        var kx = k + PHX1 + PHX2 * dFz;
-        var Dx = (PDX1 + PDX2 * dFz) * Fz;
+        public float dFz, aStar;
+
+        /// <summary>Peak, stiffness factor and curvature of the pure longitudinal force (the curvature before its sign term), and its vertical shift.</summary>
+        public float Dx, Bx, Ex, SVx;
+
+        /// <summary>The pure lateral force.</summary>
+        public float Fy0;
+
+        /// <summary>Stiffness and curvature of the lateral weight, and the weight's value at zero slip ratio.</summary>
+        public float Byk, Eyk, GyBase;
+
+        /// <summary>Everything of the slip-ratio induced lateral force but its sine.</summary>
+        public float SVykScale;
+    }
+
+    private SteadyTerms steadyTerms(float Fz, float slipAngle, float camber)
+    {
+        var aStar = -MathF.Tan(slipAngle);
+        var g = camber == 0f ? 0f : MathF.Sin(camber);
+        var Fz0 = mNominalLoad;
+        var dFz = (Fz - Fz0) / Fz0;
+        var terms = new SteadyTerms { dFz = dFz, aStar = aStar };
+
+        terms.Dx = (PDX1 + PDX2 * dFz) * Fz;
         var Kx = (PKX1 + PKX2 * dFz) * Fz * MathF.Exp(PKX3 * dFz);
-        var Bx = Kx / (PCX1 * Dx + float.Epsilon);
-        var Ex = PEX1 + PEX2 * dFz + PEX3 * dFz * dFz;
+        terms.Bx = Kx / (PCX1 * terms.Dx + float.Epsilon);
+        terms.Ex = PEX1 + PEX2 * dFz + PEX3 * dFz * dFz;
+        terms.SVx = (PVX1 + PVX2 * dFz) * Fz;
+
+        terms.Fy0 = pacejkaFy(aStar, g, Fz, Fz0, dFz, out var Dy);
+
+        terms.Byk = RBY1 * CosAtan(RBY2 * (aStar - RBY3));
+        terms.Eyk = REY1 + REY2 * dFz;
+        terms.GyBase = MagicCos(terms.Byk, RCY1, terms.Eyk, RHY1);
+
+        terms.SVykScale = (RVY1 + RVY2 * dFz + RVY3 * g) * Dy * CosAtan(RVY4 * aStar);
+        return terms;
+    }
+
+    /// <summary>One wheel's <see cref="SteadyTerms"/>, with the inputs (bit for bit) that they were worked out from.</summary>
+    private sealed class SteadyMemo : TireMemo
+    {
+        private bool valid;
+        private int load, slipAngle, camber;
+
+        public SteadyTerms Terms;
+
+        public bool Holds(float load, float slipAngle, float camber) =>
+            valid && this.load == BitConverter.SingleToInt32Bits(load)
+            && this.slipAngle == BitConverter.SingleToInt32Bits(slipAngle)
+            && this.camber == BitConverter.SingleToInt32Bits(camber);
+
+        public void Take(float load, float slipAngle, float camber, in SteadyTerms terms)
+        {
+            valid = true;
+            this.load = BitConverter.SingleToInt32Bits(load);
+            this.slipAngle = BitConverter.SingleToInt32Bits(slipAngle);
+            this.camber = BitConverter.SingleToInt32Bits(camber);
+            Terms = terms;
+        }
+    }
+
+    private float pacejkaFx(float k, in SteadyTerms steady)
+    {
+        var kx = k + PHX1 + PHX2 * steady.dFz;
+        var Ex = steady.Ex;
         if (PEX4 != 0f)
             Ex *= 1f - PEX4 * Maths.Sign(kx);
-        return MagicSin(Bx, PCX1, Dx, Ex, kx) + (PVX1 + PVX2 * dFz) * Fz;
+        return MagicSin(steady.Bx, PCX1, steady.Dx, Ex, kx) + steady.SVx;
     }
 
     private float pacejkaFy(float aStar, float g, float Fz, float Fz0, float dFz, out float Dy)
@@ -135,14 +212,4 @@ public sealed class Tire96 : Tire
         var Exa = REX1 + REX2 * dFz;
         return MagicCos(Bxa, RCX1, Exa, aStar + RHX1) / MagicCos(Bxa, RCX1, Exa, RHX1);
     }
-
-    private float pacejkaGy(float k, float aStar, float dFz)
-    {
-        var Byk = RBY1 * CosAtan(RBY2 * (aStar - RBY3));
-        var Eyk = REY1 + REY2 * dFz;
-        return MagicCos(Byk, RCY1, Eyk, k + RHY1) / MagicCos(Byk, RCY1, Eyk, RHY1);
-    }
-
-    private float pacejkaSvyk(float k, float aStar, float g, float dFz, float Dy) =>
-        (RVY1 + RVY2 * dFz + RVY3 * g) * Dy * CosAtan(RVY4 * aStar) * MathF.Sin(RVY5 * MathF.Atan(RVY6 * k));
 }

@@ -129,4 +129,75 @@ public sealed class CastTests
         Assert.Equal(0.2f, hit.TextureCoord.Y, 3);
         Assert.InRange(hit.Normal.Y, 0.99f, 1f);
     }
+
+    /// <summary>Shapes placed by an offset, a turn, a scale or a body around (0, 1, 0), each met from 5 m before it along +x or +z.</summary>
+    public static TheoryData<string, float, float, float> Placements => new()
+    {
+        // name, distance, normal x, normal z
+        { "offset box", 5f, 0f, -1f },
+        { "turned box", 5f - 1f / MathF.Cos(MathF.PI / 6f), -MathF.Cos(MathF.PI / 6f), 0.5f },
+        { "stretched box", 3f, -1f, 0f },
+        { "scaled sphere", 4f, -1f, 0f },
+        { "turned box on a body", 7f - 1f / MathF.Cos(MathF.PI / 6f), -MathF.Cos(MathF.PI / 6f), 0.5f },
+        { "capsule", 3.5f, -1f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_ray_meets_a_placed_shape_where_its_geometry_says(string placement, float distance, float normalX, float normalZ)
+    {
+        var scene = new PhysicsScene();
+        var node = scene.Scene.CreateNode("Shape");
+        node.Position = new Vector3(0f, 1f, 0f);
+        var along = Vector3.UnitX;
+        switch (placement)
+        {
+            case "offset box":
+                var offset = node.Add<BoxCollider>();
+                offset.Size = new Vector3(2f);
+                offset.Center = new Vector3(0f, 0f, 1f);
+                along = Vector3.UnitZ;
+                break;
+            case "turned box":
+                node.Rotation = Maths.Rotations.Euler(0f, 30f, 0f);
+                node.Add<BoxCollider>().Size = new Vector3(2f);
+                break;
+            case "stretched box":
+                node.LocalScale = new Vector3(4f, 1f, 1f);
+                node.Add<BoxCollider>();
+                break;
+            case "scaled sphere":
+                node.LocalScale = new Vector3(2f);
+                node.Add<SphereCollider>();
+                break;
+            case "turned box on a body":
+                // The turn is the shape's placement in the body, not the body's own.
+                var child = node.AddChild("Child");
+                child.LocalPosition = new Vector3(2f, 0f, 0f);
+                child.LocalRotation = Maths.Rotations.Euler(0f, 30f, 0f);
+                child.Add<BoxCollider>().Size = new Vector3(2f);
+                node.Add<Body>().Kind = BodyKind.Kinematic;
+                break;
+            case "capsule":
+                var capsule = node.Add<CapsuleCollider>();
+                capsule.Direction = 0;
+                capsule.Height = 3f;
+                break;
+        }
+        scene.Steps(1);
+        var origin = new Vector3(0f, 1f, 0f) - 5f * along;
+        Assert.True(scene.Physics.Raycast(origin, along, 20f, out var hit));
+        Assert.Equal(distance, hit.Distance, 4);
+        Assert.Equal(origin + distance * along, hit.Point, new ToleranceComparer(1e-4f));
+        Assert.Equal(normalX, hit.Normal.X, 4);
+        Assert.Equal(normalZ, hit.Normal.Z, 4);
+        Assert.Equal(0f, hit.Normal.Y, 4);
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector3 obj) => 0;
+    }
 }
