@@ -127,6 +127,14 @@ public static class GameScene
         ScreenButton.Make(gears, "GearDown", new Vector2(470f, 220f), new Vector2(110f, 90f), () => ETouch.instance?.VitesDown());
         gears.SetActive(options.Gears == GEAR_TYPE.BUTTON);
         hud.AddChild("Level").Add<LevelTextUpdate>();
+        var strip = hud.AddChild("ThemeStrip").Add<ThemeManager>();
+        strip.stages = [.. Enumerable.Range(0, 5).Select(i =>
+        {
+            var stage = strip.Node.AddChild("Stage" + i);
+            stage.AddChild("Passed").SetActive(false);
+            stage.AddChild("Current").SetActive(false);
+            return stage;
+        })];
         hud.AddChild("Coins").Add<CoinUIUpdate>();
         hud.AddChild("Settings").Add<SettingsUI>().hapticButton = hud.AddChild("Haptic");
         ui.stackPanel = Panel(canvas, "Stuck");
@@ -149,6 +157,7 @@ public static class GameScene
         ui.confettiUI = Panel(canvas, "ConfettiUi");
         ui.noMoneyText = Panel(canvas, "NoMoney");
         ui.kimlikImg.node = Panel(canvas, "IdCard");
+        ui.kimlikImg.node.Add<KimlikManager>();
 
         ui.winPanel = Panel(canvas, "Win");
         var win = ui.winPanel.Add<WinManager>();
@@ -157,6 +166,9 @@ public static class GameScene
         win.giftOpenedPanel = Panel(ui.winPanel, "GiftOffer");
         win.emoji = Panel(ui.winPanel, "Emoji");
         win.claimButtons = ui.winPanel.AddChild("Claim");
+        var rank = ui.winPanel.AddChild("Rank").Add<XPBar>();
+        rank._xp = [new XP(0, 100, "Rookie", "rank-1"), new XP(100, 300, "Driver", "rank-2"), new XP(300, 700, "Pro", "rank-3"), new XP(700, 1500, "Ace", "rank-4"), new XP(1500, 1_000_000, "Legend", "rank-5")];
+        rank.eXPBar = rank.Node.AddChild("Fill").Add<xppieces>();
         var slider = win.claimButtons.Parent!.AddChild("Coins").Add<CoinSlider>();
         ScreenButton.Make(win.claimButtons, "Claim", new Vector2(270f, 250f), new Vector2(300f, 100f), slider.StartCoin);
         ScreenButton.Make(win.claimButtons, "Multiply", new Vector2(270f, 140f), new Vector2(300f, 80f), slider.GetMultClicked);
