@@ -12,7 +12,8 @@ public sealed class SteadyFrameTests
         var run = new GameRun(realCar: true);
         run.Press();
         run.Touch.OnDrag(new Vector2(290f, 300f));
-        run.Test.Seconds(1f);
+        // Past the start hint's two seconds, once the level has settled in.
+        run.Test.Seconds(2.5f);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 60; i++)
             run.Stage.Tick(1f / 60f);
