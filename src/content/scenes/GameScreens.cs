@@ -105,9 +105,9 @@ public static class GameScreens
         ui.inGamePanel = Panel(ui.mainPanel, "InGame", shown: true);
         var hud = ui.inGamePanel;
         Kit.IconButton(hud, Icons.Restart, new Vector2(0f, 1f), 104f, new Vector2(90f, -90f)).OnClick.AddListener(manager.ResetBT);
-        var level = Kit.Title(hud, "", Top, 84f, new Vector2(0f, -90f));
+        var level = Kit.Title(hud, "", Top, 76f, new Vector2(-60f, -90f));
         level.Node.Add<LevelTextUpdate>().text.Changed += value => level.Content = value;
-        var coins = Kit.Badge(hud, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-160f, -90f));
+        var coins = Kit.Badge(hud, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-140f, -90f), width: 230f);
         SlotViews.Bind(coins.Node.Add<CoinUIUpdate>().texxt, coins.Label);
 
         var strip = Kit.Rect(hud, "ThemeStrip", Top, new Vector2(420f, 40f), new Vector2(0f, -190f));
@@ -168,7 +168,7 @@ public static class GameScreens
 
     private static void Settings(Node hud)
     {
-        var node = Kit.Rect(hud, "Haptics", new Vector2(0f, 1f), new Vector2(150f, 84f), new Vector2(110f, -210f)).Node;
+        var node = Kit.Rect(hud, "Haptics", new Vector2(0f, 0f), new Vector2(150f, 84f), new Vector2(110f, 80f)).Node;
         var settings = node.Add<SettingsUI>();
         var button = Kit.Switch(node, Middle, true);
         settings.hapticButton = button.Node;

@@ -64,6 +64,7 @@ public sealed class PlayThroughTests
         run.Test.Seconds(0.6f);
         run.Car.OnHit(1f, default, null);
         run.Drive.Speed = 8f;
+        run.Test.Frames(1);
         run.Car.OnHit(5f, default, null);
         Assert.Equal((1, 2), (run.Manager.crashTime, run.Manager.playerLifeCount));
     }
