@@ -71,7 +71,7 @@ public sealed class StickView : Component
         var touch = ETouch.instance;
         if (touch?.joystickMain is not { } stick || track is null || knob is null)
             return;
-        var shown = stick.ActiveSelf;
+        var shown = stick.ActiveSelf && GameManager.instance is not { oyunBitti: true };
         if (track.Node.ActiveSelf != shown)
             track.Node.SetActive(shown);
         if (!shown)

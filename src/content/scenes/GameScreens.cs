@@ -159,7 +159,7 @@ public static class GameScreens
         manager.saatManager = clock;
 
         ui.stackPanel = Panel(screen, "Stuck");
-        var grade = Kit.Title(screen, "", Top, 150f, new Vector2(0f, -420f));
+        var grade = Kit.Title(screen, "", Top, 150f, new Vector2(0f, -300f));
         grade.Color = Palette.Coin;
         SlotViews.Bind(ui.goodText, grade);
         grade.Node.SetActive(false);
@@ -213,7 +213,7 @@ public static class GameScreens
         ui.winPanel = Panel(screen, "Win");
         var panel = ui.winPanel;
         var win = panel.Add<WinManager>();
-        var card = Kit.Card(panel, Top, new Vector2(920f, 760f), new Vector2(0f, -560f));
+        var card = Kit.Card(panel, Top, new Vector2(920f, 760f), new Vector2(0f, -450f));
         var rows = card.Content;
         var parking = Kit.Row(rows, "Parking", "", Top, new Vector2(830f, 92f), new Vector2(0f, -10f), Icons.Coin);
         var crash = Kit.Row(rows, "No crashes", "", Top, new Vector2(830f, 92f), new Vector2(0f, -115f), Icons.Coin);
