@@ -152,6 +152,9 @@ public static class GameScreens
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.RaycastTarget = false;
+        var hole = Kit.Rect(ring.Node, "Hole", Middle, new Vector2(200f)).Node.Add<Image>();
+        hole.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.55f), Palette.Ink.WithAlpha(0.55f), 100f, 0f);
+        hole.RaycastTarget = false;
         SlotViews.Bind(clock.fillImg, ring);
         clock.fillImg.node!.SetActive(false);
         var score = Kit.Title(clock.Node, "", Middle, 80f);
