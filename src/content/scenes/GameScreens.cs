@@ -227,9 +227,9 @@ public static class GameScreens
         var rank = Kit.Rect(rows, "Rank", Top, new Vector2(830f, 100f), new Vector2(0f, -340f)).Node.Add<XPBar>();
         rank._xp = [new XP(0, 100, "Rookie", "rank-1"), new XP(100, 300, "Driver", "rank-2"), new XP(300, 700, "Pro", "rank-3"), new XP(700, 1500, "Ace", "rank-4"), new XP(1500, 1_000_000, "Legend", "rank-5")];
         Kit.Icon(rank.Node, Icons.Star, new Vector2(0f, 0.5f), 80f, new Vector2(40f, 0f), Palette.Select);
-        var title = Kit.Label(rank.Node, "", new Vector2(0f, 1f), new Vector2(500f, 44f), 36f, Palette.Ink, 0f, new Vector2(340f, -10f), TextAlignment.Left);
+        var title = Kit.Label(rank.Node, "", new Vector2(0f, 1f), new Vector2(500f, 44f), 38f, Palette.Ink, 0f, new Vector2(110f, 0f), TextAlignment.Left);
         SlotViews.Bind(rank.tittletext, title);
-        var xpBar = Kit.Bar(rank.Node, Palette.Select, new Vector2(0f, 0f), new Vector2(700f, 40f), 0f, new Vector2(440f, 28f));
+        var xpBar = Kit.Bar(rank.Node, Palette.Select, new Vector2(0f, 0f), new Vector2(690f, 40f), 0f, new Vector2(110f, 4f));
         rank.eXPBar = xpBar.Node.Add<xppieces>();
         SlotViews.Bind(rank.eXPBar.filler, xpBar.Fill);
         if (xpBar.Label is { } percent)
