@@ -1,4 +1,4 @@
-using Kerbside.Game.Flow;
+using Kerbside.Framework;
 using Kerbside.Game.Persistence;
 using Kerbside.Game.Tests.Support;
 using Kerbside.Runtime.Storage;
