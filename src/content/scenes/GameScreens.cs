@@ -28,7 +28,7 @@ public static class GameScreens
         var screen = Kit.Screen(scene, "Screens");
         var ui = screen.Add<EUIManager>();
         manager.uiManager = ui;
-        ui.playerPrice = [0, 250, 500, 750, 0, 1000];
+        ui.playerPrice = [0, 250, 500, 750, 0, 1000, 1250, 0, 1500];
 
         Driving(screen, ui, manager);
         Hud(screen, ui, manager, options);
@@ -284,7 +284,7 @@ public static class GameScreens
         ui.carButtonsPrefab = Kit.Fill(ui.carMarket, "CarButtons").Node;
         ui.carButtonsPrefab.AddChild("Car0").Add<CarSelectBT>().CarIndex = 0;
         ui.playerButtonsPrefab = Kit.Fill(ui.playerMarket, "DriverButtons").Node;
-        for (var i = 0; i < Figures.DriverNames.Length; i++)
+        for (var i = 0; i < Figures.DriverNames.Count; i++)
             ui.playerButtonsPrefab.AddChild("Driver" + i).Add<PlayerSelectBT>().PlayerIndex = i;
         ui.purchaseBT = Panel(ui.marketPanel, "Buy");
         ui.purchaseBTRW = Panel(ui.marketPanel, "Unlock");
