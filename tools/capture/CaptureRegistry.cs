@@ -22,6 +22,7 @@ public static class CaptureRegistry
         new("models-figures", static stage => ModelsScene.BuildFigures(stage.Scenes.CreateEmpty(ModelsScene.People))),
         new("models-houses", static stage => ModelsScene.BuildHouses(stage.Scenes.CreateEmpty(ModelsScene.Houses))),
         new("models-town", static stage => ModelsScene.BuildStreet(stage.Scenes.CreateEmpty(ModelsScene.Street))),
+        .. GameCaptures.All(),
     ];
 
     /// <summary>The window sizes of every capture: the design's half, the design, and a wide monitor.</summary>
