@@ -10,7 +10,7 @@ namespace Kerbside.Content;
 public static class SceneCatalog
 {
     /// <summary>The scene opened when the command line names none.</summary>
-    public const string DefaultScene = DemoScene.Name;
+    public const string DefaultScene = Scenes.MainScene.Name;
 
     public static void RegisterAll(SceneManager scenes)
     {

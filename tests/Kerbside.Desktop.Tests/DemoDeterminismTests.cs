@@ -12,7 +12,7 @@ public sealed class DemoDeterminismTests
         using var stage = new Stage(new StageOptions { Seed = seed });
         stage.Log.AddSink(entry => Assert.Null(entry.Exception));
         SceneCatalog.RegisterAll(stage.Scenes);
-        stage.Scenes.Load(SceneCatalog.DefaultScene);
+        stage.Scenes.Load(Content.Demo.DemoScene.Name);
         for (var frame = 0; frame < 240; frame++)
         {
             var held = drag && frame is > 30 and < 120;

@@ -13,7 +13,7 @@ public sealed class WindowTests
     {
         using var screen = VirtualScreen.Start();
         var data = Directory.CreateTempSubdirectory("kerbside-window-");
-        var info = new ProcessStartInfo(ProgramPath, $"--data-dir {data.FullName} --size 540x900 --seed 3")
+        var info = new ProcessStartInfo(ProgramPath, $"--data-dir {data.FullName} --size 540x900 --seed 3 --scene Demo")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

@@ -1,17 +1,17 @@
 using System.Numerics;
 using Kerbside.Content.Levels;
-using Kerbside.Content.Scenes;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Level;
 using Kerbside.Game.Player;
 using Kerbside.Runtime.Maths;
+using Kerbside.Runtime.Ui;
 
 namespace Kerbside.Dev.Drive;
 
 /// <summary>
 /// A careful player with a mouse: it looks at the game (the car, the road, the screens) and answers
 /// with the pointer alone, one position and one button state a frame. It never moves the car and
-/// never calls the game's operations. Positions are design units (540 × 960, y up).
+/// never calls the game's operations. Positions are screen pixels of a 540 × 960 window, y up.
 /// </summary>
 public sealed class CarefulPlayer
 {
@@ -86,11 +86,14 @@ public sealed class CarefulPlayer
     private (Vector2, bool) Screens(GameManager manager)
     {
         holding = false;
+        var screens = manager.uiManager?.Node;
+        if (screens is null)
+            return (pointer, false);
         foreach (var name in new[] { "Claim", "Continue" })
         {
-            var button = manager.Node.Root.GetAllInChildren<ScreenButton>().FirstOrDefault(b => b.Node.Name == name && b.Live);
-            if (button is not null)
-                return Click(button.Centre);
+            var button = screens.GetAllInChildren<Button>().FirstOrDefault(b => b.Node.Name == name && b.Node.ActiveInHierarchy);
+            if (button?.Node.Get<RectTransform>() is { } rect)
+                return Click(rect.ScreenRect.Center);
         }
         return (pointer, false);
     }

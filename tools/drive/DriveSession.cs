@@ -69,7 +69,7 @@ public sealed class DriveSession
         while (seconds < options.TimeLimit)
         {
             var (at, held) = player.Next();
-            stage.Tick(Frame, new InputFrame { Pointer = at * (Screen.X / PointerBridge.DesignWidth), PointerHeld = held, ScreenSize = Screen, PixelDensity = 1f });
+            stage.Tick(Frame, new InputFrame { Pointer = at, PointerHeld = held, ScreenSize = Screen, PixelDensity = 1f });
             seconds += Frame;
             if (GameManager.instance is { isInitializedLevel: true } manager)
             {

@@ -1,27 +1,28 @@
-using System.Numerics;
+using Kerbside.Content.Models.Figures;
 using Kerbside.Game.Player;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Content.Cars;
 
-/// <summary>The driver figure with its models, and the police passenger.</summary>
+/// <summary>The driver figure with one seated model for each driver, and the police passenger, seated.</summary>
 public static class Figures
 {
-    /// <summary>The driver models and their pictures, by driver index.</summary>
-    public static readonly string[] DriverNames = ["Ada", "Bo", "Cem", "Dara", "Eli", "Fen"];
+    /// <summary>The drivers, by driver index.</summary>
+    public static IReadOnlyList<string> DriverNames { get; } = [.. FigureLooks.Drivers.Select(l => l.Name)];
 
     public static Template Driver() => new("Driver", root =>
     {
         var driver = root.Add<SoforScript>();
         driver.main = true;
         driver.playerSC = root.Add<EPlayer>();
-        driver.head = root.AddChild("Head");
-        driver.drivers = [.. DriverNames.Select((name, i) =>
+        driver.drivers = [.. FigureLooks.Drivers.Select(look =>
         {
-            var model = root.AddChild("Model-" + name);
-            CarLook.Draw(model, "Look", FigureLook.Driver(i), Vector3.Zero);
+            var model = root.AddChild("Model-" + look.Name);
+            var joints = FigureModel.Build(model, look);
+            FigurePoses.Sit(joints);
+            driver.head ??= joints.Head;
             model.SetActive(false);
-            return new DriverEntry { driver = model, img = Picture(name) };
+            return new DriverEntry { driver = model, img = Picture(look.Name) };
         })];
     });
 
@@ -30,6 +31,6 @@ public static class Figures
     public static Template Police() => new("Police", root =>
     {
         root.Add<EPlayer>().ispolis = true;
-        CarLook.Draw(root, "Look", FigureLook.Officer(), Vector3.Zero);
+        FigurePoses.Sit(FigureModel.Build(root.AddChild("Model"), FigureLooks.Police));
     });
 }

@@ -34,7 +34,7 @@ public static class FirstCar
             root.Add<VehicleDrive>();
         }
         var car = root.Add<ECarController>();
-        car.onCam = Mount(root, "FpsFront", new Vector3(-0.35f, 1.15f, 0.1f), 0f, 70f);
+        car.onCam = Mount(root, "FpsFront", new Vector3(-0.35f, 1.75f, 0.3f), 0f, 70f, pitch: 5f);
         car.arkaCam = Mount(root, "FpsRear", new Vector3(-0.35f, 1.15f, -0.2f), 180f, 70f);
         car.v2onCam = Mount(root, "TpsFront", new Vector3(0f, 3.2f, -4.5f), 0f, 60f, pitch: 12f);
         car.v2arkaCam = Mount(root, "TpsRear", new Vector3(0f, 3.2f, 6.5f), 180f, 60f, pitch: 12f);

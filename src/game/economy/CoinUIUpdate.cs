@@ -12,9 +12,23 @@ public sealed class CoinUIUpdate : Component
 
     public TextSlot texxt = new();
 
-    protected override void OnEnable() => started = true;
+    // The text is made again only when the coins change, so that a steady frame makes no string.
+    private int shown = -1;
+
+    protected override void OnEnable()
+    {
+        started = true;
+        shown = -1;
+    }
 
     protected override void OnDisable() => started = false;
 
-    protected override void OnUpdate() => texxt.Text = PrefManager.coin.ToString("n0", CultureInfo.InvariantCulture);
+    protected override void OnUpdate()
+    {
+        var coins = PrefManager.coin;
+        if (coins == shown && texxt.Text.Length > 0)
+            return;
+        shown = coins;
+        texxt.Text = coins.ToString("n0", CultureInfo.InvariantCulture);
+    }
 }

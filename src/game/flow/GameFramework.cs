@@ -3,8 +3,8 @@ using Kerbside.Runtime.Loop;
 namespace Kerbside.Game.Flow;
 
 /// <summary>
-/// The front that holds the run's framework door. The host sets it before "GAME" loads; a run
-/// without one plays offline with default settings, no ads and no reports.
+/// The front that holds the run's framework door: the framework's facade unless a host or a test
+/// hands in another. Before the framework has started, the facade's door answers offline.
 /// </summary>
 public static class GameFramework
 {
@@ -19,7 +19,7 @@ public static class GameFramework
 
     public static IGameFramework Door
     {
-        get => door ??= new OfflineFramework { Settings = offlineSettings ?? new DefaultGameSettings() };
+        get => door ??= new PexoFrameworkDoor();
         set => door = value;
     }
 

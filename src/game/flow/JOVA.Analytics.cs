@@ -1,3 +1,4 @@
+using Kerbside.Framework;
 using Kerbside.Game.Persistence;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Scenes;

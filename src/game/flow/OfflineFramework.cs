@@ -1,3 +1,5 @@
+using Kerbside.Framework;
+
 namespace Kerbside.Game.Flow;
 
 /// <summary>

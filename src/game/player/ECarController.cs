@@ -76,6 +76,9 @@ public sealed partial class ECarController : Component
     public float gazMultiple;
     public bool stucked;
 
+    /// <summary>The speed read in the last frame, km/h: a collision is judged by the speed the car had coming into it.</summary>
+    public float lastKmh;
+
     /// <summary>Torque scale while the car is held stuck.</summary>
     public const float StuckTorqueScale = 15f;
 
@@ -147,6 +150,7 @@ public sealed partial class ECarController : Component
     {
         var dt = Time.DeltaTime;
         var k = vehicle?.getKMHSpeed() ?? 0f;
+        lastKmh = k;
         var a = MathF.Abs(k);
         if (duruyor && _soforParent is not null)
         {
@@ -245,8 +249,9 @@ public sealed partial class ECarController : Component
         var manager = GameManager.instance;
         if (manager is null || manager.oyunBitti)
             return;
-        var k = vehicle?.getKMHSpeed() ?? 0f;
-        if (!(relativeSpeed > 1f && MathF.Abs(k) > 8f))
+        // The solver has already stopped the car by the time the event comes: take the frame's speed, and the current one if higher.
+        var k = MathF.Max(MathF.Abs(lastKmh), MathF.Abs(vehicle?.getKMHSpeed() ?? 0f));
+        if (!(relativeSpeed > 1f && k > 8f))
             return;
         CrashRoutine(manager);
         manager.PlayCrashEffect(point);

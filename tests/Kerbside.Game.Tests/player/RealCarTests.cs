@@ -42,4 +42,17 @@ public sealed class RealCarTests
         Assert.True(run.Kmh < -3f, $"speed {run.Kmh}");
         Assert.True(Vector3.Dot(run.Car.Node.Position - start, run.Car.Node.Forward) < -2f);
     }
+
+    [Fact]
+    public void Driving_into_a_wall_is_a_crash_that_costs_a_life()
+    {
+        var run = new GameRun(realCar: true);
+        var car = run.Car.Node;
+        var wall = run.Stage.Scenes.Active!.CreateNode("Wall");
+        wall.SetPositionAndRotation(car.Position + car.Forward * 12f + Vector3.UnitY, car.Rotation);
+        wall.Add<Runtime.Physics.BoxCollider>().Size = new Vector3(8f, 2f, 0.5f);
+        run.Press();
+        run.Test.Seconds(4f);
+        Assert.Equal((1, 2), (run.Manager.crashTime, run.Manager.playerLifeCount));
+    }
 }

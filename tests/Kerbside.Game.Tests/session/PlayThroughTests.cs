@@ -1,4 +1,4 @@
-using Kerbside.Game.Flow;
+using Kerbside.Framework;
 using Kerbside.Game.Persistence;
 using Kerbside.Game.Tests.Support;
 using Kerbside.Runtime.Storage;
@@ -64,6 +64,7 @@ public sealed class PlayThroughTests
         run.Test.Seconds(0.6f);
         run.Car.OnHit(1f, default, null);
         run.Drive.Speed = 8f;
+        run.Test.Frames(1);
         run.Car.OnHit(5f, default, null);
         Assert.Equal((1, 2), (run.Manager.crashTime, run.Manager.playerLifeCount));
     }

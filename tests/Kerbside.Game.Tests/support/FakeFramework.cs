@@ -1,3 +1,4 @@
+using Kerbside.Framework;
 using Kerbside.Game.Flow;
 
 namespace Kerbside.Game.Tests.Support;

@@ -1,0 +1,299 @@
+using System.Numerics;
+using Kerbside.Content.Cars;
+using Kerbside.Content.Widgets;
+using Kerbside.Game.Economy;
+using Kerbside.Game.Flow;
+using Kerbside.Game.Player;
+using Kerbside.Game.UI;
+using Kerbside.Runtime.Scenes;
+using Kerbside.Runtime.Ui;
+using Kerbside.Runtime.Ui.Rendering;
+
+namespace Kerbside.Content.Scenes;
+
+/// <summary>
+/// The screens of "GAME" in the widget set: the driving panel and its stick or wheel, the HUD,
+/// the hints and tutorials, the hold clock, the wrong-park, no-internet, win and fail panels and
+/// the market's buttons. Each panel is a node of its own, which the UI manager shows and hides.
+/// Design units: 1080 × 1920, y up.
+/// </summary>
+public static class GameScreens
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static EUIManager Build(Scene scene, GameManager manager, GameContentOptions options)
+    {
+        var screen = Kit.Screen(scene, "Screens");
+        var ui = screen.Add<EUIManager>();
+        manager.uiManager = ui;
+        ui.playerPrice = [0, 250, 500, 750, 0, 1000, 1250, 0, 1500];
+
+        Driving(screen, ui, manager);
+        Hud(screen, ui, manager, options);
+        Hints(screen, ui);
+        Win(screen, ui, manager);
+        Fail(screen, ui, manager);
+        Market(screen, ui);
+        var gifts = screen.AddChild("Gifts").Add<GiftManager>();
+        gifts.carButtonsPrefab = ui.carButtonsPrefab;
+        manager.blackpanel = Panel(screen, "Black", shown: true);
+        Kit.Backdrop(manager.blackpanel, Palette.Ink);
+        return ui;
+    }
+
+    private static Node Panel(Node parent, string name, bool shown = false)
+    {
+        var node = Kit.Fill(parent, name).Node;
+        node.SetActive(shown);
+        return node;
+    }
+
+    private static void Driving(Node screen, EUIManager ui, GameManager manager)
+    {
+        var panel = Kit.Fill(screen, "Touch");
+        panel.AnchorToScreen = true;
+        ui.touchPanel = panel.Node;
+        var catcher = panel.Node.Add<Image>();
+        catcher.Color = UiColor.White.WithAlpha(0f);
+        panel.Node.Add<DrivingPanel>();
+        var touch = panel.Node.Add<ETouch>();
+        // The stick's own nodes count in touch units; the view draws them on the canvas.
+        var stickRoot = manager.Node.AddChild("Stick");
+        touch.joystickMain = stickRoot.AddChild("Main");
+        touch.joystick = touch.joystickMain.AddChild("Knob");
+        touch.JSinirSag = touch.joystickMain.AddChild("RightLimit");
+        touch.JSinirSag.LocalPosition = new Vector3(120f, 0f, 0f);
+        touch.JSinirSol = touch.joystickMain.AddChild("LeftLimit");
+        touch.JSinirSol.LocalPosition = new Vector3(-120f, 0f, 0f);
+        touch.joystickMain.SetActive(false);
+
+        var track = Kit.Rect(panel.Node, "StickTrack", Vector2.Zero, new Vector2(300f, 96f));
+        var trackImage = track.Node.Add<Image>();
+        trackImage.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.35f), Palette.Ink.WithAlpha(0.35f), 48f, 0f);
+        trackImage.Type = ImageType.Sliced;
+        trackImage.RaycastTarget = false;
+        var knob = Kit.Rect(track.Node, "Knob", Middle, new Vector2(112f));
+        var knobImage = knob.Node.Add<Image>();
+        knobImage.Sprite = Art.Plate(Palette.White, UiColor.FromHex("#C9CED8"), 56f, 8f);
+        knobImage.RaycastTarget = false;
+        track.Node.SetActive(false);
+        var view = panel.Node.Add<StickView>();
+        view.track = track;
+        view.knob = knob;
+
+        var wheel = Kit.Rect(panel.Node, "Wheel", Vector2.Zero, new Vector2(300f), new Vector2(540f, 360f));
+        var wheelImage = wheel.Node.AddChild("WheelImage").Add<RectTransform>().Stretch().Node.Add<Image>();
+        wheelImage.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.75f), Palette.Ink, 150f, 0f);
+        wheelImage.RaycastTarget = false;
+        Kit.Icon(wheelImage.Node, Icons.Star, Top, 70f, new Vector2(0f, -40f), Palette.Coin);
+        touch.steerController = wheel.Node.Add<DireksiyonController>();
+        touch.steerController.centerPoint = new Vector2(270f, 180f);
+        touch.steerController.UI_Element = wheelImage.Node;
+        touch.steerController.rectT = wheel.Node;
+        wheel.Node.SetActive(false);
+
+        var gear = Kit.Label(panel.Node, "", new Vector2(1f, 0f), new Vector2(260f, 60f), 40f, Palette.White, 4f, new Vector2(-150f, 560f));
+        SlotViews.Bind(touch.gearUpText, gear);
+        gear.Node.SetActive(false);
+    }
+
+    private static void Hud(Node screen, EUIManager ui, GameManager manager, GameContentOptions options)
+    {
+        ui.mainPanel = Panel(screen, "Main", shown: true);
+        ui.inGamePanel = Panel(ui.mainPanel, "InGame", shown: true);
+        var hud = ui.inGamePanel;
+        Kit.IconButton(hud, Icons.Restart, new Vector2(0f, 1f), 104f, new Vector2(90f, -90f)).OnClick.AddListener(manager.ResetBT);
+        var level = Kit.Title(hud, "", Top, 76f, new Vector2(-60f, -90f));
+        level.Node.Add<LevelTextUpdate>().text.Changed += value => level.Content = value;
+        var coins = Kit.Badge(hud, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-140f, -90f), width: 230f);
+        SlotViews.Bind(coins.Node.Add<CoinUIUpdate>().texxt, coins.Label);
+
+        var strip = Kit.Rect(hud, "ThemeStrip", Top, new Vector2(420f, 40f), new Vector2(0f, -190f));
+        var theme = strip.Node.Add<ThemeManager>();
+        theme.stages = [.. Enumerable.Range(0, 5).Select(i =>
+        {
+            var stage = Kit.Rect(strip.Node, "Stage" + i, new Vector2(i / 4f, 0.5f), new Vector2(34f)).Node;
+            var dot = stage.Add<Image>();
+            dot.Sprite = Art.Plate(UiColor.White, UiColor.White, 17f, 0f);
+            dot.RaycastTarget = false;
+            var passed = Kit.Rect(stage, "Passed", Middle, new Vector2(34f)).Node;
+            passed.Add<Image>().Sprite = Art.Plate(Palette.Go, Palette.Go, 17f, 0f);
+            var current = Kit.Rect(stage, "Current", Middle, new Vector2(44f)).Node;
+            current.Add<Image>().Sprite = Art.Plate(Palette.Coin, Palette.Coin, 22f, 0f);
+            passed.SetActive(false);
+            current.SetActive(false);
+            return stage;
+        })];
+
+        var hearts = Kit.Rect(hud, "Hearts", Top, new Vector2(360f, 80f), new Vector2(0f, -270f)).Node.Add<HpBarManager>();
+        hearts.hearths = [.. Enumerable.Range(0, options.Lives).Select(i =>
+        {
+            var image = Kit.Icon(hearts.Node, Icons.Heart, new Vector2((i + 0.5f) / options.Lives, 0.5f), 76f, default, Palette.Heart);
+            var slot = new ImageSlot();
+            SlotViews.Bind(slot, image);
+            return slot;
+        })];
+        manager.hpBarManager = hearts;
+
+        var skip = Kit.Button(hud, "Skip", Palette.Video, new Vector2(1f, 1f), new Vector2(230f, 96f), new Vector2(-150f, -200f), video: true);
+        skip.OnClick.AddListener(() => manager.SkipBT(true));
+        ui.skipBtInGame = skip.Node;
+
+        var gears = Kit.Rect(hud, "Gears", new Vector2(1f, 0f), new Vector2(150f, 290f), new Vector2(-110f, 300f)).Node;
+        Kit.Button(gears, "D", Palette.Go, Top, new Vector2(130f, 130f)).OnClick.AddListener(() => ETouch.instance?.VitesUp());
+        Kit.Button(gears, "R", Palette.Ink, Bottom, new Vector2(130f, 130f)).OnClick.AddListener(() => ETouch.instance?.VitesDown());
+        gears.SetActive(options.Gears == GEAR_TYPE.BUTTON);
+
+        var clock = Kit.Rect(hud, "Clock", Middle, new Vector2(260f), new Vector2(0f, 380f)).Node.Add<SaatManager>();
+        var ring = clock.Node.AddChild("Fill").Add<RectTransform>().Stretch().Node.Add<Image>();
+        ring.Sprite = Art.Plate(Palette.Go, Palette.Go, 130f, 0f);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.RaycastTarget = false;
+        var hole = Kit.Rect(ring.Node, "Hole", Middle, new Vector2(200f)).Node.Add<Image>();
+        hole.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.55f), Palette.Ink.WithAlpha(0.55f), 100f, 0f);
+        hole.RaycastTarget = false;
+        SlotViews.Bind(clock.fillImg, ring);
+        clock.fillImg.node!.SetActive(false);
+        var score = Kit.Title(clock.Node, "", Middle, 80f);
+        SlotViews.Bind(clock.puanText, score);
+        manager.saatManager = clock;
+
+        ui.stackPanel = Panel(screen, "Stuck");
+        var grade = Kit.Title(screen, "", Top, 150f, new Vector2(0f, -300f));
+        grade.Color = Palette.Coin;
+        SlotViews.Bind(ui.goodText, grade);
+        grade.Node.SetActive(false);
+        Settings(hud);
+    }
+
+    private static void Settings(Node hud)
+    {
+        var node = Kit.Rect(hud, "Haptics", new Vector2(0f, 0f), new Vector2(150f, 84f), new Vector2(110f, 80f)).Node;
+        var settings = node.Add<SettingsUI>();
+        var button = Kit.Switch(node, Middle, true);
+        settings.hapticButton = button.Node;
+        button.Node.AddChild("Off");
+        button.Node.AddChild("On");
+        button.OnValueChanged.AddListener(_ => settings.HapticButtonClicked());
+    }
+
+    private static void Hints(Node screen, EUIManager ui)
+    {
+        ui.dragTutorial = Panel(screen, "SwerveHint");
+        Kit.Title(ui.dragTutorial, "Hold to go, slide to steer", Bottom, 60f, new Vector2(0f, 700f));
+        ui.direksiyonTutorial = Panel(screen, "WheelHint");
+        Kit.Title(ui.direksiyonTutorial, "Hold the wheel and turn it", Bottom, 60f, new Vector2(0f, 700f));
+        ui.stopTutorialPanel = Panel(screen, "StopTutorial");
+        Kit.Title(ui.stopTutorialPanel, "Let go to stop", Middle, 90f);
+        ui.gearTutorial = Panel(screen, "GearTutorial");
+        Kit.Title(ui.gearTutorial, "Press R to back up", Middle, 90f);
+        ui.wrongParkPanel = Panel(screen, "WrongPark");
+        var crooked = Kit.Card(ui.wrongParkPanel, Middle, new Vector2(760f, 260f), new Vector2(0f, 200f));
+        Kit.Label(crooked.Content, "Park straight in the bay", Middle, new Vector2(700f, 120f), 52f);
+        ui.wrongParkPanel.Add<HideAfter>().seconds = 2f;
+        ui.ConnectionUI = Panel(screen, "NoInternet");
+        Kit.Backdrop(ui.ConnectionUI, Palette.Ink.WithAlpha(0.7f));
+        var card = Kit.Card(ui.ConnectionUI, Middle, new Vector2(860f, 420f));
+        Kit.Label(card.Content, "No internet", Top, new Vector2(780f, 120f), 72f, offset: new Vector2(0f, -60f));
+        Kit.Label(card.Content, "Connect to play on", Middle, new Vector2(780f, 100f), 48f, offset: new Vector2(0f, -40f));
+        ui.specialPanel = Panel(screen, "VipOffer");
+        ui.noMoneyText = Panel(screen, "NoMoney");
+        ui.kimlikImg.node = Panel(screen, "IdCard");
+        ui.kimlikImg.node.Add<KimlikManager>();
+    }
+
+    private static void Win(Node screen, EUIManager ui, GameManager manager)
+    {
+        ui.pointText = Panel(screen, "Points");
+        ui.policeImage = Panel(screen, "PoliceImage");
+        ui.confettiMain = Panel(screen, "Confetti");
+        ui.confettiUI = Panel(screen, "ConfettiUi");
+        ui.windenOncePanel = Panel(screen, "BeforeWin");
+        ui.chestPanel = Panel(screen, "Chest");
+        ui.winPanel = Panel(screen, "Win");
+        var panel = ui.winPanel;
+        var win = panel.Add<WinManager>();
+        var card = Kit.Card(panel, Top, new Vector2(920f, 760f), new Vector2(0f, -450f));
+        var rows = card.Content;
+        var parking = Kit.Row(rows, "Parking", "", Top, new Vector2(830f, 92f), new Vector2(0f, -10f), Icons.Coin);
+        var crash = Kit.Row(rows, "No crashes", "", Top, new Vector2(830f, 92f), new Vector2(0f, -115f), Icons.Coin);
+        var bonus = Kit.Row(rows, "Bonus", "", Top, new Vector2(830f, 92f), new Vector2(0f, -220f), Icons.Coin);
+        SlotViews.Bind(win.parkingText, RowValue(parking));
+        SlotViews.Bind(win.crashText, RowValue(crash));
+        SlotViews.Bind(win.bonusText, RowValue(bonus));
+        var rank = Kit.Rect(rows, "Rank", Top, new Vector2(830f, 100f), new Vector2(0f, -340f)).Node.Add<XPBar>();
+        rank._xp = [new XP(0, 100, "Rookie", "rank-1"), new XP(100, 300, "Driver", "rank-2"), new XP(300, 700, "Pro", "rank-3"), new XP(700, 1500, "Ace", "rank-4"), new XP(1500, 1_000_000, "Legend", "rank-5")];
+        Kit.Icon(rank.Node, Icons.Star, new Vector2(0f, 0.5f), 80f, new Vector2(40f, 0f), Palette.Select);
+        var title = Kit.Label(rank.Node, "", new Vector2(0f, 1f), new Vector2(500f, 44f), 38f, Palette.Ink, 0f, new Vector2(110f, 0f), TextAlignment.Left);
+        SlotViews.Bind(rank.tittletext, title);
+        var xpBar = Kit.Bar(rank.Node, Palette.Select, new Vector2(0f, 0f), new Vector2(690f, 40f), 0f, new Vector2(110f, 4f));
+        rank.eXPBar = xpBar.Node.Add<xppieces>();
+        SlotViews.Bind(rank.eXPBar.filler, xpBar.Fill);
+        if (xpBar.Label is { } percent)
+            SlotViews.Bind(rank.percentText, percent);
+
+        win.giftPanel = Panel(rows, "Gift");
+        Kit.Label(win.giftPanel, "Next car", Top, new Vector2(600f, 50f), 40f, offset: new Vector2(0f, -470f));
+        var giftBar = Kit.Bar(win.giftPanel, Palette.Coin, Bottom, new Vector2(830f, 56f), 0f, new Vector2(0f, 30f));
+        SlotViews.Bind(win.giftBarImg, giftBar.Fill);
+        if (giftBar.Label is { } giftPercent)
+            SlotViews.Bind(win.giftYuzdeText, giftPercent);
+        win.altPanel = Panel(panel, "Lower");
+        win.emoji = Panel(rows, "Emoji");
+        Kit.Icon(win.emoji, Icons.Star, Bottom, 150f, new Vector2(0f, 60f), Palette.Coin);
+        win.giftOpenedPanel = Panel(panel, "GiftOffer");
+        Kit.Button(win.giftOpenedPanel, "Get the car", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 420f), video: true).OnClick.AddListener(win.OnGiftAccepted);
+        Kit.Button(win.giftOpenedPanel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 260f)).OnClick.AddListener(win.OnGiftCanceled);
+
+        win.claimButtons = Kit.Fill(win.altPanel, "Claim").Node;
+        var slider = win.altPanel.AddChild("Coins").Add<CoinSlider>();
+        slider.claimButtons = win.claimButtons;
+        var multiply = Kit.Button(win.claimButtons, "×5", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 420f), video: true, trailingIcon: Icons.Coin);
+        multiply.OnClick.AddListener(slider.GetMultClicked);
+        var claim = Kit.Button(win.claimButtons, "领取", Palette.Go, Bottom, new Vector2(560f, 130f), new Vector2(0f, 230f), trailingIcon: Icons.Coin);
+        claim.Node.Name = "Claim";
+        claim.OnClick.AddListener(slider.StartCoin);
+        if (claim.Label is { } claimLabel)
+            SlotViews.Bind(slider.coinTextinPanel, claimLabel);
+        slider.coinGenerateCenter = Kit.Rect(panel, "CoinBurst", Middle, new Vector2(10f)).Node;
+        slider.CoinMovePos = Kit.Rect(screen, "CoinCounter", new Vector2(1f, 1f), new Vector2(10f), new Vector2(-240f, -90f)).Node;
+        slider.onComplete += win.AfterClaimGold;
+        _ = manager;
+    }
+
+    private static Text RowValue(RectTransform row) => row.Node.GetAllInChildren<Text>()[1];
+
+    private static void Fail(Node screen, EUIManager ui, GameManager manager)
+    {
+        ui.failPanel = Panel(screen, "Fail");
+        Kit.Title(ui.failPanel, "Crashed out!", Top, 120f, new Vector2(0f, -520f)).Color = Palette.Heart;
+        Kit.Button(ui.failPanel, "Skip level", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 420f), video: true).OnClick.AddListener(() => manager.SkipBT(false));
+        var again = Kit.Button(ui.failPanel, "Try again", Palette.Go, Bottom, new Vector2(560f, 130f), new Vector2(0f, 230f));
+        again.Node.Name = "Continue";
+        again.OnClick.AddListener(manager.FailContinue);
+    }
+
+    private static void Market(Node screen, EUIManager ui)
+    {
+        ui.marketPanel = Panel(screen, "Market");
+        ui.carMarket = Panel(ui.marketPanel, "Cars");
+        ui.playerMarket = Panel(ui.marketPanel, "Drivers");
+        ui.carButtonsPrefab = Kit.Fill(ui.carMarket, "CarButtons").Node;
+        ui.carButtonsPrefab.AddChild("Car0").Add<CarSelectBT>().CarIndex = 0;
+        ui.playerButtonsPrefab = Kit.Fill(ui.playerMarket, "DriverButtons").Node;
+        for (var i = 0; i < Figures.DriverNames.Count; i++)
+            ui.playerButtonsPrefab.AddChild("Driver" + i).Add<PlayerSelectBT>().PlayerIndex = i;
+        ui.purchaseBT = Panel(ui.marketPanel, "Buy");
+        ui.purchaseBTRW = Panel(ui.marketPanel, "Unlock");
+        ui.equipBT = Panel(ui.marketPanel, "Equip");
+        ui.randomBT = Panel(ui.marketPanel, "Random");
+        Kit.IconButton(ui.marketPanel, Icons.Back, new Vector2(0f, 1f), 104f, new Vector2(90f, -90f)).OnClick.AddListener(ui.CloseMarket);
+        ui.openMarketBT = Kit.Rect(screen, "OpenMarket", new Vector2(0f, 0f), new Vector2(10f)).Node;
+        ui.openMarketBT.Add<MarketBTUpdate>().newBt = Panel(ui.openMarketBT, "New");
+        ui.marketCameraCar = Panel(screen, "MarketCarCamera");
+        ui.marketCameraPlayer = Panel(screen, "MarketDriverCamera");
+    }
+}
