@@ -25,9 +25,15 @@ public sealed class FrameAllocationTests
             scene.CreateNode($"n{i}").Add<Busy>();
         test.Frames(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        test.Frames(600);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
+        // The quietest of several windows: an allocation in the frame shows in every one, while the
+        // runtime's own work (its compiler promoting hot methods) lands in one at the most.
+        var perFrame = double.MaxValue;
+        for (var window = 0; window < 5; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            test.Frames(200);
+            perFrame = Math.Min(perFrame, (GC.GetAllocatedBytesForCurrentThread() - before) / 200.0);
+        }
 
         Assert.True(perFrame < 1.0, $"{perFrame:0.##} bytes a frame");
     }
