@@ -467,11 +467,13 @@ public partial class Wheel : TelemetryDrawer
         var offsets = lateralRays >= 2 ? lateralRays : 1;
         var offsetStart = lateralRays >= 2 ? -mWidth * 0.5f : 0f;
         var offsetStep = lateralRays >= 2 ? mWidth / (lateralRays - 1) : 0f;
-        var across = mWheelTransform?.Right ?? Vector3.UnitX;
+        // A single row of rays starts at the hub itself: the visual wheel's axis (a walk up its
+        // parents) is only worth taking when the rows are spread across the tread.
+        var across = offsets >= 2 ? mWheelTransform?.Right ?? Vector3.UnitX : Vector3.Zero;
         var physics = vehicle.Stage.Physics;
         for (var o = 0; o < offsets; o++)
         {
-            var origin = hubPosition + (offsetStart + offsetStep * o) * across;
+            var origin = offsets >= 2 ? hubPosition + (offsetStart + offsetStep * o) * across : hubPosition;
             for (var a = -half; a <= half + 0.001f; a += angleStep)
             {
                 var direction = steeredDown;
