@@ -4,7 +4,7 @@ using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Content.Cars;
 
-/// <summary>The driver figure with one seated model for each driver, and the police passenger, seated.</summary>
+/// <summary>The driver figure with one seated model for each driver, hands on the wheel, and the police passenger, seated.</summary>
 public static class Figures
 {
     /// <summary>The drivers, by driver index.</summary>
@@ -15,11 +15,17 @@ public static class Figures
         var driver = root.Add<SoforScript>();
         driver.main = true;
         driver.playerSC = root.Add<EPlayer>();
+        var hands = root.Add<DriverHands>();
         driver.drivers = [.. FigureLooks.Drivers.Select(look =>
         {
             var model = root.AddChild("Model-" + look.Name);
             var joints = FigureModel.Build(model, look);
             FigurePoses.Sit(joints);
+            // The car gives the goals once the driver is seated; until then the arms rest.
+            var arms = FigureRig.HoldWheel(joints, joints.Root, joints.Root);
+            arms.Left.Weight = 0f;
+            arms.Right.Weight = 0f;
+            hands.arms.Add(arms);
             driver.head ??= joints.Head;
             model.SetActive(false);
             return new DriverEntry { driver = model, img = Picture(look.Name) };

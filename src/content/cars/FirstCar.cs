@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Content.Models.Cars;
 using Kerbside.Game.Player;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
@@ -7,8 +8,9 @@ using Kerbside.Vehicles;
 namespace Kerbside.Content.Cars;
 
 /// <summary>
-/// The first car: its controller, its six camera mounts, the driver's and the passenger's seats
-/// and hand points, the direction arrows and the steering wheel. Measures in metres.
+/// The first car: the modelled open two-seater with its controller, its six camera mounts, the
+/// driver's and the passenger's seats and hand points, the direction arrows and the steering
+/// wheel. Measures in metres.
 /// </summary>
 public static class FirstCar
 {
@@ -19,11 +21,11 @@ public static class FirstCar
     {
         root.Layer = 6;
         root.BlendSteps = true;
+        // The tuned chassis box, a little shallower than the model's own so that kerbs pass under it.
         var chassis = root.AddChild("Chassis").Add<BoxCollider>();
         chassis.Size = new Vector3(1.7f, 1.0f, 4.0f);
         chassis.Center = new Vector3(0f, 0.8f, 0f);
-        foreach (var (name, x, z) in CarLook.Wheels)
-            CarLook.Draw(root, name, CarLook.Wheel(), new Vector3(x, 0.33f, z));
+        var model = CarModel.Build(root, CarShapes.FirstCar, collider: false);
         var body = root.Add<Body>();
         body.Mass = 1200f;
         if (drive is not null)
@@ -34,29 +36,30 @@ public static class FirstCar
             root.Add<VehicleDrive>();
         }
         var car = root.Add<ECarController>();
-        car.onCam = Mount(root, "FpsFront", new Vector3(-0.35f, 1.75f, 0.3f), 0f, 70f, pitch: 5f);
-        car.arkaCam = Mount(root, "FpsRear", new Vector3(-0.35f, 1.15f, -0.2f), 180f, 70f);
+        var seat = CarShapes.FirstCar.DriverSeat;
+        car.onCam = Mount(root, "FpsFront", new Vector3(seat.X, 1.75f, seat.Z + 0.4f), 0f, 70f, pitch: 5f);
+        car.arkaCam = Mount(root, "FpsRear", new Vector3(seat.X, 1.15f, seat.Z - 0.1f), 180f, 70f);
         car.v2onCam = Mount(root, "TpsFront", new Vector3(0f, 3.2f, -4.5f), 0f, 60f, pitch: 12f);
         car.v2arkaCam = Mount(root, "TpsRear", new Vector3(0f, 3.2f, 6.5f), 180f, 60f, pitch: 12f);
         car.newOnCam = Mount(root, "WideFront", new Vector3(0f, 6f, -7f), 0f, 55f, pitch: 25f);
         car.newArkaCam = Mount(root, "WideRear", new Vector3(0f, 6f, 8f), 180f, 55f, pitch: 25f);
-        var cabin = root.AddChild("Cabin");
-        car._soforParent = cabin.AddChild("Seats");
-        car._soforPos = Point(car._soforParent, "DriverSeat", new Vector3(-0.35f, 0.5f, -0.1f));
-        car.polisPos = Point(car._soforParent, "PassengerSeat", new Vector3(0.35f, 0.5f, -0.1f));
-        car.direksiyon = Point(cabin, "SteeringWheel", new Vector3(-0.35f, 1.05f, 0.3f));
-        CarLook.Draw(car.direksiyon, "WheelLook", CarLook.SteeringWheel(), Vector3.Zero).LocalRotation = Runtime.Maths.Rotations.Euler(-25f, 0f, 0f);
-        CarLook.Draw(root, "BodyLook", CarLook.Body(), Vector3.Zero);
-        car._sol = Point(car.direksiyon, "LeftHand", new Vector3(-0.15f, 0f, 0f));
-        car._sag = Point(car.direksiyon, "RightHand", new Vector3(0.15f, 0f, 0f));
-        car._solDirsek = Point(cabin, "LeftElbow", new Vector3(-0.6f, 0.7f, 0.1f));
-        car._sagDirsek = Point(cabin, "RightElbow", new Vector3(-0.1f, 0.7f, 0.1f));
-        car._sagKolGeri = Point(cabin, "SeatBack", new Vector3(0.1f, 1.0f, -0.35f));
-        car.yonMesh = root.AddChild("Arrows");
-        car.yonMeshON.node = Point(car.yonMesh, "Forward", new Vector3(0f, 0.05f, 3f));
-        car.yonMeshARKA.node = Point(car.yonMesh, "Reverse", new Vector3(0f, 0.05f, -3f));
-        car.yonMeshON.node.SetActive(false);
-        car.yonMeshARKA.node.SetActive(false);
+        car._soforParent = model.Seats;
+        car._soforPos = model.DriverSeat;
+        car.polisPos = model.PassengerSeat;
+        car.direksiyon = model.SteeringWheel;
+        car._sol = model.LeftHand;
+        car._sag = model.RightHand;
+        // Elbow goals and the passenger seat's back, where the right hand rests while reversing;
+        // on the body, so that they lean with it.
+        var lift = new Vector3(0f, CarShapes.FirstCar.LeanHeight, 0f);
+        car._solDirsek = Point(model.Body, "LeftElbow", seat + new Vector3(-0.3f, 0.2f, 0.2f) - lift);
+        car._sagDirsek = Point(model.Body, "RightElbow", seat + new Vector3(0.3f, 0.2f, 0.2f) - lift);
+        car._sagKolGeri = Point(model.Body, "SeatBack", CarShapes.FirstCar.PassengerSeat + new Vector3(-0.15f, 0.4f, -0.2f) - lift);
+        var (arrows, forward, reverse) = DirectionArrow.BuildPair(root);
+        car.yonMesh = arrows;
+        car.yonMeshON.node = forward;
+        car.yonMeshARKA.node = reverse;
+        root.Add<ArrowBend>();
     });
 
     private static Node Mount(Node root, string name, Vector3 at, float yaw, float fieldOfView, float pitch = 0f)

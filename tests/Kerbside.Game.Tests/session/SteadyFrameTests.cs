@@ -6,17 +6,25 @@ namespace Kerbside.Game.Tests.Session;
 /// <summary>Driving frames allocate nothing once the level has settled in.</summary>
 public sealed class SteadyFrameTests
 {
-    [Fact]
-    public void A_second_of_driving_allocates_nothing()
+    /// <param name="settle">Seconds driven before the measured second: past the start hint's two seconds, or past where the car has left the guide's mesh and its search fails every frame.</param>
+    /// <param name="steering">A finger swaying left and right, which bends the arrows, turns the wheel and moves the driver's hands every frame.</param>
+    [Theory]
+    [InlineData(2.5f, false)]
+    [InlineData(6.5f, false)]
+    [InlineData(6.5f, true)]
+    public void A_second_of_driving_allocates_nothing(float settle, bool steering)
     {
         var run = new GameRun(realCar: true);
         run.Press();
         run.Touch.OnDrag(new Vector2(290f, 300f));
-        // Past the start hint's two seconds, once the level has settled in.
-        run.Test.Seconds(2.5f);
+        run.Test.Seconds(settle);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 60; i++)
+        {
+            if (steering)
+                run.Touch.OnDrag(new Vector2(290f + 60f * MathF.Sin(i * 0.3f), 300f));
             run.Stage.Tick(1f / 60f);
+        }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bytes == 0, $"{bytes} bytes in 60 frames");
     }

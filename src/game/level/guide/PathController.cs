@@ -49,6 +49,9 @@ public sealed partial class PathController : Component
     private NavigationQuery? query;
     private int queryVersion = -1;
     private bool errorLogged;
+
+    /// <summary>The failure last written to the log; a search that keeps failing the same way (the car off the mesh) is logged once, not every frame.</summary>
+    private PathQueryStatus? failureLogged;
     private int lastPathSize;
 
     /// <summary>The navigation-mesh surface on this node, found at the start.</summary>
@@ -138,7 +141,7 @@ public sealed partial class PathController : Component
             return false;
         if (status != PathQueryStatus.Success)
         {
-            Stage.Log.Info($"Nav query failed with the status: {status}");
+            LogFailure(status);
             return false;
         }
         query.EndFindPath(out var pathSize);
@@ -148,15 +151,24 @@ public sealed partial class PathController : Component
             cornerSides.AsSpan(0, room), out var count, from.Position, to.Position, MaxPathSize);
         if (status != PathQueryStatus.Success)
         {
-            Stage.Log.Info($"Nav query failed with the status: {status}");
+            LogFailure(status);
             return false;
         }
+        failureLogged = null;
         lastPathSize = pathSize;
         found.Clear();
         for (var i = 0; i < count; i++)
             found.Add(corners[i].Position);
         path = found;
         return true;
+    }
+
+    private void LogFailure(PathQueryStatus status)
+    {
+        if (failureLogged == status)
+            return;
+        failureLogged = status;
+        Stage.Log.Info($"Nav query failed with the status: {status}");
     }
 
     private void DrawDebugLines(List<Vector3> path)
