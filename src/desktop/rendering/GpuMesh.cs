@@ -12,6 +12,12 @@ internal sealed unsafe class GpuMesh
 {
     private readonly List<Mesh> parts = [];
 
+    // Scratch for gathering a run's vertices, kept between uploads: a blend-shape mesh is sent
+    // again in every frame that bends it, and a fresh map each time would be garbage each frame.
+    // Uploads happen on the render thread only.
+    private static readonly Dictionary<int, int> Remap = [];
+    private static readonly List<int> Order = [];
+
     public int Version { get; private set; } = -1;
 
     public IReadOnlyList<Mesh> Parts => parts;
@@ -31,8 +37,10 @@ internal sealed unsafe class GpuMesh
         var indices = source.Indices;
         var positions = source.Positions;
         // Gather the vertices this run uses, so each part has 16-bit indices when it can.
-        var remap = new Dictionary<int, int>();
-        var order = new List<int>();
+        var remap = Remap;
+        var order = Order;
+        remap.Clear();
+        order.Clear();
         for (var i = start; i < start + count; i++)
         {
             if (!remap.ContainsKey(indices[i]))
