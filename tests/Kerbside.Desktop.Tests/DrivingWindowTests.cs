@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Kerbside.Desktop.Tests;
@@ -6,83 +5,36 @@ namespace Kerbside.Desktop.Tests;
 /// <summary>The real program playing the first level in a real window, driven by real mouse events.</summary>
 public sealed class DrivingWindowTests
 {
-    private static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Kerbside");
-
     [WindowFact]
     public void A_press_drives_the_car_and_a_drag_to_the_right_steers_it_right()
     {
         using var screen = VirtualScreen.Start();
-        var data = Directory.CreateTempSubdirectory("kerbside-drive-");
-        var info = new ProcessStartInfo(ProgramPath, $"--data-dir {data.FullName} --size 540x900 --seed 3 --scene Main")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        info.Environment["DISPLAY"] = screen.Display;
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        using var game = Process.Start(info)!;
-        try
-        {
-            var window = screen.Tool("search --sync --name ^Kerbside$").Split('\n')[0];
-            RealTime.Pause(3000);
-            screen.Tool($"mousemove --window {window} 270 520");
-            screen.Tool($"windowfocus --sync {window}");
-            var still = Shoot(screen, window, data, 1);
-            var stillAgain = Shoot(screen, window, data, 2);
-            Assert.True(Difference(still, stillAgain) < 0.01f, "the picture moves before anything is touched");
+        using var game = RunningGame.Launch(screen, "kerbside-drive-", "--size 540x900 --seed 3 --scene Main");
+        var window = game.Window;
+        RealTime.Pause(3000);
+        screen.Tool($"mousemove --window {window} 270 520");
+        screen.Tool($"windowfocus --sync {window}");
+        var still = game.Shoot();
+        var stillAgain = game.Shoot();
+        Assert.True(Difference(still, stillAgain) < 0.01f, "the picture moves before anything is touched");
 
-            screen.Tool($"mousedown --window {window} 1");
-            RealTime.Pause(2500);
-            var rolling = Shoot(screen, window, data, 3);
-            Assert.True(Difference(stillAgain, rolling) > 0.03f, "holding the mouse down did not move the car");
-            var straight = RoadCentre(rolling);
+        screen.Tool($"mousedown --window {window} 1");
+        RealTime.Pause(2500);
+        var rolling = game.Shoot();
+        Assert.True(Difference(stillAgain, rolling) > 0.03f, "holding the mouse down did not move the car");
+        var straight = RoadCentre(rolling);
 
-            for (var x = 270; x <= 300; x += 5)
-            {
-                screen.Tool($"mousemove --window {window} {x} 520");
-                RealTime.Pause(30);
-            }
-            RealTime.Pause(500);
-            var turning = Shoot(screen, window, data, 4);
-            screen.Tool($"mouseup --window {window} 1");
-            var turned = RoadCentre(turning);
-            // Turning right carries the road ahead off to the left of the picture.
-            Assert.True(turned < straight - 20f, $"the road ahead stayed at x {straight:0} -> {turned:0}: the car did not turn right");
-        }
-        finally
+        for (var x = 270; x <= 300; x += 5)
         {
-            if (!game.HasExited)
-                game.Kill();
-            game.WaitForExit(5000);
-            data.Delete(recursive: true);
+            screen.Tool($"mousemove --window {window} {x} 520");
+            RealTime.Pause(30);
         }
-    }
-
-    private static SKBitmap Shoot(VirtualScreen screen, string window, DirectoryInfo data, int index)
-    {
-        var path = Path.Combine(data.FullName, $"screenshot-{index:D3}.png");
-        var clock = Stopwatch.StartNew();
-        var pressed = TimeSpan.FromSeconds(-10);
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            if (clock.Elapsed - pressed > TimeSpan.FromSeconds(4) && !File.Exists(path))
-            {
-                // Held for a while: a press and release within one frame would go unseen.
-                screen.Tool("keydown F9");
-                RealTime.Pause(120);
-                screen.Tool("keyup F9");
-                pressed = clock.Elapsed;
-            }
-            if (File.Exists(path) && new FileInfo(path).Length > 0)
-            {
-                RealTime.Pause(150);
-                var bitmap = SKBitmap.Decode(path);
-                if (bitmap is not null)
-                    return bitmap;
-            }
-            RealTime.Pause(50);
-        }
-        throw new TimeoutException("F9 gave no screenshot");
+        RealTime.Pause(500);
+        var turning = game.Shoot();
+        screen.Tool($"mouseup --window {window} 1");
+        var turned = RoadCentre(turning);
+        // Turning right carries the road ahead off to the left of the picture.
+        Assert.True(turned < straight - 20f, $"the road ahead stayed at x {straight:0} -> {turned:0}: the car did not turn right");
     }
 
     /// <summary>The mean difference of two pictures, 0 to 1, over every third pixel.</summary>

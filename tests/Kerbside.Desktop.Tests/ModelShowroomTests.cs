@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kerbside.Content.Models;
 using SkiaSharp;
 
@@ -11,8 +10,6 @@ namespace Kerbside.Desktop.Tests;
 /// </summary>
 public sealed class ModelShowroomTests
 {
-    private static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Kerbside");
-
     [WindowFact]
     public void Every_showroom_renders_saturated_and_without_black_or_grey()
     {
@@ -36,53 +33,11 @@ public sealed class ModelShowroomTests
 
     private static SKBitmap Shoot(VirtualScreen screen, string scene, string path)
     {
-        var data = Directory.CreateTempSubdirectory("kerbside-showroom-");
-        var info = new ProcessStartInfo(ProgramPath, $"--data-dir {data.FullName} --size 540x960 --scene {scene}")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        info.Environment["DISPLAY"] = screen.Display;
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        using var game = Process.Start(info)!;
-        try
-        {
-            var window = screen.Tool("search --sync --name ^Kerbside$").Split('\n')[0];
-            RealTime.Pause(1500);
-            var shot = Path.Combine(data.FullName, "screenshot-001.png");
-            var clock = Stopwatch.StartNew();
-            var pressed = TimeSpan.FromSeconds(-10);
-            while (clock.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                // A key can be lost while the window is still taking focus: press again after a while.
-                if (clock.Elapsed - pressed > TimeSpan.FromSeconds(4) && !File.Exists(shot))
-                {
-                    screen.Tool($"windowfocus --sync {window}");
-                    screen.Tool("keydown F9");
-                    RealTime.Pause(250);
-                    screen.Tool("keyup F9");
-                    pressed = clock.Elapsed;
-                }
-                if (File.Exists(shot) && new FileInfo(shot).Length > 0)
-                {
-                    RealTime.Pause(200);
-                    if (SKBitmap.Decode(shot) is { } bitmap)
-                    {
-                        File.Copy(shot, path, overwrite: true);
-                        return bitmap;
-                    }
-                }
-                RealTime.Pause(100);
-            }
-            throw new TimeoutException($"{scene} gave no screenshot");
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill();
-            game.WaitForExit(5000);
-            data.Delete(recursive: true);
-        }
+        using var game = RunningGame.Launch(screen, "kerbside-showroom-", $"--size 540x960 --scene {scene}");
+        RealTime.Pause(1500);
+        var bitmap = game.Shoot();
+        File.Copy(game.LastShotPath, path, overwrite: true);
+        return bitmap;
     }
 
     /// <summary>The darkest pixel's brightest channel, and the shares of saturated and of grey pixels.</summary>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using SkiaSharp;
 
@@ -9,58 +8,29 @@ public sealed class UiWindowTests
 {
     private const string ClickLine = "Clicked 领取89";
 
-    private static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Kerbside");
-
     [WindowFact]
     public void A_real_click_lands_on_the_drawn_button_after_a_resize()
     {
         using var screen = VirtualScreen.Start();
-        var data = Directory.CreateTempSubdirectory("kerbside-ui-");
-        var info = new ProcessStartInfo(ProgramPath, $"--data-dir {data.FullName} --size 540x960 --scene WidgetGallery --seed 1")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        info.Environment["DISPLAY"] = screen.Display;
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        var lines = new ConcurrentQueue<string>();
-        using var game = Process.Start(info)!;
-        game.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is not null)
-                lines.Enqueue(e.Data);
-        };
-        game.OutputDataReceived += (_, e) => { };
-        game.BeginErrorReadLine();
-        game.BeginOutputReadLine();
-        try
-        {
-            var window = screen.Tool("search --sync --name ^Kerbside$").Split('\n')[0];
-            screen.Tool($"windowsize --sync {window} 1000 1000");
-            Pause(1500);
-            screen.Tool($"windowfocus --sync {window}");
+        using var game = RunningGame.Launch(screen, "kerbside-ui-", "--size 540x960 --scene WidgetGallery --seed 1");
+        var window = game.Window;
+        screen.Tool($"windowsize --sync {window} 1000 1000");
+        Pause(1500);
+        screen.Tool($"windowfocus --sync {window}");
 
-            // Where the claim button was before the resize is beside it now: no click there.
-            var log = Path.Combine(data.FullName, "kerbside.log");
-            Click(screen, window, 270, 841);
-            Pause(600);
-            Assert.DoesNotContain(ClickLine, Read(log), StringComparison.Ordinal);
+        // Where the claim button was before the resize is beside it now: no click there.
+        var log = Path.Combine(game.Data.FullName, "kerbside.log");
+        Click(screen, window, 270, 841);
+        Pause(600);
+        Assert.DoesNotContain(ClickLine, Read(log), StringComparison.Ordinal);
 
-            using var shot = Shoot(screen, window, data);
-            Assert.Equal(1000, shot.Width);
-            var (x, y, count) = GreenInCentre(shot);
-            Assert.True(count > 4000, $"no claim button drawn in the centre of the resized window ({count} green pixels)");
-            Click(screen, window, x, y);
-            Assert.True(WaitFor(log, ClickLine, TimeSpan.FromSeconds(15)), "the click on the drawn button was not taken:\n" + Read(log) + string.Join("\n", lines));
-            Assert.DoesNotContain(lines, l => l.StartsWith("Error", StringComparison.Ordinal));
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill();
-            game.WaitForExit(5000);
-            data.Delete(recursive: true);
-        }
+        using var shot = game.Shoot();
+        Assert.Equal(1000, shot.Width);
+        var (x, y, count) = GreenInCentre(shot);
+        Assert.True(count > 4000, $"no claim button drawn in the centre of the resized window ({count} green pixels)");
+        Click(screen, window, x, y);
+        Assert.True(WaitFor(log, ClickLine, TimeSpan.FromSeconds(15)), "the click on the drawn button was not taken:\n" + Read(log) + string.Join("\n", game.ErrorLines));
+        Assert.DoesNotContain(game.ErrorLines, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
 
     private static void Click(VirtualScreen screen, string window, int x, int y)
@@ -94,33 +64,6 @@ public sealed class UiWindowTests
         return count == 0 ? (0, 0, 0) : ((int)(sx / count), (int)(sy / count), count);
     }
 
-    private static SKBitmap Shoot(VirtualScreen screen, string window, DirectoryInfo data)
-    {
-        var path = Path.Combine(data.FullName, "screenshot-001.png");
-        var clock = Stopwatch.StartNew();
-        var pressed = TimeSpan.FromSeconds(-10);
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            if (clock.Elapsed - pressed > TimeSpan.FromSeconds(4) && !File.Exists(path))
-            {
-                screen.Tool($"windowfocus --sync {window}");
-                screen.Tool("keydown F9");
-                Pause(250);
-                screen.Tool("keyup F9");
-                pressed = clock.Elapsed;
-            }
-            if (File.Exists(path) && new FileInfo(path).Length > 0)
-            {
-                Pause(200);
-                if (SKBitmap.Decode(path) is { } bitmap)
-                    return bitmap;
-            }
-            Pause(100);
-        }
-        throw new TimeoutException("F9 gave no screenshot");
-    }
-
-    /// <summary>Waits for a line in the program's log file, which has every line the stage logs.</summary>
     private static bool WaitFor(string log, string text, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
