@@ -183,9 +183,10 @@ public static class GameScreens
     private static void Hints(Node screen, EUIManager ui)
     {
         ui.dragTutorial = Panel(screen, "SwerveHint");
-        Kit.Title(ui.dragTutorial, "Hold to go, slide to steer", Bottom, 60f, new Vector2(0f, 700f));
+        // Above the car, below the HUD, where the eye rests at the start.
+        Kit.Title(ui.dragTutorial, "Hold to go, slide to steer", Bottom, 76f, new Vector2(0f, 1180f));
         ui.direksiyonTutorial = Panel(screen, "WheelHint");
-        Kit.Title(ui.direksiyonTutorial, "Hold the wheel and turn it", Bottom, 60f, new Vector2(0f, 700f));
+        Kit.Title(ui.direksiyonTutorial, "Hold the wheel and turn it", Bottom, 76f, new Vector2(0f, 1180f));
         ui.stopTutorialPanel = Panel(screen, "StopTutorial");
         Kit.Title(ui.stopTutorialPanel, "Let go to stop", Middle, 90f);
         ui.gearTutorial = Panel(screen, "GearTutorial");
