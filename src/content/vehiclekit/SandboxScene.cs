@@ -41,6 +41,7 @@ public static class SandboxScene
         car.Position = new Vector3(0f, 0.3f, 0f);
         car.BlendSteps = true;
         car.Add<RuntimeSample>();
+        car.Add<RuntimeCarLook>();
         car.Add<RuntimeCarEffects>();
         car.Add<KitDriverInput>();
 

@@ -119,6 +119,9 @@ public static class StuntsScene
         orbit.Spring = 4f;
         orbit.Distance = 10f;
         orbit.TiltAngle = 16f;
+        var layout = car.Node.Add<KitWindowLayout>();
+        layout.Vehicle = car;
+        layout.Camera = orbit;
         scene.CreateNode("KitGui").Add<KitGuiHost>();
     }
 }
