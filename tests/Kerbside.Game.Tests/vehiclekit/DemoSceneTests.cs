@@ -2,6 +2,7 @@ using Kerbside.Content;
 using Kerbside.Content.VehicleKit;
 using Kerbside.Runtime.Logging;
 using Kerbside.Runtime.Loop;
+using Kerbside.Runtime.Ui;
 using Kerbside.Vehicles.Kit;
 using Xunit.Abstractions;
 
@@ -95,12 +96,42 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
         Assert.All(bikes, b => Assert.True(b.getKMHSpeed() > 3f, $"{b.Node.Name} stands"));
     }
 
+    [Theory]
+    [InlineData(1152f, 648f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(1600f, 900f)]
+    public void TheStuntWindowsAreWholeAndApartAtLandscapeSizes(float width, float height)
+    {
+        var stage = Open(StuntsScene.Name);
+        var screen = new System.Numerics.Vector2(width, height);
+        for (var i = 0; i < 3; i++)
+            stage.Tick(0.02f, new Runtime.Input.InputFrame { ScreenSize = screen, PixelDensity = 1f });
+        var windows = stage.Ui().Debug.Windows;
+        Assert.Equal(4, windows.Count);
+        for (var i = 0; i < windows.Count; i++)
+        {
+            var a = windows[i];
+            Assert.True(a.X >= 0f && a.Y >= 0f && a.X + a.Width <= width && a.YMax <= height, $"{a} off a {width}x{height} screen");
+            for (var j = i + 1; j < windows.Count; j++)
+            {
+                var b = windows[j];
+                var apart = a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.YMax <= b.Y || b.YMax <= a.Y;
+                Assert.True(apart, $"{a} overlaps {b}");
+            }
+        }
+    }
+
     [Fact]
     public void TheSandboxCarIsBuiltAndDrives()
     {
         var stage = Open(SandboxScene.Name);
         var sample = All<RuntimeSample>(stage).Single();
         Assert.NotNull(sample.mVehicle);
+        // The built box keeps its material and collider but is drawn as the coupe.
+        var box = sample.Node.Find("BodyVisual")!.Get<Runtime.Drawing.MeshRenderer>()!;
+        Assert.Equal("grey", box.Material!.Name);
+        Assert.False(box.Enabled);
+        Assert.NotNull(sample.Node.Find("Coupe")?.Get<Runtime.Drawing.MeshRenderer>());
         Seconds(stage, 1f);
         var input = sample.mVehicle!.mStandardInput!;
         // The test drives in place of the keyboard.
