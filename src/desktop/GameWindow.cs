@@ -27,6 +27,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fitToMonitor)
             FitToMonitor(width, height);
+        SettleSize();
         renderer = new Renderer();
     }
 
@@ -64,6 +65,24 @@ internal sealed class GameWindow : IDisposable
                 reportFrames = 0;
                 reportBytes = bytes;
             }
+        }
+    }
+
+    /// <summary>
+    /// Shows a few empty frames until the window has the size it was given, so that the first frame
+    /// of the stage, in which the first scene is built, already sees the real size.
+    /// </summary>
+    private static void SettleSize()
+    {
+        var wanted = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        for (var i = 0; i < 30; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(34, 48, 74, 255));
+            Raylib.EndDrawing();
+            var scale = (float)Raylib.GetRenderWidth() / Math.Max(Raylib.GetScreenWidth(), 1);
+            if ((int)(Raylib.GetRenderWidth() / scale) == wanted.Item1 && (int)(Raylib.GetRenderHeight() / scale) == wanted.Item2 && i >= 2)
+                break;
         }
     }
 

@@ -120,6 +120,14 @@ public sealed class InputState
         joysticks.Clear();
         if (frame.Joysticks is not null)
             joysticks.AddRange(frame.Joysticks);
+    }
+
+    /// <summary>
+    /// Takes the window's size and density at the very start of the frame, before scenes are built
+    /// in it, so that what a scene places by the screen sees the window's real size.
+    /// </summary>
+    internal void TakeScreen(in InputFrame frame)
+    {
         if (frame.ScreenSize.X >= 1f && frame.ScreenSize.Y >= 1f)
             ScreenSize = frame.ScreenSize;
         if (frame.PixelDensity > 0f && float.IsFinite(frame.PixelDensity))

@@ -57,6 +57,7 @@ public sealed partial class Stage
     private void RunFrame(float unscaledDelta, in InputFrame input)
     {
         Clock.BeginFrame(unscaledDelta);
+        Input.TakeScreen(input);
         if (Wall is SteppedTimeProvider stepped)
             stepped.Advance(TimeSpan.FromSeconds(Clock.UnscaledDeltaTime));
 
