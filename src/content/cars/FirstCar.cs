@@ -41,7 +41,7 @@ public static class FirstCar
         car.arkaCam = Mount(root, "FpsRear", new Vector3(seat.X, 1.15f, seat.Z - 0.1f), 180f, 70f);
         // The third-person view's near plane lies 4.2 m ahead of the camera: from here it passes
         // behind the rear bumper, so that the whole car shows, seen from behind and above.
-        car.v2onCam = Mount(root, "TpsFront", new Vector3(0f, 3.4f, -6.4f), 0f, 55f, pitch: 14f);
+        car.v2onCam = Mount(root, "TpsFront", new Vector3(0f, 6.2f, -9.5f), 0f, 55f, pitch: 18f);
         car.v2arkaCam = Mount(root, "TpsRear", new Vector3(0f, 3.2f, 6.5f), 180f, 60f, pitch: 12f);
         car.newOnCam = Mount(root, "WideFront", new Vector3(0f, 6f, -7f), 0f, 55f, pitch: 25f);
         car.newArkaCam = Mount(root, "WideRear", new Vector3(0f, 6f, 8f), 180f, 55f, pitch: 25f);

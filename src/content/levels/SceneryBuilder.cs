@@ -27,11 +27,14 @@ public static class SceneryBuilder
             Prop(props, prop.Kind, pose);
             LevelMeshes.Prop(look, prop.Kind, pose, n++);
         }
+        var lined = level.Theme == "Town" ? StreetBuilder.Build(parent, level, route) : [];
         var scenery = parent.AddChild("Scenery");
         var random = new SeededRandom((ulong)(uint)level.Seed);
         var edge = level.RoadWidth * 0.5f + RoadBuilder.KerbWidth + RoadBuilder.Verge;
         for (var at = Spacing * 0.5f; at < route.Length; at += Spacing)
         {
+            if (lined.Any(l => at >= l.From - 4f && at <= l.To + 4f))
+                continue;
             foreach (var side in new[] { -1f, 1f })
             {
                 var kind = random.Value < 0.55f ? "tree" : "house";

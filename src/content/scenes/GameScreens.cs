@@ -162,22 +162,29 @@ public static class GameScreens
         manager.saatManager = clock;
 
         ui.stackPanel = Panel(screen, "Stuck");
-        var grade = Kit.Title(screen, "", Top, 150f, new Vector2(0f, -300f));
+        var grade = Kit.Title(screen, "", Top, 150f, new Vector2(0f, -230f));
         grade.Color = Palette.Coin;
         SlotViews.Bind(ui.goodText, grade);
         grade.Node.SetActive(false);
         Settings(hud);
     }
 
+    /// <summary>
+    /// The haptics switch, bottom left: a white button whose mark shows a shaking phone when on and
+    /// a struck-through one when off. The switch's second child is its on mark.
+    /// </summary>
     private static void Settings(Node hud)
     {
-        var node = Kit.Rect(hud, "Haptics", new Vector2(0f, 0f), new Vector2(150f, 84f), new Vector2(110f, 80f)).Node;
-        var settings = node.Add<SettingsUI>();
-        var button = Kit.Switch(node, Middle, true);
-        settings.hapticButton = button.Node;
-        button.Node.AddChild("Off");
-        button.Node.AddChild("On");
-        button.OnValueChanged.AddListener(_ => settings.HapticButtonClicked());
+        var button = Kit.IconButton(hud, Icons.VibrateOff, Vector2.Zero, 104f, new Vector2(90f, 90f));
+        var settings = button.Node.Add<SettingsUI>();
+        // The on mark covers the struck-through phone with a white plate and the shaking one.
+        var marks = Kit.Fill(button.Icon!.Node, "Haptics").Node;
+        settings.hapticButton = marks;
+        Kit.Fill(marks, "Off");
+        var on = Kit.Fill(marks, "On", -6f).Node;
+        on.Add<Image>().Sprite = Art.Plate(Palette.White, Palette.White, 12f, 0f);
+        Kit.Icon(on, Icons.Vibrate, Middle, 1f).RectTransform.Stretch(6f);
+        button.OnClick.AddListener(settings.HapticButtonClicked);
     }
 
     private static void Hints(Node screen, EUIManager ui)

@@ -202,6 +202,39 @@ public static class Icons
         c.DrawCircle(50, 50, 14, p);
     });
 
+    /// <summary>A phone that shakes: haptics on.</summary>
+    public static readonly VectorSprite Vibrate = Icon("vibrate", static (c, p) =>
+    {
+        Phone(c, p);
+        p.Color = Art.Sk(Palette.Go);
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = 7;
+        c.DrawArc(new SKRect(4, 30, 24, 70), 110, 140, false, p);
+        c.DrawArc(new SKRect(76, 30, 96, 70), -70, 140, false, p);
+    });
+
+    /// <summary>The same phone struck through: haptics off.</summary>
+    public static readonly VectorSprite VibrateOff = Icon("vibrate-off", static (c, p) =>
+    {
+        Phone(c, p);
+        p.Color = SKColors.White;
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = 17;
+        c.DrawLine(18, 18, 82, 82, p);
+        p.Color = Art.Sk(Palette.Heart);
+        p.StrokeWidth = 9;
+        c.DrawLine(18, 18, 82, 82, p);
+    });
+
+    private static void Phone(SKCanvas c, SKPaint p)
+    {
+        p.Color = Ink;
+        c.DrawRoundRect(new SKRect(30, 10, 70, 90), 10, 10, p);
+        p.Color = SKColors.White;
+        c.DrawRoundRect(new SKRect(36, 20, 64, 74), 4, 4, p);
+        c.DrawCircle(50, 82, 4, p);
+    }
+
     private static readonly Dictionary<uint, VectorSprite> Cars = [];
 
     /// <summary>A car seen from the side, for buttons and captions where no rendered picture is at hand.</summary>

@@ -7,22 +7,23 @@ namespace Kerbside.Game.Tests.Session;
 public sealed class SteadyFrameTests
 {
     /// <param name="settle">Seconds driven before the measured second: past the start hint's two seconds, or past where the car has left the guide's mesh and its search fails every frame.</param>
+    /// <param name="drag">Where the finger holds: a little right of the press keeps the car on the road; further right it ends up on the pavement, against a tree, off the guide's mesh.</param>
     /// <param name="steering">A finger swaying left and right, which bends the arrows, turns the wheel and moves the driver's hands every frame.</param>
     [Theory]
-    [InlineData(2.5f, false)]
-    [InlineData(6.5f, false)]
-    [InlineData(6.5f, true)]
-    public void A_second_of_driving_allocates_nothing(float settle, bool steering)
+    [InlineData(2.5f, 278f, false)]
+    [InlineData(6.5f, 290f, false)]
+    [InlineData(6.5f, 290f, true)]
+    public void A_second_of_driving_allocates_nothing(float settle, float drag, bool steering)
     {
         var run = new GameRun(realCar: true);
         run.Press();
-        run.Touch.OnDrag(new Vector2(290f, 300f));
+        run.Touch.OnDrag(new Vector2(drag, 300f));
         run.Test.Seconds(settle);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 60; i++)
         {
             if (steering)
-                run.Touch.OnDrag(new Vector2(290f + 60f * MathF.Sin(i * 0.3f), 300f));
+                run.Touch.OnDrag(new Vector2(drag + 60f * MathF.Sin(i * 0.3f), 300f));
             run.Stage.Tick(1f / 60f);
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
