@@ -224,6 +224,9 @@ public static class GameScreens
         ui.winPanel = Panel(screen, "Win");
         var panel = ui.winPanel;
         var win = panel.Add<WinManager>();
+        // The purse stays in view while the HUD is away, so that the flying coins land somewhere.
+        var purse = Kit.Badge(panel, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-140f, -90f), width: 230f);
+        SlotViews.Bind(purse.Node.Add<CoinUIUpdate>().texxt, purse.Label);
         var card = Kit.Card(panel, Top, new Vector2(920f, 760f), new Vector2(0f, -450f));
         var rows = card.Content;
         var parking = Kit.Row(rows, "Parking", "", Top, new Vector2(830f, 92f), new Vector2(0f, -10f), Icons.Coin);
@@ -257,7 +260,8 @@ public static class GameScreens
         Kit.Button(win.giftOpenedPanel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 260f)).OnClick.AddListener(win.OnGiftCanceled);
 
         win.claimButtons = Kit.Fill(win.altPanel, "Claim").Node;
-        var slider = win.altPanel.AddChild("Coins").Add<CoinSlider>();
+        var slider = Kit.Fill(win.altPanel, "Coins").Node.Add<CoinSlider>();
+        slider.CoinIcon = FlyingCoin;
         slider.claimButtons = win.claimButtons;
         var multiply = Kit.Button(win.claimButtons, "×5", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 420f), video: true, trailingIcon: Icons.Coin);
         multiply.OnClick.AddListener(slider.GetMultClicked);
@@ -271,6 +275,15 @@ public static class GameScreens
         slider.onComplete += win.AfterClaimGold;
         _ = manager;
     }
+
+    /// <summary>One coin of the fly-in, pinned to its parent's (0, 0) corner and moved from there.</summary>
+    private static readonly Template FlyingCoin = new("FlyingCoin", node =>
+    {
+        node.Add<RectTransform>().Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(84f));
+        var coin = node.Add<Image>();
+        coin.Sprite = Icons.Coin;
+        coin.RaycastTarget = false;
+    });
 
     private static Text RowValue(RectTransform row) => row.Node.GetAllInChildren<Text>()[1];
 

@@ -1,4 +1,5 @@
 using Kerbside.Framework.Settings;
+using Kerbside.Content.Screens;
 using Kerbside.Framework.Ui;
 using Kerbside.Runtime.Loop;
 using Kerbside.Services;
@@ -21,7 +22,7 @@ public static class FrameworkSettingsResource
     {
         Register(stage);
         var services = LocalServices.Install(stage, (options ?? new LocalServicesOptions()) with { DataFolder = dataFolder });
-        PexoMainScene.Register(stage, nextScene);
+        PexoMainScene.Register(stage, nextScene, LoadingLook.Create());
         return services;
     }
 

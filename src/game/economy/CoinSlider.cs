@@ -7,6 +7,7 @@ using Kerbside.Runtime.Curves;
 using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Routines;
 using Kerbside.Runtime.Scenes;
+using Kerbside.Runtime.Ui;
 
 namespace Kerbside.Game.Economy;
 
@@ -161,12 +162,12 @@ public sealed class CoinSlider : Component
     private IEnumerator FlyOne(CoinPayout award, int i, int count)
     {
         Node? copy = null;
-        var centre = coinGenerateCenter?.Position ?? Node.Position;
+        var centre = PlaceOf(coinGenerateCenter ?? Node);
         if (CoinIcon is not null)
         {
             var parent = isChest ? Node.Parent?.Parent ?? Node : Node;
             copy = Stage.Scenes.Instantiate(CoinIcon, parent);
-            copy.Position = centre;
+            Put(copy, centre);
             copy.LocalScale += new Vector3(0.4f);
         }
         var angle = Stage.Random.Range(0f, 360f) * Maths.Deg2Rad;
@@ -177,7 +178,7 @@ public sealed class CoinSlider : Component
         gained = Math.Max(0, gained - award.Share);
         RefreshTexts();
         yield return Wait.Seconds(DelayBetweenEffects * i / count);
-        yield return Move(copy, CoinMovePos?.Position ?? centre, 0.2f);
+        yield return Move(copy, CoinMovePos is null ? centre : PlaceOf(CoinMovePos), 0.2f);
         if (award != payout)
         {
             award.Land();
@@ -208,14 +209,30 @@ public sealed class CoinSlider : Component
             yield return Wait.Seconds(seconds);
             yield break;
         }
-        var from = node.Position;
+        var from = PlaceOf(node);
         var elapsed = 0f;
         while (elapsed < seconds)
         {
             elapsed += node.Stage.Clock.DeltaTime;
-            node.Position = Vector3.Lerp(from, to, Maths.Clamp01(elapsed / seconds));
+            Put(node, Vector3.Lerp(from, to, Maths.Clamp01(elapsed / seconds)));
             yield return null;
         }
+    }
+
+    /// <summary>Where a node is drawn: a UI rectangle at its pivot, in canvas units; anything else at its position.</summary>
+    private static Vector3 PlaceOf(Node node) =>
+        node.Get<RectTransform>() is { } rect ? new Vector3(rect.WorldPivot, 0f) : node.Position;
+
+    /// <summary>
+    /// Moves a node so that it is drawn at <paramref name="at"/>. A flying coin is a rectangle pinned to
+    /// its parent's (0, 0) corner, so its own offset is the place less that corner.
+    /// </summary>
+    private static void Put(Node node, Vector3 at)
+    {
+        if (node.Get<RectTransform>() is not null && node.Parent?.Get<RectTransform>() is { } parent)
+            node.LocalPosition = at - new Vector3(parent.WorldRect.Min, 0f);
+        else
+            node.Position = at;
     }
 
     private IEnumerator Completing()
