@@ -152,6 +152,8 @@ public sealed class ServicesOverlay : Component
             var offset = new Vector2((i - (dialog.Buttons.Count - 1) * 0.5f) * (width + 30f), 0f);
             var button = OverlayParts.Button(card, "Button" + i, new Vector2(0.5f, 0.17f), new Vector2(width, 130f), colour, offset);
             button.Label.Content = dialog.Buttons[i];
+            // A long answer gets smaller letters rather than running over its button's edges.
+            button.Label.FontSize = MathF.Min(button.Label.FontSize, (width - 50f) / (0.56f * Math.Max(1, dialog.Buttons[i].Length)));
             button.Button.OnClick.AddListener(() => dialog.Answer(index));
         }
     }
