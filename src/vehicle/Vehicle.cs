@@ -318,6 +318,9 @@ public partial class Vehicle : Component
         transmission.myFixedUpdate(dts);
         foreach (var axle in axles)
             axle.preWheelupdate(i == 0);
+        // The steering is set now, so this step's ground rays are known: one cast for all of them.
+        if (i == 0 && mCastType == CastType.RAY)
+            castGroundRays(axles);
         // Every driven wheel reads the gear's speed limit; it cannot change while the wheels run.
         wheelSpeedLimit = getWheelSpeedLimitKMH();
         for (var a = 0; a < axles.Length; a++)
@@ -342,6 +345,28 @@ public partial class Vehicle : Component
         }
         engine.setFeedback(dts, rpm * transmission.getTransmissionRatio(), feedback * transmission.mClutchScale * 0.01f);
     }
+
+    /// <summary>
+    /// Casts the ground rays of every wheel that will run this step in one query of the physics, which
+    /// walks its broad phase once for the lot instead of once a ray; each wheel then reads its own hits.
+    /// </summary>
+    private void castGroundRays(Axle[] axles)
+    {
+        var count = 0;
+        foreach (var axle in axles)
+        {
+            foreach (var wheel in (ReadOnlySpan<Wheel?>)[axle.mWheelLeft, axle.mWheelRight])
+            {
+                if (wheel is { mIsActive: true, usable: true })
+                    wheel.planGroundRays(ref groundRays, ref count);
+            }
+        }
+        if (count > 0)
+            Stage.Physics.Raycast(groundRays.AsSpan(0, count), mRaycastLayer, false);
+    }
+
+    /// <summary>This step's ground rays of all wheels, with their hits once cast.</summary>
+    internal BatchRay[] groundRays = [];
 
     private void hardContacts(Body body, Axle[] axles)
     {

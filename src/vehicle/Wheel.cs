@@ -129,6 +129,12 @@ public partial class Wheel : TelemetryDrawer
     private Quaternion hubRotation = Quaternion.Identity, steerAboutVertical = Quaternion.Identity;
     private readonly List<RayHit> hits = [];
 
+    // This step's ground rays in the car's list, when the car has cast them; else the wheel casts
+    // its own, in a list of its own.
+    private bool groundRaysReady;
+    private int groundRayStart, groundRayCount;
+    private BatchRay[] ownRays = [];
+
     // The slips of the last tire call of this physics step.
     private float lastTireSlipRatio, lastTireSlipAngle;
 
@@ -306,7 +312,9 @@ public partial class Wheel : TelemetryDrawer
         }
         if (step == 0)
         {
-            takeHubFrame();
+            // The car takes the frame itself when it casts all its wheels' rays at once.
+            if (!groundRaysReady)
+                takeHubFrame();
             updateLocalVelocity();
             suspensionUpdate(dt);
             stickyTireUpdate();
@@ -445,7 +453,59 @@ public partial class Wheel : TelemetryDrawer
     private void castRays(Vehicle vehicle, float travel, float r, Vector3 down, float reach, int mask,
         ref Vector3 normalSum, ref int count, ref float bestDistance)
     {
-        var rays = vehicle.mRays;
+        BatchRay[] rays;
+        int first, length;
+        if (groundRaysReady)
+        {
+            // Cast by the car together with the other wheels' rays, from this step's frame.
+            groundRaysReady = false;
+            rays = vehicle.groundRays;
+            first = groundRayStart;
+            length = groundRayCount;
+        }
+        else
+        {
+            var planned = 0;
+            planRays(vehicle, travel, r, down, reach, ref ownRays, ref planned);
+            vehicle.Stage.Physics.Raycast(ownRays.AsSpan(0, planned), mask, false);
+            rays = ownRays;
+            first = 0;
+            length = planned;
+        }
+        for (var i = first; i < first + length; i++)
+        {
+            ref var ray = ref rays[i];
+            if (!ray.Found || ray.Hit.Body == mBody)
+                continue;
+            normalSum += ray.Hit.Normal;
+            count++;
+            if (ray.Hit.Distance < bestDistance)
+            {
+                bestDistance = ray.Hit.Distance;
+                mRayHit = ray.Hit;
+            }
+        }
+    }
+
+    /// <summary>
+    /// For the car's cast of all its wheels at once: takes the hub frame and adds this wheel's ground
+    /// rays to the car's list; its next <see cref="suspensionUpdate"/> then reads their hits.
+    /// </summary>
+    internal void planGroundRays(ref BatchRay[] rays, ref int count)
+    {
+        takeHubFrame();
+        var vehicle = mVehicle!;
+        var travel = mSuspensionUpTravel + mSuspensionDownTravel;
+        groundRayStart = count;
+        planRays(vehicle, travel, mRadius, -hubUp, travel + mRadius, ref rays, ref count);
+        groundRayCount = count - groundRayStart;
+        groundRaysReady = true;
+    }
+
+    /// <summary>The rays along and across the tread, each from its origin at the hub row to <paramref name="reach"/> m, appended at <paramref name="count"/>.</summary>
+    private void planRays(Vehicle vehicle, float travel, float r, Vector3 down, float reach, ref BatchRay[] rays, ref int count)
+    {
+        var rayCount = vehicle.mRays;
         var lateralRays = vehicle.mLateralRays;
         if (lateralRays >= 2 && mWidth < 0f)
             return;
@@ -454,12 +514,18 @@ public partial class Wheel : TelemetryDrawer
         var steeredDown = q.Rotate(down);
         var steeredFwd = q.Rotate(hubForward);
         float half, angleStep;
-        if (rays >= 2)
+        if (rayCount >= 2)
         {
             half = 90f - MathF.Atan2(travel, r) * Maths.Rad2Deg;
-            angleStep = 2f * half / (rays - 1);
+            angleStep = 2f * half / (rayCount - 1);
         }
         else
+        {
+            half = 0f;
+            angleStep = 1f;
+        }
+        // A fan with no spread (a wheel of no radius) is one ray: the same ray again and again adds nothing, and would never end.
+        if (angleStep == 0f)
         {
             half = 0f;
             angleStep = 1f;
@@ -470,7 +536,6 @@ public partial class Wheel : TelemetryDrawer
         // A single row of rays starts at the hub itself: the visual wheel's axis (a walk up its
         // parents) is only worth taking when the rows are spread across the tread.
         var across = offsets >= 2 ? mWheelTransform?.Right ?? Vector3.UnitX : Vector3.Zero;
-        var physics = vehicle.Stage.Physics;
         for (var o = 0; o < offsets; o++)
         {
             var origin = offsets >= 2 ? hubPosition + (offsetStart + offsetStep * o) * across : hubPosition;
@@ -482,15 +547,9 @@ public partial class Wheel : TelemetryDrawer
                     var radians = a * Maths.Deg2Rad;
                     direction = MathF.Cos(radians) * steeredDown + MathF.Sin(radians) * steeredFwd;
                 }
-                if (!physics.Raycast(origin, direction, reach, out var hit, mask, false) || hit.Body == mBody)
-                    continue;
-                normalSum += hit.Normal;
-                count++;
-                if (hit.Distance < bestDistance)
-                {
-                    bestDistance = hit.Distance;
-                    mRayHit = hit;
-                }
+                if (count == rays.Length)
+                    Array.Resize(ref rays, Math.Max(8, 2 * rays.Length));
+                rays[count++] = new BatchRay(origin, direction, reach);
             }
         }
     }
