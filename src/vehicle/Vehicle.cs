@@ -250,6 +250,7 @@ public partial class Vehicle : Component
         if (body is null || axles is null || !(dt > 0f))
             return;
         gravitySize = Utility.gravitySize;
+        mTransmission?.forgetClutchPower();
         Array.Clear(mWheelForces);
         Array.Clear(mWheelTorques);
 

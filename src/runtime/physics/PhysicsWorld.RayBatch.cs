@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
@@ -56,6 +57,7 @@ public sealed partial class PhysicsWorld
         batchCandidates.Clear();
         var gather = new CandidateGather(this, layerMask, hitTriggers);
         world.DynamicTree.Query(ref gather, new JBoundingBox(min.ToJ(), max.ToJ()));
+        var candidates = CollectionsMarshal.AsSpan(batchCandidates);
         for (var i = 0; i < rays.Length; i++)
         {
             ref var ray = ref rays[i];
@@ -64,14 +66,38 @@ public sealed partial class PhysicsWorld
             var unit = Vector3.Normalize(ray.Direction);
             var (low, high) = RayBox(ray.Origin, unit, ray.MaxDistance);
             var box = new JBoundingBox(low.ToJ(), high.ToJ());
-            var test = new RayTest(this, ray.Origin, unit, ray.MaxDistance, layerMask, hitTriggers, null);
-            foreach (var candidate in batchCandidates)
+            var jOrigin = ray.Origin.ToJ();
+            var jDirection = unit.ToJ();
+            // The nearest as a single cast keeps it: on equal distances the first in the tree's order.
+            var best = float.PositiveInfinity;
+            var nearest = -1;
+            var nearestNormal = JVector.Zero;
+            for (var k = 0; k < candidates.Length; k++)
             {
-                if (!JBoundingBox.Disjoint(candidate.Bounds, box))
-                    test.Test(candidate.Shape, candidate.Collider);
+                ref readonly var candidate = ref candidates[k];
+                if (JBoundingBox.Disjoint(candidate.Bounds, box) || !candidate.Shape.RayCast(jOrigin, jDirection, out var normal, out var lambda))
+                    continue;
+                // A zero normal means the ray starts inside the shape.
+                if (lambda > ray.MaxDistance || normal.LengthSquared() < 1e-12f || lambda >= best)
+                    continue;
+                best = lambda;
+                nearest = k;
+                nearestNormal = normal;
             }
-            ray.Found = test.Found;
-            ray.Hit = test.Nearest;
+            if (nearest < 0)
+                continue;
+            ref readonly var met = ref candidates[nearest];
+            ray.Found = true;
+            ray.Hit = new RayHit
+            {
+                Point = ray.Origin + unit * best,
+                Normal = Vector3.Normalize(nearestNormal.ToNumerics()),
+                Distance = best,
+                Collider = met.Collider,
+                TriangleIndex = -1,
+            };
+            if (met.Collider is MeshCollider mesh && met.Shape is TriangleShape triangle)
+                mesh.Describe(triangle, ray.Hit.Point, ref ray.Hit);
         }
         batchCandidates.Clear();
     }

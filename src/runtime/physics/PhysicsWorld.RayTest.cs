@@ -52,12 +52,6 @@ public sealed partial class PhysicsWorld
             if (proxy is not RigidBodyShape shape || !physics.shapeOwners.TryGetValue(shape.ShapeId, out var collider)
                 || !physics.Accepts(collider, layerMask, hitTriggers))
                 return;
-            Test(shape, collider);
-        }
-
-        /// <summary>Casts at one shape that the mask and trigger choice allow, keeping its hit as <see cref="Add"/> would.</summary>
-        public void Test(RigidBodyShape shape, Collider collider)
-        {
             if (!shape.RayCast(jOrigin, jDirection, out var normal, out var lambda))
                 return;
             // A zero normal means the ray starts inside the shape.
