@@ -502,17 +502,13 @@ public partial class Wheel : TelemetryDrawer
         groundRaysReady = true;
     }
 
-    /// <summary>The rays along and across the tread, each from its origin at the hub row to <paramref name="reach"/> m, appended at <paramref name="count"/>.</summary>
+    /// <summary>The rays along and across the tread, each from its origin at the hub row to <paramref name="reach"/> m, appended at <paramref name="count"/>; <paramref name="down"/> is the hub's down axis.</summary>
     private void planRays(Vehicle vehicle, float travel, float r, Vector3 down, float reach, ref BatchRay[] rays, ref int count)
     {
         var rayCount = vehicle.mRays;
         var lateralRays = vehicle.mLateralRays;
         if (lateralRays >= 2 && mWidth < 0f)
             return;
-        var steer = mCurrentSteer + mToeAngle;
-        var q = steer == 0f ? Quaternion.Identity : Rotations.AngleAxis(steer, hubUp);
-        var steeredDown = q.Rotate(down);
-        var steeredFwd = q.Rotate(hubForward);
         float half, angleStep;
         if (rayCount >= 2)
         {
@@ -530,6 +526,13 @@ public partial class Wheel : TelemetryDrawer
             half = 0f;
             angleStep = 1f;
         }
+        // The steering turns the fan about the hub's up axis, which leaves the way down (that axis)
+        // as it is: only a fan spread forward and back needs the turned forward direction.
+        var steer = mCurrentSteer + mToeAngle;
+        var steeredDown = down;
+        var steeredFwd = hubForward;
+        if (half != 0f && steer != 0f)
+            steeredFwd = Rotations.AngleAxis(steer, hubUp).Rotate(hubForward);
         var offsets = lateralRays >= 2 ? lateralRays : 1;
         var offsetStart = lateralRays >= 2 ? -mWidth * 0.5f : 0f;
         var offsetStep = lateralRays >= 2 ? mWidth / (lateralRays - 1) : 0f;

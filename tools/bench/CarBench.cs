@@ -100,10 +100,10 @@ public static class CarBench
     }
 
     /// <summary>
-    /// The step's cost: the cars settle and get up to speed (which also brings the code to its final
-    /// compiled form), then <paramref name="rounds"/> rounds of <paramref name="steps"/> steps are
-    /// timed one by one and the median round is taken, so that a burst of other work on the machine
-    /// moves the figure little. The bytes are those of all timed rounds.
+    /// The step's cost: the cars settle, get up to speed and go on circling untimed until the code has
+    /// reached its final compiled form; then <paramref name="rounds"/> rounds of
+    /// <paramref name="steps"/> steps are timed one by one and the median round is taken, so that a
+    /// burst of other work on the machine moves the figure little. The bytes are those of all timed rounds.
     /// </summary>
     private static IEnumerable<KeyValuePair<string, double>> StepCost(int cars, int rounds, int steps)
     {
@@ -118,8 +118,12 @@ public static class CarBench
         stage.Tick(0f);
         foreach (var car in fleet)
             Drive(car, 0.6f, 0f, 1f);
-        // Settle and get up to speed before timing, so that the timed steps are circling ones.
+        // Settle and get up to speed before timing, so that the timed steps are circling ones; then
+        // as many steps again untimed, by which the step's code has had time to be compiled afresh
+        // for speed (the runtime does that in the background after a method's first calls).
         Seconds(stage, 6f);
+        Seconds(stage, 6f);
+        GC.Collect();
 
         var perRound = new double[rounds];
         var before = GC.GetAllocatedBytesForCurrentThread();
