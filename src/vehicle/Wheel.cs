@@ -552,7 +552,11 @@ public partial class Wheel : TelemetryDrawer
                 }
                 if (count == rays.Length)
                     Array.Resize(ref rays, Math.Max(8, 2 * rays.Length));
-                rays[count++] = new BatchRay(origin, direction, reach);
+                // Field by field: the hit is the cast's to write.
+                ref var ray = ref rays[count++];
+                ray.Origin = origin;
+                ray.Direction = direction;
+                ray.MaxDistance = reach;
             }
         }
     }

@@ -37,9 +37,11 @@ public sealed partial class PhysicsWorld
         {
             ref var ray = ref rays[i];
             ray.Found = false;
-            ray.Hit = default;
             if (!Castable(ray.Origin, ray.Direction, ray.MaxDistance))
+            {
+                ray.Hit = default;
                 continue;
+            }
             if (!float.IsFinite(ray.MaxDistance))
             {
                 // An endless ray has no box of its own: it walks the tree by itself.
@@ -85,7 +87,10 @@ public sealed partial class PhysicsWorld
                 nearestNormal = normal;
             }
             if (nearest < 0)
+            {
+                ray.Hit = default;
                 continue;
+            }
             ref readonly var met = ref candidates[nearest];
             ray.Found = true;
             ray.Hit = new RayHit
