@@ -130,6 +130,23 @@ public partial class Vehicle : Component
     /// <summary><see cref="getWheelSpeedLimitKMH"/> as the wheels of the current sub-step see it.</summary>
     internal float wheelSpeedLimit;
 
+    /// <summary>The gear that <see cref="wheelSpeedLimit"/> was worked out for.</summary>
+    private int wheelSpeedLimitGear;
+
+    /// <summary>
+    /// The body's velocities and world centre of mass, taken once a physics step for the wheels'
+    /// contact velocities: nothing moves the body during its sub-steps. Only while <see cref="bodyStateTaken"/>.
+    /// </summary>
+    private Vector3 stepVelocity, stepAngularVelocity, stepCenterOfMass;
+
+    private bool bodyStateTaken;
+
+    /// <summary>The velocity of <paramref name="body"/> at a world point, m/s; for the car's own body inside its step, from the values taken for the step.</summary>
+    internal Vector3 pointVelocity(Body body, Vector3 point) =>
+        bodyStateTaken && body == mBody
+            ? stepVelocity + Vector3.Cross(stepAngularVelocity, point - stepCenterOfMass)
+            : body.GetPointVelocity(point);
+
     /// <summary>
     /// <see cref="Utility.gravitySize"/> as it stood at start-up and then at the start of each physics
     /// step, m/s²: the wheels read it twice a sub-step, and the run's value sits behind a thread-local look-up.
@@ -265,12 +282,23 @@ public partial class Vehicle : Component
         // A rate of zero or less (from a hand-written file) falls back to whole steps instead of never ending.
         var dts = mStickyTireState < 1f || !(mUpdateRate > 0) || 1f / mUpdateRate > dt ? dt : 1f / mUpdateRate;
         mSimCoeff = dts / dt;
+        stepVelocity = body.Velocity;
+        stepAngularVelocity = body.AngularVelocity;
+        stepCenterOfMass = body.WorldCenterOfMass;
+        bodyStateTaken = true;
         var i = 0;
-        while (mTime >= dts)
+        try
         {
-            mTime -= dts;
-            substepUpdate(i, dt, dts);
-            i++;
+            while (mTime >= dts)
+            {
+                mTime -= dts;
+                substepUpdate(i, dt, dts);
+                i++;
+            }
+        }
+        finally
+        {
+            bodyStateTaken = false;
         }
         subStepsRun = i;
 
@@ -322,8 +350,13 @@ public partial class Vehicle : Component
         // The steering is set now, so this step's ground rays are known: one cast for all of them.
         if (i == 0 && mCastType == CastType.RAY)
             castGroundRays(axles);
-        // Every driven wheel reads the gear's speed limit; it cannot change while the wheels run.
-        wheelSpeedLimit = getWheelSpeedLimitKMH();
+        // Every driven wheel reads the gear's speed limit; it cannot change while the wheels run, and
+        // of what it is made of only the gear can change between the sub-steps of a physics step.
+        if (i == 0 || transmission.mCurGear != wheelSpeedLimitGear)
+        {
+            wheelSpeedLimit = getWheelSpeedLimitKMH();
+            wheelSpeedLimitGear = transmission.mCurGear;
+        }
         for (var a = 0; a < axles.Length; a++)
         {
             axles[a].mWheelLeft!.fixedUpdate(dt, dts, i, out var force, out var torque);

@@ -374,8 +374,7 @@ public partial class Wheel : TelemetryDrawer
 
     public void updateLocalVelocity()
     {
-        var body = mBody!;
-        mGroundVelocity = body.GetPointVelocity(hubPosition);
+        mGroundVelocity = mVehicle!.pointVelocity(mBody!, hubPosition);
         if (mVehicle!.mDetectGround && mRayHit.Collider is not null && mRayHit.Body is { } ground)
             mGroundVelocity -= ground.GetPointVelocity(mRayHit.Point);
         var local = Quaternion.Conjugate(hubRotation).Rotate(mGroundVelocity);
