@@ -306,8 +306,9 @@ public partial class Vehicle : Component
         {
             var left = axles[a].mWheelLeft!;
             var right = axles[a].mWheelRight!;
-            var leftHub = left.getHubPosition();
-            var rightHub = right.getHubPosition();
+            // Where the wheels found their hubs at the start of the step (a wheel that took no frame has no force).
+            var leftHub = left.hubFramePosition;
+            var rightHub = right.hubFramePosition;
             addForce(body, mWheelForces[2 * a], leftHub);
             addForce(body, mWheelForces[2 * a + 1], rightHub);
             Utility.addTorqueAtPosition(body, leftHub, mWheelTorques[2 * a]);

@@ -362,7 +362,7 @@ public partial class Wheel : TelemetryDrawer
     internal void takeHubFrame()
     {
         var hub = mHubTransform!;
-        hubPosition = hub.Position;
+        hubPosition = worldPositionOf(hub);
         hubRotation = hub.Rotation;
         hubUp = hubRotation.Rotate(Vector3.UnitY);
         hubForward = hubRotation.Rotate(Vector3.UnitZ);
@@ -597,12 +597,45 @@ public partial class Wheel : TelemetryDrawer
         mSpringForce.Y += side * MathF.Tan(tilt * Maths.Deg2Rad);
     }
 
+    /// <summary>
+    /// A node's world position as its local position through its parent's world matrix: the same point
+    /// that its own world matrix holds, without working out that matrix (the car moves every step).
+    /// </summary>
+    private static Vector3 worldPositionOf(Node node) =>
+        node.Parent is { } parent ? Vector3.Transform(node.LocalPosition, parent.LocalToWorld) : node.LocalPosition;
+
+    /// <summary>The hub's world position as the last <see cref="takeHubFrame"/> found it.</summary>
+    internal Vector3 hubFramePosition => hubPosition;
+
+    /// <summary>True when the node and all above it keep their scale at one: their world matrices then only turn and move.</summary>
+    private static bool unscaled(Node? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.LocalScale != Vector3.One)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Places and turns the visual wheel.</summary>
     public void visualsUpdate(float dt)
     {
         if (!mIsActive || mWheelTransform is null)
             return;
-        mWheelTransform.Position = getWheelPos();
+        var hub = mHubTransform;
+        if (hub is not null && mWheelTransform.Parent == hub.Parent && unscaled(hub.Parent))
+        {
+            // Beside the hub under a parent that only turns and moves, the wheel centre of
+            // getWheelPos is the hub less the compressed length along the hub's own up axis,
+            // in the parent's frame: no world pose is needed.
+            var length = mCompressedLength;
+            if (mVehicle is { mTirePenetration: true } && length < 0f)
+                length = 0f;
+            mWheelTransform.LocalPosition = hub.LocalPosition - length * hub.LocalRotation.Rotate(Vector3.UnitY);
+        }
+        else
+            mWheelTransform.Position = getWheelPos();
         mPitch += mRealSpeed * dt;
         if (mPitch > MathF.Tau)
             mPitch -= MathF.Tau;
