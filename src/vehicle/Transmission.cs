@@ -119,7 +119,7 @@ public partial class Transmission : TelemetryDrawer
 
         mUpSpeed = float.PositiveInfinity;
         mDownSpeed = 0f;
-        var v = mVehicle?.getKMHSpeed() ?? 0f;
+        var v = mVehicle?.subStepKMHSpeed() ?? 0f;
         var w = mVehicle?.getMinWheelKMHSpeed() ?? 0f;
         var g = mCurGear;
         var downAllowed = false;

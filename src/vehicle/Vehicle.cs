@@ -141,6 +141,26 @@ public partial class Vehicle : Component
 
     private bool bodyStateTaken;
 
+    private float stepKmh;
+    private bool stepKmhKnown;
+
+    /// <summary>
+    /// <see cref="getKMHSpeed"/> as the gearbox reads it in every sub-step: the body does not move
+    /// during them, so it is worked out once a step. With <see cref="mDetectGround"/> the wheels'
+    /// ground velocities move in the first sub-step, and it is read afresh each time.
+    /// </summary>
+    internal float subStepKMHSpeed()
+    {
+        if (!bodyStateTaken || mDetectGround)
+            return getKMHSpeed();
+        if (!stepKmhKnown)
+        {
+            stepKmh = getKMHSpeed();
+            stepKmhKnown = true;
+        }
+        return stepKmh;
+    }
+
     /// <summary>The velocity of <paramref name="body"/> at a world point, m/s; for the car's own body inside its step, from the values taken for the step.</summary>
     internal Vector3 pointVelocity(Body body, Vector3 point) =>
         bodyStateTaken && body == mBody
@@ -286,6 +306,7 @@ public partial class Vehicle : Component
         stepAngularVelocity = body.AngularVelocity;
         stepCenterOfMass = body.WorldCenterOfMass;
         bodyStateTaken = true;
+        stepKmhKnown = false;
         var i = 0;
         try
         {
@@ -444,6 +465,9 @@ public partial class Vehicle : Component
         mEspActive = false;
         mUnderSteering = false;
         mOverSteering = false;
+        // With both assists off nothing below acts: spare the reads of the car's speed.
+        if (!(mOverSteerAssist > 0f) && !(mUnderSteerAssist > 0f))
+            return;
         if (axles.Length != 2 || getForwardSpeed() < 0f)
             return;
         var fl = axles[0].mWheelLeft!;
