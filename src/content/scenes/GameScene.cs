@@ -52,7 +52,7 @@ public static class GameScene
         key.SetActive(false);
 
         var selector = root.AddChild("CarSelector").Add<CarSelector>();
-        selector.cars = [new CAR_LIST(FirstCar.Template(options.Drive), "car-kerb-runner", FirstCar.Name)];
+        selector.cars = [.. PlayerCars.All.Select(spec => new CAR_LIST(PlayerCar.Template(spec, options.Drive), spec.Picture, spec.Name))];
         manager.carSelector = selector;
 
         var rig = root.AddChild("CameraRig");

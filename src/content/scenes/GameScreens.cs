@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kerbside.Content.Cars;
+using Kerbside.Content.Garage;
+using Kerbside.Content.Models.Figures;
 using Kerbside.Content.Widgets;
 using Kerbside.Game.Economy;
 using Kerbside.Game.Flow;
@@ -28,14 +30,21 @@ public static class GameScreens
         var screen = Kit.Screen(scene, "Screens");
         var ui = screen.Add<EUIManager>();
         manager.uiManager = ui;
-        ui.playerPrice = [0, 250, 500, 750, 0, 1000, 1250, 0, 1500];
+        ui.playerPrice = [.. GarageScreens.DriverPrices];
+        GarageArt.Register();
+        PictureStudio.Ensure(scene.Stage);
 
         Driving(screen, ui, manager);
         Hud(screen, ui, manager, options);
+        GarageScreens.KeyBar(ui.mainPanel!);
         Hints(screen, ui);
-        Win(screen, ui, manager);
+        var giftWindow = Win(screen, ui, manager);
         Fail(screen, ui, manager);
-        Market(screen, ui);
+        ui.marketPanel = Panel(screen, "Market");
+        var preview = GarageScreens.Market(scene, screen, ui,
+            [.. PlayerCars.All.Select(c => (c.Picture, c.Name))],
+            [.. FigureLooks.Drivers.Select(l => (PictureStudio.DriverPicture(l), l.Name))]);
+        GarageScreens.AddGiftWindow(preview, giftWindow);
         var gifts = screen.AddChild("Gifts").Add<GiftManager>();
         gifts.carButtonsPrefab = ui.carButtonsPrefab;
         manager.blackpanel = Panel(screen, "Black", shown: true);
@@ -211,12 +220,13 @@ public static class GameScreens
         Kit.Label(card.Content, "No internet", Top, new Vector2(780f, 120f), 72f, offset: new Vector2(0f, -60f));
         Kit.Label(card.Content, "Connect to play on", Middle, new Vector2(780f, 100f), 48f, offset: new Vector2(0f, -40f));
         ui.specialPanel = Panel(screen, "VipOffer");
-        ui.noMoneyText = Panel(screen, "NoMoney");
+        GarageScreens.VipOffer(ui.specialPanel);
         ui.kimlikImg.node = Panel(screen, "IdCard");
         ui.kimlikImg.node.Add<KimlikManager>();
     }
 
-    private static void Win(Node screen, EUIManager ui, GameManager manager)
+    /// <summary>Builds the win panel and the chest room; answers the gift card's window for the turning gift car.</summary>
+    private static RectTransform Win(Node screen, EUIManager ui, GameManager manager)
     {
         ui.pointText = Panel(screen, "Points");
         ui.policeImage = Panel(screen, "PoliceImage");
@@ -224,6 +234,7 @@ public static class GameScreens
         ui.confettiUI = Panel(screen, "ConfettiUi");
         ui.windenOncePanel = Panel(screen, "BeforeWin");
         ui.chestPanel = Panel(screen, "Chest");
+        GarageScreens.ChestRoom(ui.chestPanel, [.. FigureLooks.Drivers.Select(PictureStudio.DriverPicture)]);
         ui.winPanel = Panel(screen, "Win");
         var panel = ui.winPanel;
         var win = panel.Add<WinManager>();
@@ -239,8 +250,9 @@ public static class GameScreens
         SlotViews.Bind(win.crashText, RowValue(crash));
         SlotViews.Bind(win.bonusText, RowValue(bonus));
         var rank = Kit.Rect(rows, "Rank", Top, new Vector2(830f, 100f), new Vector2(0f, -340f)).Node.Add<XPBar>();
-        rank._xp = [new XP(0, 100, "Rookie", "rank-1"), new XP(100, 300, "Driver", "rank-2"), new XP(300, 700, "Pro", "rank-3"), new XP(700, 1500, "Ace", "rank-4"), new XP(1500, 1_000_000, "Legend", "rank-5")];
-        Kit.Icon(rank.Node, Icons.Star, new Vector2(0f, 0.5f), 80f, new Vector2(40f, 0f), Palette.Select);
+        rank._xp = [.. Ranks.All];
+        var badge = Kit.Icon(rank.Node, GarageArt.Rank(0), new Vector2(0f, 0.5f), 96f, new Vector2(40f, 0f));
+        SlotViews.Bind(rank.mainImg, badge);
         var title = Kit.Label(rank.Node, "", new Vector2(0f, 1f), new Vector2(500f, 44f), 38f, Palette.Ink, 0f, new Vector2(110f, 0f), TextAlignment.Left);
         SlotViews.Bind(rank.tittletext, title);
         var xpBar = Kit.Bar(rank.Node, Palette.Select, new Vector2(0f, 0f), new Vector2(690f, 40f), 0f, new Vector2(110f, 4f));
@@ -250,7 +262,9 @@ public static class GameScreens
             SlotViews.Bind(rank.percentText, percent);
 
         win.giftPanel = Panel(rows, "Gift");
-        Kit.Label(win.giftPanel, "Next car", Top, new Vector2(600f, 50f), 40f, offset: new Vector2(0f, -470f));
+        Kit.Label(win.giftPanel, "Next car", Top, new Vector2(600f, 50f), 40f, Palette.Ink, offset: new Vector2(0f, -460f));
+        var giftWindow = Kit.Rect(win.giftPanel, "GiftCar", Top, new Vector2(560f, 150f), new Vector2(0f, -510f));
+        giftWindow.Pivot = new Vector2(0.5f, 1f);
         var giftBar = Kit.Bar(win.giftPanel, Palette.Coin, Bottom, new Vector2(830f, 56f), 0f, new Vector2(0f, 30f));
         SlotViews.Bind(win.giftBarImg, giftBar.Fill);
         if (giftBar.Label is { } giftPercent)
@@ -277,6 +291,7 @@ public static class GameScreens
         slider.CoinMovePos = Kit.Rect(screen, "CoinCounter", new Vector2(1f, 1f), new Vector2(10f), new Vector2(-240f, -90f)).Node;
         slider.onComplete += win.AfterClaimGold;
         _ = manager;
+        return giftWindow;
     }
 
     /// <summary>One coin of the fly-in, pinned to its parent's (0, 0) corner and moved from there.</summary>
@@ -298,26 +313,5 @@ public static class GameScreens
         var again = Kit.Button(ui.failPanel, "Try again", Palette.Go, Bottom, new Vector2(560f, 130f), new Vector2(0f, 230f));
         again.Node.Name = "Continue";
         again.OnClick.AddListener(manager.FailContinue);
-    }
-
-    private static void Market(Node screen, EUIManager ui)
-    {
-        ui.marketPanel = Panel(screen, "Market");
-        ui.carMarket = Panel(ui.marketPanel, "Cars");
-        ui.playerMarket = Panel(ui.marketPanel, "Drivers");
-        ui.carButtonsPrefab = Kit.Fill(ui.carMarket, "CarButtons").Node;
-        ui.carButtonsPrefab.AddChild("Car0").Add<CarSelectBT>().CarIndex = 0;
-        ui.playerButtonsPrefab = Kit.Fill(ui.playerMarket, "DriverButtons").Node;
-        for (var i = 0; i < Figures.DriverNames.Count; i++)
-            ui.playerButtonsPrefab.AddChild("Driver" + i).Add<PlayerSelectBT>().PlayerIndex = i;
-        ui.purchaseBT = Panel(ui.marketPanel, "Buy");
-        ui.purchaseBTRW = Panel(ui.marketPanel, "Unlock");
-        ui.equipBT = Panel(ui.marketPanel, "Equip");
-        ui.randomBT = Panel(ui.marketPanel, "Random");
-        Kit.IconButton(ui.marketPanel, Icons.Back, new Vector2(0f, 1f), 104f, new Vector2(90f, -90f)).OnClick.AddListener(ui.CloseMarket);
-        ui.openMarketBT = Kit.Rect(screen, "OpenMarket", new Vector2(0f, 0f), new Vector2(10f)).Node;
-        ui.openMarketBT.Add<MarketBTUpdate>().newBt = Panel(ui.openMarketBT, "New");
-        ui.marketCameraCar = Panel(screen, "MarketCarCamera");
-        ui.marketCameraPlayer = Panel(screen, "MarketDriverCamera");
     }
 }

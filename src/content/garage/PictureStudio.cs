@@ -1,0 +1,112 @@
+using System.Numerics;
+using Kerbside.Content.Models.Cars;
+using Kerbside.Content.Models.Figures;
+using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Loop;
+using Kerbside.Runtime.Maths;
+using Kerbside.Runtime.Scenes;
+using Kerbside.Runtime.Ui;
+
+namespace Kerbside.Content.Garage;
+
+/// <summary>
+/// Renders the pictures of the cars and the drivers from their models, once a run: each model
+/// stands far below the world with a camera of its own that draws into a picture; after the first
+/// drawing the pixels are kept and the studio switches itself off. Without a renderer the pictures
+/// stay clear.
+/// </summary>
+public sealed class PictureStudio : Component
+{
+    /// <summary>A layer of its own, so that no other camera draws the studio and no studio camera draws the world.</summary>
+    public const int StudioLayer = 29;
+
+    private const int CarWidth = 320, CarHeight = 240, FaceSize = 256;
+    private static readonly Vector3 Floor = new(0f, -2000f, 0f);
+
+    private readonly List<(RenderTexture Target, Texture Kept)> shots = [];
+
+    public static string CarPicture(CarShape shape) => "car-" + shape.Name.ToLowerInvariant();
+
+    public static string DriverPicture(FigureLook look) => "driver-" + look.Name.ToLowerInvariant();
+
+    /// <summary>Makes the studio of this run on the kept scene, once; later calls return the same one.</summary>
+    public static PictureStudio Ensure(Stage stage)
+    {
+        foreach (var node in stage.Scenes.Kept.Roots)
+        {
+            if (node.Get<PictureStudio>() is { } existing)
+                return existing;
+        }
+        return stage.Scenes.Kept.CreateNode("PictureStudio").Add<PictureStudio>();
+    }
+
+    protected override void OnCreate()
+    {
+        Node.Layer = StudioLayer;
+        var shapes = CarShapes.All;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var set = Set("Car" + i, Floor + new Vector3(i * 30f, 0f, 0f));
+            var model = set.AddChild(shapes[i].Name);
+            model.LocalRotation = Rotations.Euler(0f, 0f, 0f);
+            CarModel.Build(model, shapes[i], collider: false);
+            var length = MathF.Max(shapes[i].Length, 3.5f);
+            var eye = new Vector3(3.9f, 2.5f, 4.6f) * (length / 4f);
+            Shot(set, CarPicture(shapes[i]), eye, new Vector3(0f, 0.75f, 0.1f), 34f, CarWidth, CarHeight);
+        }
+        var looks = FigureLooks.Drivers;
+        for (var i = 0; i < looks.Count; i++)
+        {
+            var set = Set("Driver" + i, Floor + new Vector3(i * 30f, 0f, 60f));
+            var figure = set.AddChild(looks[i].Name);
+            figure.LocalRotation = Rotations.Euler(0f, 18f, 0f);
+            FigurePoses.Stand(FigureModel.Build(figure, looks[i]));
+            Shot(set, DriverPicture(looks[i]), new Vector3(0.35f, 1.45f, 2.3f), new Vector3(0f, 1.22f, 0f), 32f, FaceSize, FaceSize);
+        }
+    }
+
+    private Node Set(string name, Vector3 at)
+    {
+        var set = Node.AddChild(name);
+        set.Position = at;
+        // Two lights of the studio's own would light the world too; the sun of the scene lights both.
+        return set;
+    }
+
+    private void Shot(Node set, string picture, Vector3 eye, Vector3 target, float fieldOfView, int width, int height)
+    {
+        var render = new RenderTexture(width, height, picture) { ReadBack = true };
+        var kept = new Texture(width, height, picture);
+        var camera = set.AddChild("Camera");
+        camera.LocalPosition = eye;
+        camera.LocalRotation = Rotations.LookRotation(target - eye);
+        var view = camera.Add<Camera>();
+        view.FieldOfView = fieldOfView;
+        view.Near = 0.1f;
+        view.Far = 40f;
+        view.CullingMask = 1 << StudioLayer;
+        view.Clear = CameraClear.Color;
+        view.Background = new Color(1f, 1f, 1f, 0f);
+        view.Target = render;
+        view.Depth = -10f;
+        shots.Add((render, kept));
+        Pictures.AddRendered(Stage, picture, new BitmapSprite(picture, kept));
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var done = true;
+        foreach (var (target, kept) in shots)
+        {
+            if (target.RenderCount == 0)
+            {
+                done = false;
+                continue;
+            }
+            if (kept.Version == 0 && target.Pixels.Length == kept.Width * kept.Height)
+                kept.SetPixels(kept.Width, kept.Height, (Color32[])target.Pixels.Clone());
+        }
+        if (done && shots.Count > 0)
+            Node.SetActive(false);
+    }
+}
