@@ -48,15 +48,20 @@ public static class GarageScreens
         var panel = ui.marketPanel!;
         panel.Add<HideWhileShown>().other = ui.mainPanel;
         // The studio window: the preview camera draws the car into it.
-        var stage = Kit.Rect(panel, "StageWindow", Top, new Vector2(1080f, 760f), new Vector2(0f, -0f));
-        stage.Pivot = new Vector2(0.5f, 1f);
-        stage.AnchorToScreen = false;
+        var stage = Kit.Rect(panel, "StageWindow", Top, Vector2.Zero).Place(new Vector2(0f, 1f), Vector2.One, Vector2.Zero, new Vector2(0f, 700f), new Vector2(0.5f, 1f));
+        stage.AnchorToScreen = true;
+        // Below the studio window the market has a floor of its own, over the world, out to the window's edges.
+        var floor = Kit.Rect(panel, "Floor", Bottom, Vector2.Zero).Place(Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 1220f), new Vector2(0.5f, 0f));
+        floor.AnchorToScreen = true;
+        var floorImage = floor.Node.Add<Image>();
+        floorImage.Sprite = Art.Plate(Studio.Scaled(0.86f), Studio.Scaled(0.86f), 0f, 0f);
+        floorImage.Type = ImageType.Sliced;
         Kit.IconButton(panel, Icons.Back, new Vector2(0f, 1f), 104f, new Vector2(90f, -90f)).OnClick.AddListener(ui.CloseMarket);
         var coins = Kit.Badge(panel, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-140f, -90f), width: 230f);
         SlotViews.Bind(coins.Node.Add<CoinUIUpdate>().texxt, coins.Label);
 
         // The action under the car: one at a time.
-        var actions = Kit.Rect(panel, "Actions", Top, new Vector2(620f, 140f), new Vector2(0f, -800f)).Node;
+        var actions = Kit.Rect(panel, "Actions", Top, new Vector2(620f, 140f), new Vector2(0f, -705f)).Node;
         ui.purchaseBTRW = Kit.Button(actions, "Unlock", Palette.Video, Middle, new Vector2(520f, 130f), video: true).Node;
         ui.purchaseBTRW.Get<Button>()!.OnClick.AddListener(ui.PurchaseRW);
         var buy = Kit.Button(actions, "0", Palette.Go, Middle, new Vector2(460f, 130f), trailingIcon: Icons.Coin);
@@ -69,13 +74,13 @@ public static class GarageScreens
         ui.equipBT = equip.Node;
         foreach (var node in new[] { ui.purchaseBTRW, ui.purchaseBT, ui.equipBT })
             node.SetActive(false);
-        ui.noMoneyText = Kit.Label(panel, "Not enough coins", Top, new Vector2(700f, 70f), 46f, Palette.Heart, 5f, new Vector2(0f, -710f)).Node;
+        ui.noMoneyText = Kit.Label(panel, "Not enough coins", Top, new Vector2(700f, 70f), 46f, Palette.Heart, 5f, new Vector2(0f, -625f)).Node;
         ui.noMoneyText.Add<HideAfter>().seconds = 1.5f;
         ui.noMoneyText.SetActive(false);
 
-        var tabs = Kit.Tabs(panel, ["Cars", "Drivers"], Top, new Vector2(290f, 110f), new Vector2(-150f, -890f));
+        var tabs = Kit.Tabs(panel, ["Cars", "Drivers"], Top, new Vector2(290f, 100f), new Vector2(-170f, -955f));
         tabs.Node.Get<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
-        var card = Kit.Card(panel, Top, new Vector2(1000f, 1010f), new Vector2(0f, -1000f), inset: 30f);
+        var card = Kit.Card(panel, Top, new Vector2(1000f, 935f), new Vector2(0f, -955f), inset: 30f);
         card.Node.Get<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         tabs.OnSelected.AddListener(index =>
         {
@@ -93,7 +98,7 @@ public static class GarageScreens
         ui.playerMarket = Kit.Fill(card.Content, "Drivers").Node;
         ui.playerMarket.SetActive(false);
         ui.carButtonsPrefab = Kit.Fill(ui.carMarket, "CarButtons").Node;
-        ui.carButtonsPrefab.Add<GridPlacer>();
+        Grid(ui.carButtonsPrefab);
         for (var i = 0; i < cars.Count; i++)
         {
             var tile = MarketTile(ui.carButtonsPrefab, cars[i].Picture, cars[i].Name, out var selected, out var equipped, out var closed);
@@ -105,7 +110,7 @@ public static class GarageScreens
             tile.OnClick.AddListener(button.button.Click);
         }
         ui.playerButtonsPrefab = Kit.Fill(ui.playerMarket, "DriverButtons").Node;
-        ui.playerButtonsPrefab.Add<GridPlacer>();
+        Grid(ui.playerButtonsPrefab);
         for (var i = 0; i < drivers.Count; i++)
         {
             var tile = MarketTile(ui.playerButtonsPrefab, drivers[i].Picture, drivers[i].Name, out var selected, out var equipped, out var closed);
@@ -118,7 +123,7 @@ public static class GarageScreens
             var cost = i < ui.playerPrice.Length ? ui.playerPrice[i] : 0;
             PriceTag(tile.Node, cost);
         }
-        var random = Kit.Button(ui.playerMarket, "Random driver", Palette.Video, Bottom, new Vector2(560f, 120f), new Vector2(0f, 10f), video: true);
+        var random = Kit.Button(ui.playerMarket.Parent!.Parent!.Parent!, "Random", Palette.Video, new Vector2(1f, 1f), new Vector2(330f, 110f), new Vector2(-200f, -610f), video: true);
         random.OnClick.AddListener(ui.UnlockRandom);
         ui.randomBT = random.Node;
         ui.randomBT.SetActive(false);
@@ -145,15 +150,23 @@ public static class GarageScreens
         return PreviewRig(scene, ui, stage);
     }
 
+    private static void Grid(Node buttons)
+    {
+        var grid = buttons.Add<GridPlacer>();
+        grid.pitch = new Vector2(292f, 292f);
+        grid.origin = new Vector2(36f, -8f);
+    }
+
     /// <summary>A market tile with its picture, its name and the three marks.</summary>
     private static TileWidget MarketTile(Node parent, string picture, string name, out Node selected, out Node equipped, out Node closed)
     {
-        var tile = Kit.Tile(parent, Icons.Car, new Vector2(0f, 1f), 290f);
+        var tile = Kit.Tile(parent, Icons.Car, new Vector2(0f, 1f), 272f);
         tile.Rect.Pivot = new Vector2(0f, 1f);
         tile.Node.Name = name;
         tile.Picture.RectTransform.Place(new Vector2(0f, 0.18f), Vector2.One, Vector2.Zero, Vector2.Zero);
         PictureView.Show(tile.Picture, picture);
-        Kit.Label(tile.Node, name, Bottom, new Vector2(270f, 50f), 32f, Palette.Ink, 0f, new Vector2(0f, 26f));
+        var label = Kit.Label(tile.Node, name, Bottom, new Vector2(250f, 50f), 32f, Palette.Ink, 0f, new Vector2(0f, 26f));
+        label.Node.Name = "Name";
         tile.Selected = false;
         selected = tile.Ring.Node;
         var check = Kit.Icon(tile.Node, Icons.Check, new Vector2(1f, 1f), 64f, new Vector2(-18f, -18f));
@@ -171,7 +184,7 @@ public static class GarageScreens
 
     private static void PriceTag(Node tile, int price)
     {
-        var tag = Kit.Rect(tile, "Price", new Vector2(0f, 1f), new Vector2(150f, 50f), new Vector2(84f, -34f)).Node;
+        var tag = Kit.Rect(tile, "Price", Bottom, new Vector2(160f, 50f), new Vector2(0f, 28f)).Node;
         var plate = tag.Add<Image>();
         var colour = price > 0 ? Palette.Ink.WithAlpha(0.85f) : Palette.Video;
         plate.Sprite = Art.Plate(colour, colour, 25f, 0f);
@@ -186,7 +199,9 @@ public static class GarageScreens
             Kit.Icon(tag, Icons.Chest, Middle, 40f, new Vector2(-30f, 0f));
         if (price == 0)
             Kit.Icon(tag, Icons.Video, Middle, 40f, new Vector2(30f, 0f));
-        tag.Add<HideWhenOwned>();
+        var hide = tag.Add<HideWhenOwned>();
+        // Until the driver is owned, the price stands where the name goes.
+        hide.other = tile.GetAllInChildren<Text>(includeInactive: true).First(t => t.Node.Name == "Name").Node;
     }
 
     /// <summary>The turning preview: a pivot at the car that the UI manager turns, a camera for cars and one nearer for drivers.</summary>
@@ -197,7 +212,7 @@ public static class GarageScreens
         pivot.SetActive(false);
         ui.marketCameraCar = pivot;
         var driverRig = scene.CreateNode("MarketDriverCamera");
-        var driverEye = Eye(driverRig, new Vector3(-0.3f, 2.2f, -3.6f), 14f, 30f);
+        var driverEye = Eye(driverRig, new Vector3(-0.5f, 2.3f, 4.6f), 16f, 30f, yaw: 180f);
         driverRig.SetActive(false);
         ui.marketCameraPlayer = driverRig;
         var studio = Colour(Studio);
@@ -213,20 +228,30 @@ public static class GarageScreens
         return carWindow;
     }
 
-    /// <summary>Lets the car preview draw into one more window (the win panel's gift card) on a cream backdrop.</summary>
-    public static void AddGiftWindow(PreviewWindow preview, RectTransform window)
+    /// <summary>The gift car's picture on the win card: a camera of its own on the turning pivot draws it.</summary>
+    public static void GiftCar(EUIManager ui, RectTransform window, Node bar, Node offer)
     {
-        preview.windows = [.. preview.windows, window];
-        preview.backgrounds = [.. preview.backgrounds, Colour(Palette.Card)];
+        var image = window.Node.AddChild("Picture").Add<RectTransform>().Stretch().Node.Add<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        var gift = window.Node.Add<GiftPicture>();
+        gift.ui = ui;
+        gift.bar = bar;
+        gift.offer = offer;
+        gift.image = image;
+        var eye = Eye(ui.marketCameraCar!, new Vector3(0f, 2.3f, -9.4f), 9f, 15f);
+        eye.Clear = CameraClear.Color;
+        eye.Background = new Color(1f, 1f, 1f, 0f);
+        gift.Set(eye, 448, 168);
     }
 
     private static Color Colour(UiColor c) => new(c.R, c.G, c.B);
 
-    private static Camera Eye(Node rig, Vector3 at, float pitch, float fieldOfView)
+    private static Camera Eye(Node rig, Vector3 at, float pitch, float fieldOfView, float yaw = 0f)
     {
         var eye = rig.AddChild("Eye");
         eye.LocalPosition = at;
-        eye.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
+        eye.LocalRotation = Rotations.Euler(pitch, yaw, 0f);
         var camera = eye.Add<Camera>();
         camera.FieldOfView = fieldOfView;
         camera.Near = 0.2f;
@@ -273,7 +298,8 @@ public static class GarageScreens
 
     public static EChestSystem ChestRoom(Node panel, IReadOnlyList<string> driverPictures)
     {
-        Kit.Backdrop(panel, Palette.Video, Rays);
+        Kit.Backdrop(panel, Palette.Video);
+        Kit.Backdrop(panel, Palette.White, Rays);
         var room = panel.Add<EChestSystem>();
         room.chestReward = [.. ChestPrizes];
         room.keyCount = 3;
@@ -281,8 +307,8 @@ public static class GarageScreens
         room.driverPictures = [.. driverPictures];
         var coins = Kit.Badge(panel, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-140f, -90f), width: 230f);
         SlotViews.Bind(coins.Node.Add<CoinUIUpdate>().texxt, coins.Label);
-        Kit.Title(panel, "Pick a chest", Top, 96f, new Vector2(0f, -230f));
-        var sliderNode = Kit.Rect(panel, "Chests", Top, new Vector2(960f, 960f), new Vector2(0f, -360f)).Node;
+        Kit.Title(panel, "Pick a chest", Top, 96f, new Vector2(0f, -190f));
+        var sliderNode = Kit.Rect(panel, "Chests", Top, new Vector2(960f, 960f), new Vector2(0f, -340f)).Node;
         sliderNode.Get<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         var slider = sliderNode.Add<CoinSlider>();
         slider.isChest = true;
@@ -291,7 +317,7 @@ public static class GarageScreens
         for (var i = 0; i < 9; i++)
             Chest(sliderNode, i);
 
-        var keys = Kit.Rect(panel, "Keys", Top, new Vector2(480f, 130f), new Vector2(0f, -1390f));
+        var keys = Kit.Rect(panel, "Keys", Top, new Vector2(480f, 130f), new Vector2(0f, -1290f));
         var plate = keys.Node.Add<Image>();
         plate.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.55f), Palette.Ink, 65f, 0f);
         plate.Type = ImageType.Sliced;
@@ -306,10 +332,10 @@ public static class GarageScreens
             held.Add(Kit.Icon(slot, Icons.Key, Middle, 110f).Node);
         }
         room.chestPanelKeys = [.. held];
-        var extra = Kit.Button(panel, "+3 keys", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 330f), video: true, trailingIcon: Icons.Key);
+        var extra = Kit.Button(panel, "+3 keys", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 300f), video: true, trailingIcon: Icons.Key);
         extra.OnClick.AddListener(room.GetFreeKeys);
         room.free3KeyBT = extra.Node;
-        var leave = Kit.Button(panel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 170f));
+        var leave = Kit.Button(panel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 150f));
         leave.OnClick.AddListener(room.NoThanksChestBT);
         room.chestnoThanksBT = leave.Node;
         extra.Node.SetActive(false);

@@ -8,6 +8,9 @@ namespace Kerbside.Content.Garage;
 public sealed class HideWhenOwned : Component
 {
     private PlayerSelectBT? button;
+
+    /// <summary>Shown exactly while the tag hides (the driver's name).</summary>
+    public Node? other;
     private bool? shown;
 
     protected override void OnStart() => button = Node.Parent?.Get<PlayerSelectBT>();
@@ -25,5 +28,6 @@ public sealed class HideWhenOwned : Component
             child.SetActive(show);
         if (Node.Get<Image>() is { } plate)
             plate.Enabled = show;
+        other?.SetActive(!show);
     }
 }

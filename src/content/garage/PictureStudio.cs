@@ -29,15 +29,22 @@ public sealed class PictureStudio : Component
 
     public static string DriverPicture(FigureLook look) => "driver-" + look.Name.ToLowerInvariant();
 
-    /// <summary>Makes the studio of this run on the kept scene, once; later calls return the same one.</summary>
-    public static PictureStudio Ensure(Stage stage)
+    private sealed class RunState
     {
-        foreach (var node in stage.Scenes.Kept.Roots)
-        {
-            if (node.Get<PictureStudio>() is { } existing)
-                return existing;
-        }
-        return stage.Scenes.Kept.CreateNode("PictureStudio").Add<PictureStudio>();
+        public PictureStudio? Studio;
+        public bool Done;
+    }
+
+    /// <summary>
+    /// Makes the studio in <paramref name="scene"/> unless this run's pictures are drawn already or
+    /// a studio still stands; it lives with its scene, the pictures with the run.
+    /// </summary>
+    public static void Ensure(Scene scene)
+    {
+        var state = scene.Stage.Slot<RunState>();
+        if (state.Done || state.Studio is { IsDestroyed: false })
+            return;
+        state.Studio = scene.CreateNode("PictureStudio").Add<PictureStudio>();
     }
 
     protected override void OnCreate()
@@ -61,7 +68,7 @@ public sealed class PictureStudio : Component
             var figure = set.AddChild(looks[i].Name);
             figure.LocalRotation = Rotations.Euler(0f, 18f, 0f);
             FigurePoses.Stand(FigureModel.Build(figure, looks[i]));
-            Shot(set, DriverPicture(looks[i]), new Vector3(0.35f, 1.45f, 2.3f), new Vector3(0f, 1.22f, 0f), 32f, FaceSize, FaceSize);
+            Shot(set, DriverPicture(looks[i]), new Vector3(0.3f, 1.5f, 1.75f), new Vector3(0f, 1.2f, 0f), 30f, FaceSize, FaceSize);
         }
     }
 
@@ -89,6 +96,12 @@ public sealed class PictureStudio : Component
         view.Background = new Color(1f, 1f, 1f, 0f);
         view.Target = render;
         view.Depth = -10f;
+        // Kept at once, so that the frame that drew the picture already shows it.
+        render.Rendered += target =>
+        {
+            if (kept.Version == 0 && target.Pixels.Length == kept.Width * kept.Height)
+                kept.SetPixels(kept.Width, kept.Height, (Color32[])target.Pixels.Clone());
+        };
         shots.Add((render, kept));
         Pictures.AddRendered(Stage, picture, new BitmapSprite(picture, kept));
     }
@@ -96,17 +109,15 @@ public sealed class PictureStudio : Component
     protected override void OnLateUpdate()
     {
         var done = true;
-        foreach (var (target, kept) in shots)
+        foreach (var (_, kept) in shots)
         {
-            if (target.RenderCount == 0)
-            {
+            if (kept.Version == 0)
                 done = false;
-                continue;
-            }
-            if (kept.Version == 0 && target.Pixels.Length == kept.Width * kept.Height)
-                kept.SetPixels(kept.Width, kept.Height, (Color32[])target.Pixels.Clone());
         }
         if (done && shots.Count > 0)
+        {
+            Stage.Slot<RunState>().Done = true;
             Node.SetActive(false);
+        }
     }
 }

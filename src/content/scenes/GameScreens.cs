@@ -32,7 +32,7 @@ public static class GameScreens
         manager.uiManager = ui;
         ui.playerPrice = [.. GarageScreens.DriverPrices];
         GarageArt.Register();
-        PictureStudio.Ensure(scene.Stage);
+        PictureStudio.Ensure(scene);
 
         Driving(screen, ui, manager);
         Hud(screen, ui, manager, options);
@@ -44,7 +44,9 @@ public static class GameScreens
         var preview = GarageScreens.Market(scene, screen, ui,
             [.. PlayerCars.All.Select(c => (c.Picture, c.Name))],
             [.. FigureLooks.Drivers.Select(l => (PictureStudio.DriverPicture(l), l.Name))]);
-        GarageScreens.AddGiftWindow(preview, giftWindow);
+        _ = preview;
+        var win = ui.winPanel!.Get<WinManager>()!;
+        GarageScreens.GiftCar(ui, giftWindow, win.giftPanel!, win.giftOpenedPanel!);
         var gifts = screen.AddChild("Gifts").Add<GiftManager>();
         gifts.carButtonsPrefab = ui.carButtonsPrefab;
         manager.blackpanel = Panel(screen, "Black", shown: true);
@@ -241,7 +243,7 @@ public static class GameScreens
         // The purse stays in view while the HUD is away, so that the flying coins land somewhere.
         var purse = Kit.Badge(panel, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-140f, -90f), width: 230f);
         SlotViews.Bind(purse.Node.Add<CoinUIUpdate>().texxt, purse.Label);
-        var card = Kit.Card(panel, Top, new Vector2(920f, 760f), new Vector2(0f, -450f));
+        var card = Kit.Card(panel, Top, new Vector2(920f, 880f), new Vector2(0f, -440f));
         var rows = card.Content;
         var parking = Kit.Row(rows, "Parking", "", Top, new Vector2(830f, 92f), new Vector2(0f, -10f), Icons.Coin);
         var crash = Kit.Row(rows, "No crashes", "", Top, new Vector2(830f, 92f), new Vector2(0f, -115f), Icons.Coin);
@@ -253,9 +255,9 @@ public static class GameScreens
         rank._xp = [.. Ranks.All];
         var badge = Kit.Icon(rank.Node, GarageArt.Rank(0), new Vector2(0f, 0.5f), 96f, new Vector2(40f, 0f));
         SlotViews.Bind(rank.mainImg, badge);
-        var title = Kit.Label(rank.Node, "", new Vector2(0f, 1f), new Vector2(500f, 44f), 38f, Palette.Ink, 0f, new Vector2(110f, 0f), TextAlignment.Left);
+        var title = Kit.Label(rank.Node, "", new Vector2(0f, 1f), new Vector2(500f, 44f), 38f, Palette.Ink, 0f, new Vector2(150f, 0f), TextAlignment.Left);
         SlotViews.Bind(rank.tittletext, title);
-        var xpBar = Kit.Bar(rank.Node, Palette.Select, new Vector2(0f, 0f), new Vector2(690f, 40f), 0f, new Vector2(110f, 4f));
+        var xpBar = Kit.Bar(rank.Node, Palette.Select, new Vector2(0f, 0f), new Vector2(660f, 40f), 0f, new Vector2(150f, 4f));
         rank.eXPBar = xpBar.Node.Add<xppieces>();
         SlotViews.Bind(rank.eXPBar.filler, xpBar.Fill);
         if (xpBar.Label is { } percent)
@@ -263,8 +265,7 @@ public static class GameScreens
 
         win.giftPanel = Panel(rows, "Gift");
         Kit.Label(win.giftPanel, "Next car", Top, new Vector2(600f, 50f), 40f, Palette.Ink, offset: new Vector2(0f, -460f));
-        var giftWindow = Kit.Rect(win.giftPanel, "GiftCar", Top, new Vector2(560f, 150f), new Vector2(0f, -510f));
-        giftWindow.Pivot = new Vector2(0.5f, 1f);
+
         var giftBar = Kit.Bar(win.giftPanel, Palette.Coin, Bottom, new Vector2(830f, 56f), 0f, new Vector2(0f, 30f));
         SlotViews.Bind(win.giftBarImg, giftBar.Fill);
         if (giftBar.Label is { } giftPercent)
@@ -272,6 +273,8 @@ public static class GameScreens
         win.altPanel = Panel(panel, "Lower");
         win.emoji = Panel(rows, "Emoji");
         Kit.Icon(win.emoji, Icons.Star, Bottom, 150f, new Vector2(0f, 60f), Palette.Coin);
+        // The gift car stands on the card under the gift bar's caption, for the bar and for the offer.
+        var giftWindow = Kit.Rect(rows, "GiftCar", Top, new Vector2(600f, 200f), new Vector2(0f, -515f));
         win.giftOpenedPanel = Panel(panel, "GiftOffer");
         Kit.Button(win.giftOpenedPanel, "Get the car", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 420f), video: true).OnClick.AddListener(win.OnGiftAccepted);
         Kit.Button(win.giftOpenedPanel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 260f)).OnClick.AddListener(win.OnGiftCanceled);
