@@ -76,7 +76,12 @@ public sealed class PhotoWeb : IPhotoWeb, IDisposable
 
     private static Texture? Decode(byte[] body)
     {
-        using var bitmap = SKBitmap.Decode(body);
+        // A body that is no picture has no codec; decoding it would throw.
+        using var data = SKData.CreateCopy(body);
+        using var codec = SKCodec.Create(data);
+        if (codec is null)
+            return null;
+        using var bitmap = SKBitmap.Decode(codec);
         if (bitmap is null || bitmap.Width <= 0 || bitmap.Height <= 0)
             return null;
         using var rgba = bitmap.Copy(SKColorType.Rgba8888);
