@@ -135,6 +135,10 @@ public static class GarageArt
         ("#FF8A3D", "#8C3C2C", "#22304A"),
         ("#2F9BFF", "#1E4C8C", "#FFFFFF"),
         ("#35C46A", "#1E6C3C", "#FF5A5F"),
+        ("#FF5A8A", "#7C2450", "#FFFFFF"),
+        ("#22C7C7", "#146C6C", "#FFC531"),
+        ("#FFC531", "#8C6A14", "#7A5CFF"),
+        ("#22304A", "#111A2A", "#FFC531"),
     ];
 
     public static string VipPicture(int index) => "vip-" + index;

@@ -25,9 +25,10 @@ public sealed class SpecialManager : Component
     protected override void OnEnable()
     {
         answered = false;
+        // More VIP levels than pictures reuse the pictures in turn rather than show none.
         var index = Scenes?.getSpecialImgIndex() ?? 0;
-        if (index >= 0 && index < specialSprites.Length)
-            specialImage.Picture = specialSprites[index];
+        if (specialSprites.Length > 0 && index >= 0)
+            specialImage.Picture = specialSprites[index % specialSprites.Length];
     }
 
     private static string Info()
