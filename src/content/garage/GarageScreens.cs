@@ -56,7 +56,9 @@ public static class GarageScreens
         var floorImage = floor.Node.Add<Image>();
         floorImage.Sprite = Art.Plate(Studio.Scaled(0.86f), Studio.Scaled(0.86f), 0f, 0f);
         floorImage.Type = ImageType.Sliced;
-        Kit.IconButton(panel, Icons.Back, new Vector2(0f, 1f), 104f, new Vector2(90f, -90f)).OnClick.AddListener(ui.CloseMarket);
+        var back = Kit.IconButton(panel, Icons.Back, new Vector2(0f, 1f), 104f, new Vector2(90f, -90f));
+        back.Node.Name = "MarketBack";
+        back.OnClick.AddListener(ui.CloseMarket);
         var coins = Kit.Badge(panel, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-140f, -90f), width: 230f);
         SlotViews.Bind(coins.Node.Add<CoinUIUpdate>().texxt, coins.Label);
 
@@ -336,6 +338,7 @@ public static class GarageScreens
         extra.OnClick.AddListener(room.GetFreeKeys);
         room.free3KeyBT = extra.Node;
         var leave = Kit.Button(panel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 150f));
+        leave.Node.Name = "ChestNo";
         leave.OnClick.AddListener(room.NoThanksChestBT);
         room.chestnoThanksBT = leave.Node;
         extra.Node.SetActive(false);
@@ -428,7 +431,9 @@ public static class GarageScreens
         Kit.Icon(card.Content, Icons.Star, Bottom, 90f, new Vector2(-330f, 40f), Palette.Coin);
         Kit.Icon(card.Content, Icons.Star, Bottom, 90f, new Vector2(330f, 40f), Palette.Coin);
         Kit.Button(panel, "Play", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 330f), video: true).OnClick.AddListener(offer.GetSpecialBT);
-        Kit.Button(panel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 170f)).OnClick.AddListener(offer.CancelSpecialBT);
+        var decline = Kit.Button(panel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 170f));
+        decline.Node.Name = "VipNo";
+        decline.OnClick.AddListener(offer.CancelSpecialBT);
         return offer;
     }
 }

@@ -277,7 +277,9 @@ public static class GameScreens
         var giftWindow = Kit.Rect(rows, "GiftCar", Top, new Vector2(600f, 200f), new Vector2(0f, -515f));
         win.giftOpenedPanel = Panel(panel, "GiftOffer");
         Kit.Button(win.giftOpenedPanel, "Get the car", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 420f), video: true).OnClick.AddListener(win.OnGiftAccepted);
-        Kit.Button(win.giftOpenedPanel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 260f)).OnClick.AddListener(win.OnGiftCanceled);
+        var declineGift = Kit.Button(win.giftOpenedPanel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 260f));
+        declineGift.Node.Name = "GiftNo";
+        declineGift.OnClick.AddListener(win.OnGiftCanceled);
 
         win.claimButtons = Kit.Fill(win.altPanel, "Claim").Node;
         var slider = Kit.Fill(win.altPanel, "Coins").Node.Add<CoinSlider>();
