@@ -67,6 +67,7 @@ public static class GarageScreens
         ui.purchaseBTRW = Kit.Button(actions, "Unlock", Palette.Video, Middle, new Vector2(520f, 130f), video: true).Node;
         ui.purchaseBTRW.Get<Button>()!.OnClick.AddListener(ui.PurchaseRW);
         var buy = Kit.Button(actions, "0", Palette.Go, Middle, new Vector2(460f, 130f), trailingIcon: Icons.Coin);
+        buy.Node.Name = "Buy";
         buy.OnClick.AddListener(ui.Purchase);
         if (buy.Label is { } price)
             SlotViews.Bind(ui.priceText, price);
