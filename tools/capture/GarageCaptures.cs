@@ -33,7 +33,7 @@ public static class GarageCaptures
             {
                 var view = camera;
                 yield return new($"car-{index}-{(view == 0 ? "fps" : view == 1 ? "tps" : "wide")}", stage => Build(stage, s => s.SetInt("getcurrentcar_", index), view,
-                    (0.3f, m => Drive())), 3f);
+                    (0.3f, m => Drive())), 2.6f);
             }
         }
     }
@@ -88,7 +88,7 @@ public static class GarageCaptures
         var touch = Game.Player.ETouch.instance!;
         var press = new System.Numerics.Vector2(270f, 420f);
         touch.OnPointerDown(press);
-        touch.OnDrag(press + new System.Numerics.Vector2(40f, 0f));
+        touch.OnDrag(press + new System.Numerics.Vector2(4f, 0f));
     }
 
     private static void Build(Stage stage, Action<Runtime.Storage.IKeyValueStore> store, params (float At, Action<GameManager> Act)[] script) =>
