@@ -29,8 +29,11 @@ public static class GarageScreens
     /// <summary>The chest room's prizes in the order of a first room: coins, a driver second, then more coins.</summary>
     public static readonly int[] ChestPrizes = [50, 0, 100, 75, 150, 0, 200, 60, 120];
 
-    /// <summary>The drivers' coin prices by driver index; 0 means a driver won only from chests or the video.</summary>
-    public static readonly int[] DriverPrices = [0, 0, 300, 600, 0, 900, 1200, 0, 1600];
+    /// <summary>
+    /// The drivers' coin prices by driver index; 0 means a driver won only from chests or the video.
+    /// A won level pays about 90 coins (450 with the video), so the cheapest costs three levels.
+    /// </summary>
+    public static readonly int[] DriverPrices = [0, 0, 250, 450, 0, 700, 950, 0, 1200];
 
     public static Node Hidden(Node parent, string name)
     {
