@@ -67,6 +67,13 @@ public sealed class PlayerCarTests
             last = node.EulerAngles.Y;
         }
         Assert.True(lowest > 0.85f, $"leaned to {lowest}");
+        // The road roller's drum rolls and steers with its front wheels.
+        Assert.Equal(PlayerCars.All[index].Shape.Drum, node.Find("Drum") is not null);
+        if (node.Find("Drum") is { } drum)
+        {
+            Assert.Equal(node.Find("0LWheel")!.LocalRotation, drum.LocalRotation);
+            Assert.True(Rotations.Angle(Quaternion.Identity, drum.LocalRotation) > 5f);
+        }
         Assert.True(turned > 120f, $"turned only {turned} degrees in 4 s");
         run.Release();
         run.Test.Seconds(3f);
