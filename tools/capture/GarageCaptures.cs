@@ -21,8 +21,9 @@ public static class GarageCaptures
         yield return new("garage-market-drivers", stage => Build(stage, Progress, (0.2f, m => m.uiManager!.OpenMarketPlayer()), (0.4f, m => m.uiManager!.PlayerSelectedBT(3, false, false))), 1.5f);
         yield return new("garage-gift-bar", stage => Build(stage, Gifts("3"), (0.2f, Win)), 7.2f);
         yield return new("garage-gift-offer", stage => Build(stage, Gifts("2"), (0.2f, Win)), 8.5f);
-        yield return new("garage-key-landing", stage => Build(stage, Progress, (0.3f, m => m.OnClaimKey(-1))), 0.8f);
-        yield return new("garage-key-flying", stage => Build(stage, Progress, (0.3f, m => m.OnClaimKey(-1))), 1.33f);
+        yield return new("garage-key-picked", stage => Build(stage, Progress, (0.1f, m => m.OnClaimKey(-1))), 1.2f);
+        yield return new("garage-key-flying", stage => Build(stage, Progress, (0.1f, m => m.OnClaimKey(-1)), (1.13f, _ => Freeze())), 1.9f);
+        yield return new("garage-key-landed", stage => Build(stage, Progress, (0.1f, m => m.OnClaimKey(-1))), 1.8f);
         yield return new("garage-chests", stage => Build(stage, ThreeKeys, (0.2f, Win), (6f, m => Open(0)), (6.4f, m => Open(4))), 7.6f);
         yield return new("garage-chests-out", stage => Build(stage, ThreeKeys, (0.2f, Win), (6f, m => Open(1)), (6.3f, m => Open(3)), (6.6f, m => Open(8))), 8f);
         yield return new("garage-vip", stage => Build(stage, Vip), 1f);
@@ -82,6 +83,9 @@ public static class GarageCaptures
 
     private static void Open(int chest) =>
         EChestSystem.instance?.Node.GetAllInChildren<ChestBT>(includeInactive: true)[chest].OpenChest();
+
+    /// <summary>Stops the game's clock mid-flight, so that the capture shows the key on its way.</summary>
+    private static void Freeze() => Runtime.Loop.Stage.Current.Clock.TimeScale = 0f;
 
     private static void Drive()
     {

@@ -390,11 +390,11 @@ public static class GarageScreens
         card.Sprite = Art.Plate(Palette.Card, Palette.Track, 30f, 10f);
         card.Type = ImageType.Sliced;
         card.RaycastTarget = false;
-        var face = Kit.Rect(prize, "Face", Middle, new Vector2(240f), new Vector2(0f, 16f)).Node.Add<Image>();
+        var face = Kit.Rect(prize, "Face", Top, new Vector2(200f), new Vector2(0f, -14f)).Node.Add<Image>();
         face.PreserveAspect = true;
         face.RaycastTarget = false;
         SlotViews.Bind(chest.bestGiftImage, face);
-        Kit.Label(prize, "New driver!", Bottom, new Vector2(270f, 50f), 36f, Palette.Select, 0f, new Vector2(0f, 22f));
+        Kit.Label(prize, "New driver!", Bottom, new Vector2(270f, 46f), 32f, Palette.Select, 0f, new Vector2(0f, 18f));
         prize.SetActive(false);
     }
 
@@ -424,16 +424,16 @@ public static class GarageScreens
         Kit.Backdrop(panel, Palette.Ink.WithAlpha(0.72f));
         var offer = panel.Add<SpecialManager>();
         offer.specialSprites = [.. Enumerable.Range(0, GarageArt.VipThemes.Length).Select(GarageArt.VipPicture)];
-        var card = Kit.Card(panel, Middle, new Vector2(900f, 1000f), new Vector2(0f, 120f));
+        var card = Kit.Card(panel, Middle, new Vector2(900f, 800f), new Vector2(0f, 160f));
         Kit.Label(card.Content, "VIP level", Top, new Vector2(800f, 110f), 84f, Palette.Video, 0f, new Vector2(0f, -20f));
         Kit.Label(card.Content, "A special drive, once only", Top, new Vector2(800f, 60f), 42f, Palette.Ink, 0f, new Vector2(0f, -120f));
-        var picture = Kit.Rect(card.Content, "Picture", Top, new Vector2(780f, 490f), new Vector2(0f, -440f)).Node.Add<Image>();
+        var picture = Kit.Rect(card.Content, "Picture", Top, new Vector2(780f, 490f), new Vector2(0f, -200f)).Node.Add<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         PictureView.Show(picture, GarageArt.VipPicture(0));
         SlotViews.Bind(offer.specialImage, picture);
-        Kit.Icon(card.Content, Icons.Star, Bottom, 90f, new Vector2(-330f, 40f), Palette.Coin);
-        Kit.Icon(card.Content, Icons.Star, Bottom, 90f, new Vector2(330f, 40f), Palette.Coin);
+        Kit.Icon(card.Content, Icons.Star, Top, 90f, new Vector2(-360f, -30f), Palette.Coin);
+        Kit.Icon(card.Content, Icons.Star, Top, 90f, new Vector2(360f, -30f), Palette.Coin);
         Kit.Button(panel, "Play", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 330f), video: true).OnClick.AddListener(offer.GetSpecialBT);
         var decline = Kit.Button(panel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 170f));
         decline.Node.Name = "VipNo";
