@@ -54,11 +54,12 @@ public sealed class PictureStudio : Component
         for (var i = 0; i < shapes.Count; i++)
         {
             var set = Set("Car" + i, Floor + new Vector3(i * 30f, 0f, 0f));
+            // The model turned to face the scene's sun, which shines from the −z side, and seen from there.
             var model = set.AddChild(shapes[i].Name);
-            model.LocalRotation = Rotations.Euler(0f, 0f, 0f);
+            model.LocalRotation = Rotations.Euler(0f, 180f, 0f);
             CarModel.Build(model, shapes[i], collider: false);
             var length = MathF.Max(shapes[i].Length, 3.5f);
-            var eye = new Vector3(3.9f, 2.5f, 4.6f) * (length / 4f);
+            var eye = new Vector3(-3.9f, 2.5f, -4.6f) * (length / 4f);
             Shot(set, CarPicture(shapes[i]), eye, new Vector3(0f, 0.75f, 0.1f), 34f, CarWidth, CarHeight);
         }
         var looks = FigureLooks.Drivers;
@@ -66,9 +67,9 @@ public sealed class PictureStudio : Component
         {
             var set = Set("Driver" + i, Floor + new Vector3(i * 30f, 0f, 60f));
             var figure = set.AddChild(looks[i].Name);
-            figure.LocalRotation = Rotations.Euler(0f, 18f, 0f);
+            figure.LocalRotation = Rotations.Euler(0f, 198f, 0f);
             FigurePoses.Stand(FigureModel.Build(figure, looks[i]));
-            Shot(set, DriverPicture(looks[i]), new Vector3(0.3f, 1.5f, 1.75f), new Vector3(0f, 1.2f, 0f), 30f, FaceSize, FaceSize);
+            Shot(set, DriverPicture(looks[i]), new Vector3(-0.3f, 1.5f, -2.0f), new Vector3(0f, 1.25f, 0f), 32f, FaceSize, FaceSize);
         }
     }
 
