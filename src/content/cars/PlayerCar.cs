@@ -75,7 +75,7 @@ public static class PlayerCar
         car.onCam = Mount(root, "FpsFront", new Vector3(seat.X, eyes, seat.Z + 0.4f), 0f, 70f, pitch: 5f);
         car.arkaCam = Mount(root, "FpsRear", new Vector3(seat.X, MathF.Min(eyes, seat.Y + 0.47f), seat.Z - 0.1f), 180f, 70f);
         // A tall car stands higher in the view: the camera climbs and backs off more than the roof rises.
-        car.v2onCam = Mount(root, "TpsFront", new Vector3(0f, 3.4f + rise * 1.4f, -6.4f - stretch - rise * 1.2f), 0f, 55f, pitch: 14f + rise * 4f);
+        car.v2onCam = Mount(root, "TpsFront", new Vector3(0f, 6.2f + rise * 1.4f, -9.5f - stretch - rise * 1.2f), 0f, 55f, pitch: 18f + rise * 4f);
         car.v2arkaCam = Mount(root, "TpsRear", new Vector3(0f, 3.2f + rise * 1.4f, 6.5f + stretch + rise * 1.2f), 180f, 60f, pitch: 12f + rise * 4f);
         car.newOnCam = Mount(root, "WideFront", new Vector3(0f, 6f + rise, -7f - stretch), 0f, 55f, pitch: 25f);
         car.newArkaCam = Mount(root, "WideRear", new Vector3(0f, 6f + rise, 8f + stretch), 180f, 55f, pitch: 25f);
