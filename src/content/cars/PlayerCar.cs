@@ -72,7 +72,8 @@ public static class PlayerCar
             eyes = MathF.Min(eyes, shape.RoofHeight - 0.12f);
         var stretch = (shape.Length - 4f) * 0.5f;
         var rise = MathF.Max(shape.RoofHeight - 1.28f, 0f);
-        car.onCam = Mount(root, "FpsFront", new Vector3(seat.X, eyes, seat.Z + 0.4f), 0f, 70f, pitch: 5f);
+        // Under a glazed roof the eyes sit lower, so they look a little less down, over a shorter stretch of bonnet.
+        car.onCam = Mount(root, "FpsFront", new Vector3(seat.X, eyes, seat.Z + 0.4f), 0f, 70f, pitch: shape.Cabin == CarCabin.Glazed ? 1f : 5f);
         car.arkaCam = Mount(root, "FpsRear", new Vector3(seat.X, MathF.Min(eyes, seat.Y + 0.47f), seat.Z - 0.1f), 180f, 70f);
         // A tall car stands higher in the view: the camera climbs and backs off more than the roof rises.
         car.v2onCam = Mount(root, "TpsFront", new Vector3(0f, 6.2f + rise * 1.4f, -9.5f - stretch - rise * 1.2f), 0f, 55f, pitch: 18f + rise * 4f);

@@ -12,7 +12,7 @@ namespace Kerbside.Game.Vip;
 /// in memory. A failed list request is asked again after the framework's back-off delays, and no
 /// more after the last of them; with no host set nothing is asked at all.
 /// </summary>
-public sealed class VIPimagesData : Component
+public sealed partial class VIPimagesData : Component
 {
     /// <summary>The list's path on the photo host.</summary>
     public const string ListPath = "/tavik_vip_photos/data.json";
@@ -131,25 +131,12 @@ public sealed class VIPimagesData : Component
             StartRoutine(GetData(jsonURL));
     }
 
-    /// <summary>One GET of a picture into slot 0. Nothing starts it.</summary>
-    public IEnumerator GetImage(string url)
-    {
-        var photo = Web.GetPicture(url);
-        yield return photo;
-        var answer = Result(photo);
-        if (answer.Failed)
-            yield break;
-        if (_image.Length == 0)
-            _image = new Texture?[1];
-        _image[0] = answer.Picture;
-    }
-
-    private IPhotoWeb Web => web ??= owned = new PhotoWeb();
+    internal IPhotoWeb Web => web ??= owned = new PhotoWeb();
 
     private PhotoWeb? owned;
 
     protected override void OnDestroy() => owned?.Dispose();
 
-    private static WebReply Result(Task<WebReply> task) =>
+    internal static WebReply Result(Task<WebReply> task) =>
         task.IsCompletedSuccessfully ? task.Result : new WebReply(WebOutcome.ConnectionError);
 }
