@@ -148,4 +148,21 @@ public sealed class VipPhotoTests
             Assert.Equal((3, 2, (byte)255, (byte)0), (picture.Width, picture.Height, picture.GetPixel(1, 1).R, picture.GetPixel(1, 1).G));
         }
     }
+
+    private sealed class Silent : HttpMessageHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var never = new TaskCompletionSource<HttpResponseMessage>(TaskCreationOptions.RunContinuationsAsynchronously);
+            using (cancellationToken.Register(() => never.TrySetCanceled(cancellationToken)))
+                return await never.Task;
+        }
+    }
+
+    [Fact]
+    public async Task A_host_that_never_answers_is_given_up_after_the_time_out()
+    {
+        using var web = new PhotoWeb(new Silent(), TimeSpan.FromMilliseconds(100));
+        Assert.Equal(WebOutcome.ConnectionError, (await web.GetText("https://photos.example/l.json")).Outcome);
+    }
 }
