@@ -214,7 +214,16 @@ public static class GarageScreens
     private static PreviewWindow PreviewRig(Scene scene, EUIManager ui, RectTransform marketWindow)
     {
         var pivot = scene.CreateNode("MarketCarCamera");
-        var carEye = Eye(pivot, new Vector3(0f, 2.6f, -7.4f), 12f, 34f);
+        var carEye = Eye(pivot, new Vector3(0f, 3.6f, -8.2f), 19f, 32f);
+        // The turntable the car stands on, on a layer that only the preview cameras draw.
+        var stand = pivot.AddChild("Stand");
+        stand.Layer = StandLayer;
+        var disc = new Runtime.Drawing.Meshes.MeshBuilder { Color = Colour(UiColor.FromHex("#A9C8F5")) };
+        disc.AddCylinder(new Vector3(0f, -0.05f, 0f), 2.9f, 0.07f, sides: 48, bevel: 0.03f, capColor: Colour(UiColor.FromHex("#CFE2FF")));
+        var standRenderer = stand.Add<MeshRenderer>();
+        standRenderer.Mesh = disc.ToMesh("MarketStand");
+        standRenderer.Material = new Material(Color.White, "MarketStand");
+        standRenderer.CastsShadows = false;
         pivot.SetActive(false);
         ui.marketCameraCar = pivot;
         var driverRig = scene.CreateNode("MarketDriverCamera");
@@ -253,6 +262,9 @@ public static class GarageScreens
 
     private static Color Colour(UiColor c) => new(c.R, c.G, c.B);
 
+    /// <summary>The market's turntable: drawn by the preview cameras, left out by the main camera.</summary>
+    public const int StandLayer = 28;
+
     private static Camera Eye(Node rig, Vector3 at, float pitch, float fieldOfView, float yaw = 0f)
     {
         var eye = rig.AddChild("Eye");
@@ -264,7 +276,7 @@ public static class GarageScreens
         camera.Far = 60f;
         camera.Depth = 5f;
         camera.Clear = CameraClear.Color;
-        camera.CullingMask = 1 << 6;
+        camera.CullingMask = (1 << 6) | (1 << StandLayer);
         camera.Enabled = false;
         return camera;
     }

@@ -64,6 +64,7 @@ public static class GameScene
         follow.mainCam = cameraNode.Add<CameraView>();
         var camera = cameraNode.Add<Camera>();
         camera.Far = 400f;
+        camera.CullingMask = ~(1 << Garage.GarageScreens.StandLayer);
         cameraNode.Add<CameraSync>();
         manager.cameraController = follow;
         manager.levelendPolice = root.AddChild("LevelEndPolice");
