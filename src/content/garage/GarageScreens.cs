@@ -135,8 +135,14 @@ public static class GarageScreens
         ui.randomBT.SetActive(false);
 
         // The open-market button on the HUD, before the first touch of a level.
-        var open = Kit.IconButton(ui.mainPanel!, Icons.CarOf(Palette.Coin), new Vector2(0f, 1f), 120f, new Vector2(90f, -230f));
+        var open = Kit.IconButton(ui.mainPanel!, Icons.CarOf(Palette.Coin), new Vector2(0f, 1f), 130f, new Vector2(90f, -235f));
         open.Node.Name = "OpenMarket";
+        // The button shows the equipped car, as rendered for the market.
+        if (open.Icon is { } carIcon)
+        {
+            carIcon.RectTransform.SizeDelta += new Vector2(64f, 40f);
+            SlotViews.Bind(carIcon.Node.Add<CarImageUpdate>().image, carIcon);
+        }
         var update = open.Node.Add<MarketBTUpdate>();
         open.OnClick.AddListener(update.button.Click);
         open.OnClick.AddListener(ui.OpenMarketCar);
