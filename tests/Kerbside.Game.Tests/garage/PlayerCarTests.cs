@@ -67,6 +67,10 @@ public sealed class PlayerCarTests
             last = node.EulerAngles.Y;
         }
         Assert.True(lowest > 0.85f, $"leaned to {lowest}");
+        // The seated driver, of whatever size the cabin allows, holds the turned wheel by both grips.
+        var (left, right) = run.Car.mySofor!.Get<DriverHands>()!.arms[run.Manager.soforIndex];
+        Assert.True(Vector3.Distance(left.End!.Position, run.Car._sol!.Position) < 0.03f, "left hand on its grip");
+        Assert.True(Vector3.Distance(right.End!.Position, run.Car._sag!.Position) < 0.03f, "right hand on its grip");
         // The road roller's drum rolls and steers with its front wheels.
         Assert.Equal(PlayerCars.All[index].Shape.Drum, node.Find("Drum") is not null);
         if (node.Find("Drum") is { } drum)
