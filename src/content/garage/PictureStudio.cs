@@ -23,7 +23,7 @@ public sealed class PictureStudio : Component
     private const int CarWidth = 320, CarHeight = 240, FaceSize = 256;
     private static readonly Vector3 Floor = new(0f, -2000f, 0f);
 
-    private readonly List<(RenderTexture Target, Texture Kept)> shots = [];
+    private readonly List<Texture> shots = [];
 
     public static string CarPicture(CarShape shape) => "car-" + shape.Name.ToLowerInvariant();
 
@@ -47,30 +47,59 @@ public sealed class PictureStudio : Component
         state.Studio = scene.CreateNode("PictureStudio").Add<PictureStudio>();
     }
 
+    private readonly List<Action> pending = [];
+    private int built;
+
     protected override void OnCreate()
     {
         Node.Layer = StudioLayer;
         var shapes = CarShapes.All;
         for (var i = 0; i < shapes.Count; i++)
         {
-            var set = Set("Car" + i, Floor + new Vector3(i * 30f, 0f, 0f));
-            // The model turned to face the scene's sun, which shines from the −z side, and seen from there.
-            var model = set.AddChild(shapes[i].Name);
-            model.LocalRotation = Rotations.Euler(0f, 180f, 0f);
-            CarModel.Build(model, shapes[i], collider: false);
-            var length = MathF.Max(shapes[i].Length, 3.5f);
-            var eye = new Vector3(-3.9f, 2.5f, -4.6f) * (length / 4f);
-            Shot(set, CarPicture(shapes[i]), eye, new Vector3(0f, 0.75f, 0.1f), 34f, CarWidth, CarHeight);
+            var (index, shape) = (i, shapes[i]);
+            var kept = Picture(CarPicture(shape), CarWidth, CarHeight);
+            pending.Add(() =>
+            {
+                var set = Set("Car" + index, Floor + new Vector3(index * 30f, 0f, 0f));
+                // The model turned to face the scene's sun, which shines from the −z side, and seen from there.
+                var model = set.AddChild(shape.Name);
+                model.LocalRotation = Rotations.Euler(0f, 180f, 0f);
+                CarModel.Build(model, shape, collider: false);
+                var length = MathF.Max(shape.Length, 3.5f);
+                var eye = new Vector3(-3.9f, 2.5f, -4.6f) * (length / 4f);
+                Shot(set, kept, eye, new Vector3(0f, 0.75f, 0.1f), 34f);
+            });
         }
         var looks = FigureLooks.Drivers;
         for (var i = 0; i < looks.Count; i++)
         {
-            var set = Set("Driver" + i, Floor + new Vector3(i * 30f, 0f, 60f));
-            var figure = set.AddChild(looks[i].Name);
-            figure.LocalRotation = Rotations.Euler(0f, 198f, 0f);
-            FigurePoses.Stand(FigureModel.Build(figure, looks[i]));
-            Shot(set, DriverPicture(looks[i]), new Vector3(-0.3f, 1.5f, -2.0f), new Vector3(0f, 1.25f, 0f), 32f, FaceSize, FaceSize);
+            var (index, look) = (i, looks[i]);
+            var kept = Picture(DriverPicture(look), FaceSize, FaceSize);
+            pending.Add(() =>
+            {
+                var set = Set("Driver" + index, Floor + new Vector3(index * 30f, 0f, 60f));
+                var figure = set.AddChild(look.Name);
+                figure.LocalRotation = Rotations.Euler(0f, 198f, 0f);
+                FigurePoses.Stand(FigureModel.Build(figure, look));
+                Shot(set, kept, new Vector3(-0.3f, 1.5f, -2.0f), new Vector3(0f, 1.25f, 0f), 32f);
+            });
         }
+    }
+
+    /// <summary>One model a frame, so that the studio never holds up a frame of the game.</summary>
+    protected override void OnUpdate()
+    {
+        if (built < pending.Count)
+            pending[built++]();
+    }
+
+    /// <summary>The picture of a name, clear until its camera draws; the rules find it by the name at once.</summary>
+    private Texture Picture(string name, int width, int height)
+    {
+        var kept = new Texture(width, height, name);
+        shots.Add(kept);
+        Pictures.AddRendered(Stage, name, new BitmapSprite(name, kept));
+        return kept;
     }
 
     private Node Set(string name, Vector3 at)
@@ -81,10 +110,9 @@ public sealed class PictureStudio : Component
         return set;
     }
 
-    private void Shot(Node set, string picture, Vector3 eye, Vector3 target, float fieldOfView, int width, int height)
+    private static void Shot(Node set, Texture kept, Vector3 eye, Vector3 target, float fieldOfView)
     {
-        var render = new RenderTexture(width, height, picture) { ReadBack = true };
-        var kept = new Texture(width, height, picture);
+        var render = new RenderTexture(kept.Width, kept.Height, kept.Name) { ReadBack = true };
         var camera = set.AddChild("Camera");
         camera.LocalPosition = eye;
         camera.LocalRotation = Rotations.LookRotation(target - eye);
@@ -98,19 +126,17 @@ public sealed class PictureStudio : Component
         view.Target = render;
         view.Depth = -10f;
         // Kept at once, so that the frame that drew the picture already shows it.
-        render.Rendered += target =>
+        render.Rendered += drawn =>
         {
-            if (kept.Version == 0 && target.Pixels.Length == kept.Width * kept.Height)
-                kept.SetPixels(kept.Width, kept.Height, (Color32[])target.Pixels.Clone());
+            if (kept.Version == 0 && drawn.Pixels.Length == kept.Width * kept.Height)
+                kept.SetPixels(kept.Width, kept.Height, (Color32[])drawn.Pixels.Clone());
         };
-        shots.Add((render, kept));
-        Pictures.AddRendered(Stage, picture, new BitmapSprite(picture, kept));
     }
 
     protected override void OnLateUpdate()
     {
         var done = true;
-        foreach (var (_, kept) in shots)
+        foreach (var kept in shots)
         {
             if (kept.Version == 0)
                 done = false;
