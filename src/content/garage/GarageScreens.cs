@@ -315,6 +315,9 @@ public static class GarageScreens
         flying.Node.Name = "FlyingKey";
         flying.Node.SetActive(false);
         controller.keyAnim = flying.Node;
+        // A tick as the key sets off, a firmer one as it lands in its slot.
+        controller.onStartMove += Game.Flow.HapticMngr.HapticLight;
+        controller.oncomplete += Game.Flow.HapticMngr.HapticMedium;
         return controller;
     }
 
