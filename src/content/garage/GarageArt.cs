@@ -20,7 +20,8 @@ public static class GarageArt
         using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
         draw(canvas, paint);
         canvas.Restore();
-    }) { Aspect = aspect };
+    })
+    { Aspect = aspect };
 
     private static SKColor Sk(string hex) => Widgets.Art.Sk(UiColor.FromHex(hex));
 
