@@ -27,6 +27,7 @@ public static class GarageCaptures
         yield return new("garage-chests", stage => Build(stage, ThreeKeys, (0.2f, Win), (6f, m => Open(0)), (6.4f, m => Open(4))), 7.6f);
         yield return new("garage-chests-out", stage => Build(stage, ThreeKeys, (0.2f, Win), (6f, m => Open(1)), (6.3f, m => Open(3)), (6.6f, m => Open(8))), 8f);
         yield return new("garage-vip", stage => Build(stage, Vip), 1f);
+        yield return new("garage-debug-game", stage => Build(stage, Progress, (0.1f, _ => DebugPage("Game"))), 0.8f);
         for (var car = 0; car < PlayerCars.All.Count; car++)
         {
             var index = car;
@@ -83,6 +84,16 @@ public static class GarageCaptures
 
     private static void Open(int chest) =>
         EChestSystem.instance?.Node.GetAllInChildren<ChestBT>(includeInactive: true)[chest].OpenChest();
+
+    /// <summary>The debug panel as --debug-panel makes it, open on one of the game's pages.</summary>
+    private static void DebugPage(string page)
+    {
+        var stage = Runtime.Loop.Stage.Current;
+        Game.Debug.DebugPanelInit.Register(stage);
+        var panel = Runtime.Ui.StageUiExtensions.Ui(stage).DebugOptions;
+        panel.IsOpen = true;
+        panel.SelectedCategory = page;
+    }
 
     /// <summary>Stops the game's clock mid-flight, so that the capture shows the key on its way.</summary>
     private static void Freeze() => Runtime.Loop.Stage.Current.Clock.TimeScale = 0f;
