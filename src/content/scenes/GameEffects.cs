@@ -31,12 +31,12 @@ public static class GameEffects
         node.LocalPosition = new System.Numerics.Vector3(0f, 0.6f, 0f);
         // The cone opens along the node's forward axis: turn it to point up.
         node.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
-        var confetti = Burst(node, count: 70, lifetime: new FloatRange(1.3f, 2f), speed: new FloatRange(6f, 10f), size: new FloatRange(0.12f, 0.26f));
+        var confetti = Burst(node, count: 90, lifetime: new FloatRange(2f, 2.8f), speed: new FloatRange(8f, 12f), size: new FloatRange(0.2f, 0.36f));
         confetti.Shape = EmitterShape.Cone;
         confetti.ShapeAngle = 35f;
         confetti.ShapeRadius = 0.8f;
-        confetti.GravityModifier = 0.9f;
-        confetti.Drag = 1.2f;
+        confetti.GravityModifier = 0.5f;
+        confetti.Drag = 0.8f;
         confetti.StartColor = new Color(1f, 0.82f, 0.2f);
         confetti.StartColorMax = new Color(0.25f, 0.75f, 1f);
         confetti.Material = new Material(Color.White, "Confetti") { Unlit = true };
