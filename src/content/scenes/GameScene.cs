@@ -39,6 +39,7 @@ public static class GameScene
         levels.endPoint = end.Add<EndPoint>();
         levels.endPoint.sonCam = end.AddChild("EndCamera");
         levels.endPoint.sonPos = end.AddChild("Spot");
+        levels.endPoint.particle = GameEffects.Confetti(end.AddChild("Confetti"));
         var bay = end.Add<BoxCollider>();
         bay.IsTrigger = true;
         bay.Size = new Vector3(3.2f, 2.5f, 6f);
@@ -69,7 +70,7 @@ public static class GameScene
         manager.cameraController = follow;
         manager.levelendPolice = root.AddChild("LevelEndPolice");
         manager.levelendPolice.SetActive(false);
-        manager.crashParticle = root.AddChild("CrashEffect");
+        manager.crashParticle = GameEffects.Crash(root.AddChild("CrashEffect"));
 
         GameScreens.Build(scene, manager, options);
 
