@@ -29,10 +29,14 @@ public sealed class DrivingWindowTests
             screen.Tool($"mousemove --window {window} {x} 520");
             RealTime.Pause(30);
         }
-        RealTime.Pause(500);
-        var turning = game.Shoot();
+        // A loaded machine draws fewer frames: give the turn a few seconds to show.
+        var turned = straight;
+        for (var tries = 0; tries < 16 && !(turned < straight - 20f); tries++)
+        {
+            RealTime.Pause(250);
+            turned = RoadCentre(game.Shoot());
+        }
         screen.Tool($"mouseup --window {window} 1");
-        var turned = RoadCentre(turning);
         // Turning right carries the road ahead off to the left of the picture.
         Assert.True(turned < straight - 20f, $"the road ahead stayed at x {straight:0} -> {turned:0}: the car did not turn right");
     }

@@ -156,7 +156,7 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void Keys_chests_gifts_the_market_and_the_vip_offer_pay_and_own_as_they_should_and_survive_a_restart()
     {
-        int wonFirst, wonSecond, bought;
+        int wonFirst, wonSecond, bought, coinsBefore;
         using (var game = new Program(folder))
         {
             // Level 1: the first key, then the first gift car, accepted.
@@ -286,12 +286,12 @@ public sealed class WholeGameTests : IDisposable
             game.Frames(10);
             Assert.False(game.Manager!.uiManager!.specialPanel!.ActiveSelf);
             Assert.Equal((7, 2, true), (PrefManager.gameLevel, PrefManager.specialSceneLevel, PrefManager.IsSpecialShown(6)));
+            coinsBefore = PrefManager.coin;
         }
 
-        int coins;
         using (var again = new Program(folder))
         {
-            coins = PrefManager.coin;
+            Assert.Equal(coinsBefore, PrefManager.coin);
             Assert.Equal(7, PrefManager.gameLevel);
             Assert.True(PrefManager.IsCarPurchased(1) && PrefManager.IsCarPurchased(2) && !PrefManager.IsCarPurchased(3));
             Assert.Equal((2, bought), (PrefManager.getCurrentCar, PrefManager.getCurrentPlayer));
@@ -300,7 +300,6 @@ public sealed class WholeGameTests : IDisposable
             Assert.Equal("Pickup", again.Manager!.myVehicle!.Node.Name);
             Assert.False(again.Manager.uiManager!.specialPanel!.ActiveSelf);
         }
-        Assert.True(coins > 645);
     }
 
     public void Dispose()
