@@ -60,8 +60,9 @@ public partial class Axle : TelemetryDrawer
     /// <summary>Degrees, from the steering input.</summary>
     public float mTargetSteer;
 
-    /// <summary>False when the Ackermann reference names no axle of the car; the correction is then left out.</summary>
-    internal bool ackermanReferenceValid = true;
+    /// <summary>False when the Ackermann reference names no axle of the car; the correction is then left out (reported once at start-up).</summary>
+    internal bool ackermanReferenceValid =>
+        mVehicle?.mAxleList is { } axles && mAckermanReferenceIndex >= 0 && mAckermanReferenceIndex < axles.Length;
 
     public void init(Vehicle vehicle, int index)
     {

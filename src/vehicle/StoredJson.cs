@@ -112,6 +112,23 @@ internal static class StoredJson
         }
     }
 
+    /// <summary>The length of the array that a file's top-level <paramref name="member"/> holds; null when the file, the member or the array is missing or unreadable (loading then reports it).</summary>
+    public static int? ArrayLengthOf(string path, string member)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty(member, out var value) && value.ValueKind == JsonValueKind.Array
+                ? value.GetArrayLength()
+                : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return null;
+        }
+    }
+
     private static void WriteObject(Utf8JsonWriter writer, object value)
     {
         writer.WriteStartObject();

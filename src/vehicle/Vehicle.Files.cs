@@ -50,11 +50,15 @@ public partial class Vehicle
     /// its setting unchanged. Nothing is set up again. An empty path does nothing.
     /// </summary>
     /// <exception cref="FileNotFoundException">There is no such file; nothing changed.</exception>
-    /// <exception cref="InvalidDataException">The file is not JSON of a car's shape, or names a tire model or node that does not exist; nothing changed.</exception>
+    /// <exception cref="InvalidDataException">The file is not JSON of a car's shape, names a tire model or node that does not exist, or gives a started car another number of axles; nothing changed.</exception>
     public void load(string path)
     {
         if (string.IsNullOrEmpty(path))
             return;
+        // A started car has set up its wheels, forces and windows for its axles; axles added or
+        // taken away afterwards would be half made.
+        if (started && mAxleList is { } axles && StoredJson.ArrayLengthOf(path, nameof(mAxleList)) is { } count && count != axles.Length)
+            throw new InvalidDataException($"'{path}' gives the car {count} axles, but it was set up with {axles.Length}; nothing changed");
         StoredJson.LoadFile(path, this, new StoredJson.References
         {
             Tire = name => Stage.Resources.Load<Tire>(name),

@@ -127,8 +127,14 @@ public partial class Vehicle : Component
     /// <summary>Sub-steps run in the last physics step.</summary>
     internal int subStepsRun;
 
-    /// <summary><see cref="getWheelSpeedLimitKMH"/> as the wheels of the current sub-step see it.</summary>
-    internal float wheelSpeedLimit;
+    /// <summary><see cref="getWheelSpeedLimitKMH"/> as the wheels of the current sub-step see it; only while <see cref="bodyStateTaken"/>.</summary>
+    private float wheelSpeedLimit;
+
+    /// <summary>
+    /// <see cref="getWheelSpeedLimitKMH"/> for a wheel: inside the car's step the value taken for its
+    /// sub-step, else worked out afresh.
+    /// </summary>
+    internal float stepWheelSpeedLimit() => bodyStateTaken ? wheelSpeedLimit : getWheelSpeedLimitKMH();
 
     /// <summary>The gear that <see cref="wheelSpeedLimit"/> was worked out for.</summary>
     private int wheelSpeedLimitGear;
@@ -243,7 +249,6 @@ public partial class Vehicle : Component
         {
             var axle = axles[i];
             var reference = axle.mAckermanReferenceIndex;
-            axle.ackermanReferenceValid = reference >= 0 && reference < axles.Length;
             if (!axle.ackermanReferenceValid && axle.mMaxSteerAngle != 0f && axle.mAckermanCoeff != 0f)
                 Stage.Log.Error($"{Node.Path}: axle {i} takes its Ackermann wheelbase from axle {reference}, but the car has axles 0 to {axles.Length - 1}; its steering goes without the correction");
             foreach (var wheel in (ReadOnlySpan<Wheel?>)[axle.mWheelLeft, axle.mWheelRight])
@@ -251,7 +256,6 @@ public partial class Vehicle : Component
                 if (wheel is null || !wheel.mIsActive)
                     continue;
                 var name = i + (wheel.mIsLeft ? "L" : "R");
-                wheel.usable = wheel.mHubTransform is not null && wheel.mTire is not null;
                 // A missing tire model has been reported by the wheel options already.
                 if (wheel.mHubTransform is null)
                     Stage.Log.Error($"{Node.Path}: wheel {name} has no node (a child named \"{name}Wheel\"); it will produce no force");
@@ -259,7 +263,13 @@ public partial class Vehicle : Component
         }
     }
 
-    protected override void OnUpdate() => myUpdate(Time.DeltaTime);
+    protected override void OnUpdate()
+    {
+        // The windows join the debug pass when the telemetry is switched on while the car runs, too.
+        if (guiPass is null && mTelemetry is { Show: true })
+            showTelemetry(true);
+        myUpdate(Time.DeltaTime);
+    }
 
     protected override void OnFixedStep()
     {

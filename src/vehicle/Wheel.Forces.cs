@@ -118,7 +118,8 @@ public partial class Wheel
             var engineSpeed = axle.getCurRpm() * 0.10471976f;
             var cap = c > 0f ? MathF.Max(w, engineSpeed) : c < 0f ? MathF.Min(w, engineSpeed) : engineSpeed;
             var d = a * c * dts;
-            if (throttle > 0f)
+            // "With throttle" as in the net drive above: any throttle but 0.
+            if (throttle != 0f)
             {
                 var asr = vehicle.getASR();
                 var allowed = MathF.Abs(peakSlip * w);
@@ -176,7 +177,7 @@ public partial class Wheel
     public void applyRpmLimit(float dt)
     {
         var vehicle = mVehicle!;
-        var limit = vehicle.wheelSpeedLimit;
+        var limit = vehicle.stepWheelSpeedLimit();
         if (limit == 0f)
             return;
         var k = getRpm() * mWheelRPMToKMH;

@@ -63,18 +63,22 @@ public partial class Wheel
         var q = Rotations.AngleAxis(mCurrentSteer + mToeAngle, hubUpAxis);
         var down = q.Rotate(-hubUpAxis);
         var fwd = q.Rotate(hubForwardAxis);
-        var rays = mVehicle?.mRays ?? 1;
-        float half = 0f, step = 1f;
-        if (rays >= 2)
+        fanAngles(mVehicle?.mRays ?? 1, travel, mRadius, out var half, out var step);
+        // The rows across the tread, as the cast spreads them along the visual wheel's axis.
+        var lateralRays = mVehicle?.mLateralRays ?? 1;
+        if (lateralRays >= 2 && mWidth < 0f)
+            return;
+        var rows = lateralRays >= 2 ? lateralRays : 1;
+        var rowStep = lateralRays >= 2 ? mWidth / (lateralRays - 1) : 0f;
+        for (var o = 0; o < rows; o++)
         {
-            half = 90f - MathF.Atan2(travel, mRadius) * Maths.Rad2Deg;
-            step = 2f * half / (rays - 1);
-        }
-        for (var a = -half; a <= half + 0.001f; a += step)
-        {
-            var radians = a * Maths.Deg2Rad;
-            var direction = MathF.Cos(radians) * down + MathF.Sin(radians) * fwd;
-            lines.Add(hub, hub + direction * (travel + mRadius), Yellow);
+            var origin = rows >= 2 ? hub + (-mWidth * 0.5f + rowStep * o) * right : hub;
+            for (var a = -half; a <= half + 0.001f; a += step)
+            {
+                var radians = a * Maths.Deg2Rad;
+                var direction = MathF.Cos(radians) * down + MathF.Sin(radians) * fwd;
+                lines.Add(origin, origin + direction * (travel + mRadius), Yellow);
+            }
         }
     }
 }

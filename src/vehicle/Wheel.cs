@@ -120,8 +120,11 @@ public partial class Wheel : TelemetryDrawer
     /// <summary>Overspeed braking strength.</summary>
     public float mSpeedOverflow;
 
-    /// <summary>False when the wheel lacks a hub or a tire; it then produces nothing (reported once at start-up).</summary>
-    internal bool usable = true;
+    /// <summary>
+    /// False while the wheel lacks a hub or a tire; it then produces nothing (reported once at start-up).
+    /// Read afresh, so that a tire given or taken later through the axle's options counts.
+    /// </summary>
+    internal bool usable => mHubTransform is not null && mTire is not null;
 
     // The hub's frame and the steered directions, taken once per physics step: the body does not
     // move between sub-steps and the steering changes only in the first one.
@@ -508,23 +511,7 @@ public partial class Wheel : TelemetryDrawer
         var lateralRays = vehicle.mLateralRays;
         if (lateralRays >= 2 && mWidth < 0f)
             return;
-        float half, angleStep;
-        if (rayCount >= 2)
-        {
-            half = 90f - MathF.Atan2(travel, r) * Maths.Rad2Deg;
-            angleStep = 2f * half / (rayCount - 1);
-        }
-        else
-        {
-            half = 0f;
-            angleStep = 1f;
-        }
-        // A fan with no spread (a wheel of no radius) is one ray: the same ray again and again adds nothing, and would never end.
-        if (angleStep == 0f)
-        {
-            half = 0f;
-            angleStep = 1f;
-        }
+        fanAngles(rayCount, travel, r, out var half, out var angleStep);
         // The steering turns the fan about the hub's up axis, which leaves the way down (that axis)
         // as it is: only a fan spread forward and back needs the turned forward direction.
         var steer = mCurrentSteer + mToeAngle;
@@ -557,6 +544,32 @@ public partial class Wheel : TelemetryDrawer
                 ray.Direction = direction;
                 ray.MaxDistance = reach;
             }
+        }
+    }
+
+    /// <summary>
+    /// The fan of <paramref name="rays"/> ground rays along the tread: from −<paramref name="half"/> to
+    /// +<paramref name="half"/> degrees about the way down, <paramref name="step"/> degrees apart; one ray
+    /// straight down for fewer than two.
+    /// </summary>
+    internal static void fanAngles(int rays, float travel, float r, out float half, out float step)
+    {
+        if (rays >= 2)
+        {
+            half = 90f - MathF.Atan2(travel, r) * Maths.Rad2Deg;
+            step = 2f * half / (rays - 1);
+        }
+        else
+        {
+            half = 0f;
+            step = 1f;
+        }
+        // A fan with no spread (a wheel of no radius, or less) is one ray: a step of zero or below
+        // would cast the same ray again and again, and never end.
+        if (!(step > 0f))
+        {
+            half = 0f;
+            step = 1f;
         }
     }
 

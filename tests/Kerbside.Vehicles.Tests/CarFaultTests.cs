@@ -66,6 +66,25 @@ public sealed class CarFaultTests
     }
 
     [Fact]
+    public void ATireTakenAwayOrGivenLaterThroughTheOptionsCounts()
+    {
+        var car = new TestCar();
+        var rear = car.Car.mAxleList![1];
+        var tire = rear.mWheelOptions!.mTireModel;
+        car.Drive(0.6f);
+        car.Seconds(0.5f);
+        rear.mWheelOptions.mTireModel = null;
+        rear.applyWheelOptions();
+        car.Seconds(0.5f);
+        Assert.Equal(0f, rear.mWheelLeft!.mCurrentLoad);
+        rear.mWheelOptions.mTireModel = tire;
+        rear.applyWheelOptions();
+        car.Seconds(0.5f);
+        Assert.True(rear.mWheelLeft.mCurrentLoad > 0f);
+        Assert.True(Runtime.Maths.Maths.IsFinite(car.Node.Position));
+    }
+
+    [Fact]
     public void AnAckermannReferenceOutsideTheAxlesIsReportedOnceAndLeftOut()
     {
         var car = new TestCar(c => c.mAxleList![0].mAckermanReferenceIndex = 4, expectErrors: true);

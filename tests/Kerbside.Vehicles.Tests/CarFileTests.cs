@@ -68,6 +68,9 @@ public sealed class CarFileTests : IDisposable
     [InlineData("""{ "mMass": 900, "mAxleList": [ { "mWheelOptions": { "mTireModel": "Tires/Unknown" } } ] }""")]
     [InlineData("""{ "mMass": 900, "mAxleList": [ { "mWheelLeft": { "mWheelTransform": "NoSuchNode" } } ] }""")]
     [InlineData("""{ "mMass": 900, "mCenterofMass": { "x": 1 } }""")]
+    // A started car keeps the axles it was set up with: more or fewer would be half made.
+    [InlineData("""{ "mMass": 900, "mAxleList": [ {}, {}, {} ] }""")]
+    [InlineData("""{ "mMass": 900, "mAxleList": [ { "mTorqueShare": 0.4 } ] }""")]
     public void AMalformedFileIsRefusedAndChangesNothing(string text)
     {
         File.WriteAllText(PathOf("bad.json"), text);

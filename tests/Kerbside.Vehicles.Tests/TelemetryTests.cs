@@ -69,12 +69,37 @@ public sealed class TelemetryTests
     }
 
     [Fact]
-    public void GizmosOutlineTheWheelsAsLines()
+    public void TelemetrySwitchedOnWhileTheCarRunsShowsItsWindows()
     {
-        var car = new TestCar(c => c.mRays = 3);
+        var car = new TestCar();
+        car.Seconds(0.1f);
+        var debug = Kerbside.Runtime.Ui.StageUiExtensions.Ui(car.Stage).Debug;
+        Assert.Empty(debug.Windows);
+        car.Car.mTelemetry!.Show = true;
+        car.Car.mTelemetry.ShowEngine = true;
+        car.Seconds(0.1f);
+        Assert.Single(debug.Windows);
+    }
+
+    [Theory]
+    [InlineData(3, 1, 0.33f, 3)]
+    [InlineData(3, 3, 0.33f, 9)]
+    [InlineData(1, 2, 0.33f, 2)]
+    // No radius: the fan has no spread, so one ray a row (its step of zero never ended the drawing).
+    [InlineData(3, 1, 0f, 1)]
+    public async Task GizmosOutlineTheWheelsAndEveryGroundRay(int rays, int lateralRays, float radius, int raysPerWheel)
+    {
+        var car = new TestCar(c =>
+        {
+            c.mRays = rays;
+            c.mLateralRays = lateralRays;
+            foreach (var axle in c.mAxleList!)
+                axle.mWheelOptions!.mRadius = radius;
+        }, expectErrors: true);
         var lines = new DebugLines();
-        car.Car.drawGizmo(lines);
-        // Per axle: one line between the wheels; per wheel: two rims of 20, the hub line, three rays.
-        Assert.Equal(2 * (1 + 2 * (40 + 1 + 3)), lines.Lines.Count);
+        // A drawing that never ends fails here (time-out) instead of holding up the run.
+        await Task.Run(() => car.Car.drawGizmo(lines)).WaitAsync(TimeSpan.FromSeconds(30));
+        // Per axle: one line between the wheels; per wheel: two rims of 20, the hub line and its rays.
+        Assert.Equal(2 * (1 + 2 * (40 + 1 + raysPerWheel)), lines.Lines.Count);
     }
 }

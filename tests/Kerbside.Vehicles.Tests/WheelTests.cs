@@ -115,6 +115,35 @@ public sealed class WheelTests
         Assert.NotEqual(axle.getCurRpm() * 0.10471976f, wheel.mRealSpeed);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(-0.5f)]
+    public void TractionControlActsWithAnyThrottleButNone(float throttle)
+    {
+        var (car, wheel) = RearLeft(c => c.mASR = 100f);
+        car.Car.mTransmission!.setCurrentGear(1, true);
+        car.Car.mEngine!.mThrottle = throttle;
+        // The engine allows more than the traction control lets through.
+        car.Car.mEngine.mRpm = 3000f;
+        car.Car.mAxleList![1].mLeftTorque = 3000f;
+        wheel.mRealSpeed = 10f;
+        wheel.mLocalVelocity = new Vector3(0f, 0f, 10f * wheel.mRadius);
+        wheel.mLngFrictionForce = 3000f;
+        wheel.updateWheelSpeed(0.004f);
+        Assert.True(wheel.mASRActive);
+        Assert.Equal(10f * (1f + wheel.mTire!.mMaxLongitudinalForceSlip), wheel.mRealSpeed, 3);
+    }
+
+    [Fact]
+    public void TheSpeedLimitHoldsAWheelRunOnItsOwn()
+    {
+        var (car, wheel) = RearLeft();
+        car.Car.mTransmission!.setCurrentGear(1, true);
+        wheel.mRealSpeed = 200f;
+        wheel.applyRpmLimit(0.02f);
+        Assert.Equal(car.Car.getWheelSpeedLimitKMH(), wheel.getKMHSpeed(), 2);
+    }
+
     [Fact]
     public void InNeutralTheOverspeedKeepsItsLastValue()
     {

@@ -110,8 +110,8 @@ public sealed class Tire96 : Tire
 
         var Fx0 = pacejkaFx(k, in steady);
         var Gx = pacejkaGx(k, aStar, dFz);
-        var Gy = MagicCos(steady.Byk, RCY1, steady.Eyk, k + RHY1) / steady.GyBase;
-        var SVyk = steady.SVykScale * MathF.Sin(RVY5 * MathF.Atan(RVY6 * k));
+        var Gy = pacejkaGy(k, in steady);
+        var SVyk = pacejkaSvyk(k, in steady);
 
         mLongitudinalForce = sx * Fx0 * Gx;
         mLateralForce = sy * (steady.Fy0 * Gy + SVyk);
@@ -205,6 +205,12 @@ public sealed class Tire96 : Tire
         var Ey = (PEY1 + PEY2 * dFz) * (1f - (PEY3 + PEY4 * g) * Maths.Sign(ay));
         return MagicSin(By, PCY1, Dy, Ey, ay) + (PVY1 + PVY2 * dFz + (PVY3 + PVY4 * dFz) * g) * Fz;
     }
+
+    /// <summary>The lateral weight of combined slip; its parts that the slip ratio leaves alone come from <paramref name="steady"/>.</summary>
+    private float pacejkaGy(float k, in SteadyTerms steady) => MagicCos(steady.Byk, RCY1, steady.Eyk, k + RHY1) / steady.GyBase;
+
+    /// <summary>The side force that the slip ratio induces, N.</summary>
+    private float pacejkaSvyk(float k, in SteadyTerms steady) => steady.SVykScale * MathF.Sin(RVY5 * MathF.Atan(RVY6 * k));
 
     private float pacejkaGx(float k, float aStar, float dFz)
     {
