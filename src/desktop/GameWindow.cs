@@ -37,6 +37,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Logs the frame time and the drawing's size every few seconds, until the debug panel shows them.</summary>
     public bool ReportFrames { get; set; }
 
+    private bool wasMinimised;
+
     /// <summary>Runs until the window closes or the stage asks to quit.</summary>
     public void Run()
     {
@@ -51,7 +53,11 @@ internal sealed class GameWindow : IDisposable
             var dt = (float)(now - last);
             last = now;
             stage.SetFocus(Raylib.IsWindowFocused());
-            stage.SetPaused(Raylib.IsWindowMinimized());
+            // Minimising is reported when it changes, as a phone reports going to the background:
+            // a full-screen ad pauses the app too, and a report every frame would lift its pause.
+            var minimised = Raylib.IsWindowMinimized();
+            if (minimised != wasMinimised)
+                stage.SetPaused(wasMinimised = minimised);
             var frame = input.Read();
             stage.Tick(dt, frame);
             if (Raylib.IsKeyPressed(KeyboardKey.F9))
