@@ -12,6 +12,7 @@ namespace Kerbside.Desktop;
 internal sealed class GameWindow : IDisposable
 {
     private readonly Stage stage;
+    private readonly MinimiseReport minimiseReport;
     private readonly InputReader input = new();
     private readonly Renderer renderer;
     private readonly string screenshotFolder;
@@ -20,6 +21,7 @@ internal sealed class GameWindow : IDisposable
     public GameWindow(Stage stage, int width, int height, string screenshotFolder, bool fitToMonitor)
     {
         this.stage = stage;
+        minimiseReport = new MinimiseReport(stage);
         this.screenshotFolder = screenshotFolder;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -37,8 +39,6 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Logs the frame time and the drawing's size every few seconds, until the debug panel shows them.</summary>
     public bool ReportFrames { get; set; }
 
-    private bool wasMinimised;
-
     /// <summary>Runs until the window closes or the stage asks to quit.</summary>
     public void Run()
     {
@@ -53,11 +53,7 @@ internal sealed class GameWindow : IDisposable
             var dt = (float)(now - last);
             last = now;
             stage.SetFocus(Raylib.IsWindowFocused());
-            // Minimising is reported when it changes, as a phone reports going to the background:
-            // a full-screen ad pauses the app too, and a report every frame would lift its pause.
-            var minimised = Raylib.IsWindowMinimized();
-            if (minimised != wasMinimised)
-                stage.SetPaused(wasMinimised = minimised);
+            minimiseReport.Report(Raylib.IsWindowMinimized());
             var frame = input.Read();
             stage.Tick(dt, frame);
             if (Raylib.IsKeyPressed(KeyboardKey.F9))

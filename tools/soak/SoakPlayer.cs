@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Dev.Drive;
 using Kerbside.Runtime.Input;
 using Kerbside.Runtime.Randomness;
 using Kerbside.Runtime.Ui;
@@ -9,9 +10,9 @@ namespace Kerbside.Dev.Soak;
 public readonly record struct SoakFrame(float Seconds, InputFrame Input, bool Focused, bool Minimised);
 
 /// <summary>
-/// A careless player and a restless window: random taps (half of them on something that answers),
+/// A careless player and a restless window: random taps (most of them on something that answers),
 /// drags, long presses that drive, keys, resizes, idle spells, lost focus, minimising and long
-/// hitches between frames. Positions are pixels from the lower left corner, y up.
+/// hitches between frames, with spells of the careful player between them so that play gets on. Positions are pixels from the lower left corner, y up.
 /// </summary>
 public sealed class SoakPlayer
 {
@@ -29,6 +30,7 @@ public sealed class SoakPlayer
     ];
 
     private readonly SeededRandom random;
+    private readonly CarefulPlayer careful = new();
     private readonly HashSet<Key> keys = [];
     private Vector2 size = Sizes[0];
     private float density = 1f;
@@ -41,7 +43,7 @@ public sealed class SoakPlayer
     private int left, length;
     private float hitch;
 
-    private enum Action { Idle, Tap, Drag, Hold, Keys, Away }
+    private enum Action { Idle, Tap, Drag, Hold, Keys, Away, Careful }
 
     public SoakPlayer(ulong seed) => random = new SeededRandom(seed * 0x9E3779B97F4A7C15UL + 17UL);
 
@@ -69,6 +71,9 @@ public sealed class SoakPlayer
             case Action.Keys:
                 if (left == 0)
                     keys.Clear();
+                break;
+            case Action.Careful:
+                (pointer, held) = careful.Next();
                 break;
             case Action.Away:
                 if (left == 0)
@@ -143,7 +148,16 @@ public sealed class SoakPlayer
             minimised = random.Value < 0.5f;
             left = random.Range(5, 400);
         }
-        else if (roll < 0.9f)
+        else if (roll < 0.86f + 0.05f)
+        {
+            // Spells of skilled play reach the win panels, chests, keys and the market's prices.
+            action = Action.Careful;
+            size = Sizes[0];
+            density = 1f;
+            careful.Reset();
+            left = random.Range(300, 3000);
+        }
+        else if (roll < 0.95f)
         {
             action = Action.Idle;
             // The process stalls: one frame spans a long real time.

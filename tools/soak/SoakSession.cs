@@ -43,14 +43,16 @@ public static class SoakSession
         while (frame < options.Frames && watch.Faults.Count < FaultCap)
         {
             var next = player.Next(ui);
+            frame++;
+            watch.BeginFrame(frame);
             // The window reports its state before each frame as the real one does: focus every
             // frame, minimising when it changes.
             stage.SetFocus(next.Focused);
             if (next.Minimised != minimised)
                 stage.SetPaused(minimised = next.Minimised);
             stage.Tick(next.Seconds, next.Input);
-            frame++;
-            watch.AfterFrame(frame);
+            options.Meddle?.Invoke(stage, frame);
+            watch.AfterFrame();
             if (progress is not null && frame % options.TraceEvery == 0)
                 progress($"seed {options.Seed}, frame {frame}: {watch.Describe()}");
         }

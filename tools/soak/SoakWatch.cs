@@ -59,10 +59,12 @@ public sealed class SoakWatch
 
     public int LevelsWon { get; private set; }
 
+    /// <summary>The frame about to be played, from 1: what is logged during it is noted under it.</summary>
+    public void BeginFrame(long frameNumber) => frame = frameNumber;
+
     /// <summary>Checks the frame that has just ended.</summary>
-    public void AfterFrame(long frameNumber)
+    public void AfterFrame()
     {
-        frame = frameNumber;
         var now = stage.Clock.UnscaledTime;
         CheckCoins();
         CheckCar();
