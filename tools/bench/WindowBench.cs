@@ -36,15 +36,22 @@ public static class WindowBench
             frame.TakeParts();
             var player = new CarefulPlayer();
             var times = new List<double>();
+            var processor = TimeSpan.Zero;
             for (var i = 0; i < Warmup + Measured; i++)
             {
+                if (i == Warmup)
+                    processor = ProcessorTime();
                 var (at, held) = player.Next();
                 var ms = frame.One(at, held);
                 if (i >= Warmup && game.InPlace)
                     times.Add(ms);
             }
+            processor = ProcessorTime() - processor;
             times.Sort();
             note?.Invoke(frame.TakeParts());
+            // Processor time over all threads (the software renderer's included): the work a frame
+            // is, whatever else the machine runs at the same time.
+            note?.Invoke($"window: {processor.TotalMilliseconds / Measured:0.0} ms of processor time a frame");
             note?.Invoke($"window: level {level}, {renderer.TrianglesDrawn} triangles in {renderer.DrawCalls} draws in the last frame");
 
             if (changes == 0)
@@ -83,6 +90,12 @@ public static class WindowBench
 
     public static double Percentile(List<double> sorted, double p) =>
         sorted.Count == 0 ? double.NaN : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
+    }
 
     /// <summary>The process's resident memory after a full collection, megabytes.</summary>
     public static double MegabytesInUse()
