@@ -93,7 +93,7 @@ public sealed class GarbageTests : IDisposable
 
     public static TheoryData<string> RemoteGarbage => new()
     {
-        "\"\"", "\"garbage\"", "-1", "-99999999999", "1e308", "[1,2]", "{\"a\":1}", "null", "true", "\"NaN\"", "\"0,,,-5,abc\"", "\"{\\\"x\\\":\"",
+        "\"\"", "\"garbage\"", "-1", "-99999999999", "1e308", "[1,2]", "{\"a\":1}", "null", "true", "\"NaN\"", "\",,,-5,abc,99999\"", "\"{\\\"x\\\":\"",
     };
 
     [Theory]
