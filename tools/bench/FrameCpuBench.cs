@@ -11,7 +11,9 @@ public static class FrameCpuBench
 {
     private const int Warmup = 300, Measured = 1200;
 
-    public static IReadOnlyList<KeyValuePair<string, double>> Run(int level)
+    /// <param name="level">The level, by number from 1.</param>
+    /// <param name="note">Takes a line on how much of the measured time the car was moving.</param>
+    public static IReadOnlyList<KeyValuePair<string, double>> Run(int level, Action<string>? note = null)
     {
         using var game = new BenchGame(level);
         if (!game.Settle())
@@ -21,6 +23,7 @@ public static class FrameCpuBench
         var clock = new Stopwatch();
         long bytes = 0;
         var counted = 0;
+        var moving = 0;
         for (var i = 0; i < Warmup + Measured; i++)
         {
             var (at, held) = player.Next();
@@ -34,7 +37,10 @@ public static class FrameCpuBench
             times.Add(ms);
             bytes += spent;
             counted++;
+            if (Math.Abs(Game.Flow.GameManager.instance?.myVehicle?.vehicle?.getKMHSpeed() ?? 0f) > 5f)
+                moving++;
         }
+        note?.Invoke($"frame: the car moved faster than 5 km/h in {moving} of {counted} measured frames");
         times.Sort();
         return
         [

@@ -35,7 +35,7 @@ internal static class BenchCommand
             if (group is null)
                 Terminal.Out.WriteLine($"level: {number}");
             if (Wanted("frame"))
-                Print(FrameCpuBench.Run(number));
+                Print(FrameCpuBench.Run(number, Terminal.Error.WriteLine));
             if (group is null)
             {
                 // A process of its own, so that its levels are not yet seen and its memory is its own.
