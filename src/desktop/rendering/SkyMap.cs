@@ -34,12 +34,8 @@ internal sealed class SkyMap : IDisposable
         var key = (Rgb(env.SkyTop), Rgb(env.SkyHorizon), env.Clouds);
         if (baked == key)
             return target.Texture;
-        if (target.Id == 0)
-        {
-            target = Raylib.LoadRenderTexture(Width, Height);
-            Raylib.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        }
+        if (target.Id == 0 && !CreateTarget())
+            return target.Texture;
         Raylib.SetShaderValue(bake, sizeAt, new Vector2(Width, Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(bake, topAt, key.Item1, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(bake, horizonAt, key.Item2, ShaderUniformDataType.Vec3);
@@ -53,12 +49,36 @@ internal sealed class SkyMap : IDisposable
         return target.Texture;
     }
 
+    /// <summary>A colour target without the depth buffer that a render texture would bring: the bake needs none, and it would hold 16 MB.</summary>
+    private unsafe bool CreateTarget()
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0)
+            return false;
+        var texture = Rlgl.LoadTexture(null, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.EnableFramebuffer(fbo);
+        Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = texture, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        Raylib.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return complete;
+    }
+
     private static Vector3 Rgb(Runtime.Drawing.Color c) => new(c.R, c.G, c.B);
 
     public void Dispose()
     {
         if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
+        {
+            Rlgl.UnloadTexture(target.Texture.Id);
+            Rlgl.UnloadFramebuffer(target.Id);
+        }
         Raylib.UnloadShader(bake);
     }
 }
