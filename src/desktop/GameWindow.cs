@@ -12,6 +12,7 @@ namespace Kerbside.Desktop;
 internal sealed class GameWindow : IDisposable
 {
     private readonly Stage stage;
+    private readonly MinimiseReport minimiseReport;
     private readonly InputReader input = new();
     private readonly Renderer renderer;
     private readonly string screenshotFolder;
@@ -20,6 +21,7 @@ internal sealed class GameWindow : IDisposable
     public GameWindow(Stage stage, int width, int height, string screenshotFolder, bool fitToMonitor)
     {
         this.stage = stage;
+        minimiseReport = new MinimiseReport(stage);
         this.screenshotFolder = screenshotFolder;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -51,7 +53,7 @@ internal sealed class GameWindow : IDisposable
             var dt = (float)(now - last);
             last = now;
             stage.SetFocus(Raylib.IsWindowFocused());
-            stage.SetPaused(Raylib.IsWindowMinimized());
+            minimiseReport.Report(Raylib.IsWindowMinimized());
             var frame = input.Read();
             stage.Tick(dt, frame);
             if (Raylib.IsKeyPressed(KeyboardKey.F9))

@@ -12,9 +12,10 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        var sinceMain = System.Diagnostics.Stopwatch.StartNew();
         try
         {
-            return Run(args);
+            return Run(args, sinceMain);
         }
         catch (Exception exception)
         {
@@ -23,7 +24,7 @@ internal static class Program
         }
     }
 
-    private static int Run(string[] args)
+    private static int Run(string[] args, System.Diagnostics.Stopwatch sinceMain)
     {
         List<string> scenes;
         using (var probe = new Stage())
@@ -70,6 +71,7 @@ internal static class Program
         if (folder.Problem is { } problem)
             stage.Log.Warning(problem);
         SceneCatalog.RegisterAll(stage.Scenes);
+        ReadyReport.Attach(stage, sinceMain);
         // Without --scene the app boots as it ships: the framework's loading screen runs start-up
         // on the local services, then opens the first scene; --scene opens a scene at once.
         using var analyticsFile = new CappedFileLog(folder.AnalyticsPath, warn: line => Terminal.Error(line));

@@ -20,8 +20,9 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>Starts a virtual display; where none can be started, uses the display there is.</summary>
+    /// <param name="endWithLastWindow">The server ends when its last window closes; off for tools that start programs one after another.</param>
     /// <exception cref="InvalidOperationException">No virtual display could be started and there is no display.</exception>
-    public static VirtualDisplay Ensure()
+    public static VirtualDisplay Ensure(bool endWithLastWindow = true)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (!OperatingSystem.IsLinux() || (hasDisplay && !CanStart()))
@@ -33,7 +34,7 @@ public sealed class VirtualDisplay : IDisposable
             Process? process;
             try
             {
-                process = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1920x2000x24 -nolisten tcp -terminate")
+                process = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1920x2000x24 -nolisten tcp" + (endWithLastWindow ? " -terminate" : ""))
                 {
                     UseShellExecute = false,
                     RedirectStandardError = true,

@@ -37,6 +37,8 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly Texture2D white;
     private readonly LitLocations at;
     private readonly SkyLocations skyAt;
+    private readonly SkyMap skyMap = new();
+    private Texture2D skyTexture;
     private RenderTexture2D shadowTarget;
     private bool shadowsReady;
     private Matrix4x4 lightViewProjection = Matrix4x4.Identity;
@@ -70,6 +72,7 @@ internal sealed unsafe class Renderer : IDisposable
         DrawCalls = 0;
         var drawing = stage.Drawing;
         var blend = stage.Clock.StepBlend;
+        skyTexture = skyMap.For(drawing.Environment);
         Gather(drawing, blend);
         var main = drawing.MainCamera;
         var sun = drawing.Sun;
@@ -322,11 +325,9 @@ internal sealed unsafe class Renderer : IDisposable
         Raylib.SetShaderValueMatrix(sky, skyAt.InverseViewProjection, Matrix4x4.Transpose(inverseViewProjection));
         SetVector3(sky, skyAt.ViewPosition, eye);
         SetVector4(sky, skyAt.ViewportRect, new Vector4(x, y, w, h));
-        SetVector3(sky, skyAt.Top, Rgb(env.SkyTop));
         SetVector3(sky, skyAt.Horizon, Rgb(env.SkyHorizon));
         SetVector3(sky, skyAt.Ground, Rgb(env.SkyGround));
-        Raylib.SetShaderValue(sky, skyAt.Clouds, env.Clouds ? 1f : 0f, ShaderUniformDataType.Float);
-        DrawViewportQuad(sky, w, h, atFarPlane: true);
+        DrawViewportQuad(sky, w, h, atFarPlane: true, texture: (skyAt.Map, skyTexture));
     }
 
     private void DrawViewportFill(DrawColor color, int w, int h)
@@ -336,9 +337,10 @@ internal sealed unsafe class Renderer : IDisposable
 
     /// <summary>
     /// A rectangle over the whole of the current viewport, in its own pixel units; at the far plane
-    /// it shows only where the depth buffer is still clear.
+    /// it shows only where the depth buffer is still clear. A texture for the shader's sampler is
+    /// bound once the shader is on, since turning the shader on starts a new batch.
     /// </summary>
-    private static void DrawViewportQuad(Shader? shader, int w, int h, DrawColor? color = null, bool atFarPlane = false)
+    private static void DrawViewportQuad(Shader? shader, int w, int h, DrawColor? color = null, bool atFarPlane = false, (int Location, Texture2D Texture)? texture = null)
     {
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
@@ -354,7 +356,11 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(flat));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         if (shader is { } s)
+        {
             Raylib.BeginShaderMode(s);
+            if (texture is { } t)
+                Raylib.SetShaderValueTexture(s, t.Location, t.Texture);
+        }
         Raylib.DrawRectangle(0, 0, w, h, color is { } c ? ToRaylib(c) : Raylib_cs.Color.White);
         if (shader is not null)
             Raylib.EndShaderMode();
@@ -422,6 +428,7 @@ internal sealed unsafe class Renderer : IDisposable
 
     public void Dispose()
     {
+        skyMap.Dispose();
         effects?.Dispose();
         cache.Dispose();
         if (shadowTarget.Id != 0)
@@ -457,9 +464,8 @@ internal sealed unsafe class Renderer : IDisposable
         public int InverseViewProjection { get; } = Raylib.GetShaderLocation(s, "inverseViewProjection");
         public int ViewPosition { get; } = Raylib.GetShaderLocation(s, "viewPosition");
         public int ViewportRect { get; } = Raylib.GetShaderLocation(s, "viewportRect");
-        public int Top { get; } = Raylib.GetShaderLocation(s, "skyTop");
         public int Horizon { get; } = Raylib.GetShaderLocation(s, "skyHorizon");
         public int Ground { get; } = Raylib.GetShaderLocation(s, "skyGround");
-        public int Clouds { get; } = Raylib.GetShaderLocation(s, "clouds");
+        public int Map { get; } = Raylib.GetShaderLocation(s, "skyMap");
     }
 }

@@ -123,18 +123,19 @@ internal static class Shaders
         }
         """;
 
-    // A gradient from the ground colour through the horizon to the top, and a few soft clouds. Drawn
-    // after the solid surfaces at the far plane, so it shades only the pixels that they left empty.
-    public const string SkyFragment = """
+    // A gradient from the ground colour through the horizon to the top, and a few soft clouds. The
+    // noise of the clouds costs too much to evaluate for every pixel of every frame on a software
+    // renderer, so the upper half is baked once into a map and looked up by direction.
+    /// <summary>
+    /// The sky above the horizon, baked once for each environment into a map by direction: azimuth
+    /// across, and the square root of the elevation's share of a right angle up, so that the rows
+    /// crowd near the horizon where the clouds foreshorten.
+    /// </summary>
+    public const string SkyBakeFragment = """
         #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform mat4 inverseViewProjection;
-        uniform vec3 viewPosition;
-        uniform vec4 viewportRect;
+        uniform vec2 mapSize;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
-        uniform vec3 skyGround;
         uniform float clouds;
         out vec4 finalColor;
 
@@ -156,14 +157,11 @@ internal static class Shaders
 
         void main()
         {
-            vec2 ndc = (gl_FragCoord.xy - viewportRect.xy) / viewportRect.zw * 2.0 - 1.0;
-            vec4 far = inverseViewProjection * vec4(ndc, 1.0, 1.0);
-            vec3 dir = normalize(far.xyz / far.w - viewPosition);
-            vec3 color;
-            if (dir.y >= 0.0)
-                color = mix(skyHorizon, skyTop, pow(clamp(dir.y * 1.6, 0.0, 1.0), 0.7));
-            else
-                color = mix(skyHorizon, skyGround, clamp(-dir.y * 6.0, 0.0, 1.0));
+            vec2 t = gl_FragCoord.xy / mapSize;
+            float azimuth = (t.x * 2.0 - 1.0) * 3.14159265;
+            float elevation = t.y * t.y * 1.57079633;
+            vec3 dir = vec3(cos(elevation) * cos(azimuth), sin(elevation), cos(elevation) * sin(azimuth));
+            vec3 color = mix(skyHorizon, skyTop, pow(clamp(dir.y * 1.6, 0.0, 1.0), 0.7));
             if (clouds > 0.5 && dir.y > 0.02)
             {
                 vec2 uv = dir.xz / (dir.y + 0.08) * 0.8;
@@ -172,6 +170,40 @@ internal static class Shaders
                 float shade = mix(0.9, 1.0, smoothstep(0.6, 0.85, shape));
                 color = mix(color, vec3(1.0, 1.0, 1.0) * shade, cover * 0.92);
             }
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The sky behind the scene: the baked map above the horizon, the ground's gradient below it.
+    /// Drawn after the solid surfaces at the far plane, so it shades only the pixels they left empty.
+    /// </summary>
+    public const string SkyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform mat4 inverseViewProjection;
+        uniform vec3 viewPosition;
+        uniform vec4 viewportRect;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        uniform sampler2D skyMap;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 ndc = (gl_FragCoord.xy - viewportRect.xy) / viewportRect.zw * 2.0 - 1.0;
+            vec4 far = inverseViewProjection * vec4(ndc, 1.0, 1.0);
+            vec3 dir = normalize(far.xyz / far.w - viewPosition);
+            vec3 color;
+            if (dir.y >= 0.0)
+            {
+                float across = atan(dir.z, dir.x) / 6.28318531 + 0.5;
+                float up = sqrt(asin(min(dir.y, 1.0)) / 1.57079633);
+                color = texture(skyMap, vec2(across, up)).rgb;
+            }
+            else
+                color = mix(skyHorizon, skyGround, clamp(-dir.y * 6.0, 0.0, 1.0));
             finalColor = vec4(color, 1.0);
         }
         """;

@@ -143,7 +143,7 @@ public sealed class CoinSlider : Component
     {
         flying = true;
         lastgoldvalue = PrefManager.coin + Math.Max(award, 0);
-        payout = new CoinPayout(Math.Max(award, 0), Math.Max(CoinCountSpawned, 1), amount => PrefManager.coin += amount);
+        payout = new CoinPayout(Math.Max(award, 0), Math.Max(CoinCountSpawned, 1), CoinLedger.Award);
         StartRoutine(CoinGenerate());
     }
 

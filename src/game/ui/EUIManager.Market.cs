@@ -140,13 +140,12 @@ public sealed partial class EUIManager
         if (marketType != MARKET_TYPE.PLAYER)
             return;
         var price = PriceOf(marketselectedPlayer);
-        if (PrefManager.coin < price)
+        if (!CoinLedger.TrySpend(price))
         {
             HapticMngr.HapticLight();
             noMoneyText?.SetActive(true);
             return;
         }
-        PrefManager.coin -= price;
         PrefManager.PurchasePlayer(marketselectedPlayer);
         ControlRandom();
         onEquipPlayer?.Invoke();

@@ -1,0 +1,154 @@
+using System.Text;
+using Kerbside.Runtime.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Kerbside.Desktop.Tests;
+
+/// <summary>Garbage in the store's values, in the store's file and in every remote key: the game still reaches a level that drives.</summary>
+public sealed class GarbageTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("kerbside-garbage-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    // The game's own keys, with the owned-thing slots that a player can have.
+    private static readonly string[] GameKeys =
+    [
+        "GAMELEVELPREF", "SCENELEVELPREF", "SPECIALSCENELEVELPREF", "PROGRESSBARLEVELPREF", "ATTEMPNUM", "GIFTINDEX", "_LASTOPENEDCHARINDEX",
+        "_carIndex", "_coinnn", "_exp", "chestOpenCount", "geatTutorialShown", "getcurrentcar_", "getcurrentplayer_", "getmarketCarCount_",
+        "haptic_", "keyCount", "keysCollectedCount", "keysCollectedLevel", "keysTotalCount", "newCarOpened_", "playerUnlocked", "_first",
+        "GameFirstStart", .. Enumerable.Range(0, 8).SelectMany(i => new[] { "caropenedd_" + i, "playerropenedd_" + i, "specialshown_" + i }),
+    ];
+
+    /// <summary>Every key that a clean start writes, and the game's own.</summary>
+    private IReadOnlyList<string> AllKeys()
+    {
+        var store = new MemoryStore();
+        using (var boot = new GarbageBoot(store, Fresh("keys")))
+            Assert.True(boot.ReachesAPlayableLevel(), "a clean start reaches no level");
+        return [.. store.Snapshot().Keys.Union(GameKeys)];
+    }
+
+    public static TheoryData<string> ValueGarbage => new() { "-1", "min", "max", "million", "text", "empty", "json", "controls" };
+
+    [Theory]
+    [MemberData(nameof(ValueGarbage))]
+    public void Garbage_in_every_stored_value(string garbage)
+    {
+        var store = new MemoryStore();
+        foreach (var key in AllKeys())
+        {
+            switch (garbage)
+            {
+                case "-1": store.SetInt(key, -1); break;
+                case "min": store.SetInt(key, int.MinValue); break;
+                case "max": store.SetInt(key, int.MaxValue); break;
+                case "million": store.SetInt(key, 1_000_000); break;
+                case "text": store.SetString(key, "garbage"); break;
+                case "empty": store.SetString(key, ""); break;
+                case "json": store.SetString(key, "{\"a\":[1,"); break;
+                case "controls": store.SetString(key, "\u0000\uFFFF\u202E-7"); break;
+            }
+        }
+        AssertPlayable(store, Fresh(garbage));
+    }
+
+    public static TheoryData<string> FileGarbage => new() { "random bytes", "empty", "text", "truncated", "other schema", "odd values", "folder", "bad log" };
+
+    [Theory]
+    [MemberData(nameof(FileGarbage))]
+    public void Garbage_in_the_store_file(string garbage)
+    {
+        var data = Fresh(garbage.Replace(' ', '-'));
+        var path = Path.Combine(data, "progress.db");
+        switch (garbage)
+        {
+            case "random bytes":
+                var random = new Runtime.Randomness.SeededRandom(9);
+                var bytes = Enumerable.Range(0, 8192).Select(_ => (byte)random.Next(256)).ToArray();
+                File.WriteAllBytes(path, bytes);
+                break;
+            case "empty": File.WriteAllBytes(path, []); break;
+            case "text": File.WriteAllText(path, "not a database"); break;
+            case "truncated":
+                Sql(path, "CREATE TABLE entries (key TEXT PRIMARY KEY, value); INSERT INTO entries VALUES ('GAMELEVELPREF', 3), ('_coinnn', 40);" +
+                    string.Concat(Enumerable.Range(0, 400).Select(i => $"INSERT INTO entries VALUES ('pad{i}', '{new string('x', 200)}');")));
+                var whole = File.ReadAllBytes(path);
+                File.WriteAllBytes(path, whole[..(whole.Length / 2)]);
+                break;
+            case "other schema": Sql(path, "CREATE TABLE entries (a, b, c); INSERT INTO entries VALUES (1, 2, 3);"); break;
+            case "odd values":
+                Sql(path, "CREATE TABLE entries (key TEXT PRIMARY KEY, value); INSERT INTO entries VALUES ('GAMELEVELPREF', 2.5), ('_coinnn', x'00ff'), " +
+                    "('SCENELEVELPREF', 99999999999), ('getcurrentcar_', NULL), (NULL, 4), ('caropenedd_1', 'yes');");
+                break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "bad log":
+                Sql(path, "CREATE TABLE entries (key TEXT PRIMARY KEY, value); INSERT INTO entries VALUES ('GAMELEVELPREF', 2);");
+                File.WriteAllBytes(path + "-wal", Encoding.UTF8.GetBytes(new string('w', 5000)));
+                break;
+        }
+        using var store = new SqliteStore(path);
+        AssertPlayable(store, data);
+    }
+
+    public static TheoryData<string> RemoteGarbage => new()
+    {
+        "\"\"", "\"garbage\"", "-1", "-99999999999", "1e308", "[1,2]", "{\"a\":1}", "null", "true", "\"NaN\"", "\",,,-5,abc,99999\"", "\"{\\\"x\\\":\"",
+    };
+
+    [Theory]
+    [MemberData(nameof(RemoteGarbage))]
+    public void Garbage_in_every_remote_key(string value)
+    {
+        var keys = RemoteKeys();
+        var data = Fresh("remote");
+        File.WriteAllText(Path.Combine(data, "remote-config.json"), "{" + string.Join(",", keys.Select(k => $"\"{k}\":{value}")) + "}");
+        AssertPlayable(new MemoryStore(), data, updatePopupAllowed: true);
+    }
+
+    public static TheoryData<string> RemoteFileGarbage => new() { "}{", "[1,2,3]", "\"text\"", "", "\u0000\u0001binary", "{\"levelOrder\":" };
+
+    [Theory]
+    [MemberData(nameof(RemoteFileGarbage))]
+    public void Garbage_in_the_remote_file(string text)
+    {
+        var data = Fresh("remote-file");
+        File.WriteAllText(Path.Combine(data, "remote-config.json"), text);
+        AssertPlayable(new MemoryStore(), data);
+    }
+
+    private IReadOnlyList<string> RemoteKeys()
+    {
+        using var boot = new GarbageBoot(new MemoryStore(), Fresh("remote-keys"));
+        Assert.True(boot.ReachesAPlayableLevel(), "a clean start reaches no level");
+        var keys = boot.Services.RemoteConfig.GetAll().Select(p => p.Key).ToList();
+        Assert.Contains("levelOrder", keys);
+        return keys;
+    }
+
+    private static void AssertPlayable(IKeyValueStore store, string data, bool updatePopupAllowed = false)
+    {
+        using var boot = new GarbageBoot(store, data);
+        var playable = boot.ReachesAPlayableLevel();
+        Assert.True(boot.Errors.Count == 0, string.Join("\n", boot.Errors));
+        if (updatePopupAllowed && boot.StoppedAtUpdatePopup)
+            return;
+        Assert.True(playable, "no level took a touch and drove: " + boot.Describe());
+    }
+
+    private string Fresh(string name)
+    {
+        var path = Path.Combine(folder, name + "-" + Guid.NewGuid().ToString("N")[..6]);
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    private static void Sql(string path, string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

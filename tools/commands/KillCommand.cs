@@ -1,0 +1,36 @@
+using System.CommandLine;
+using Kerbside.Dev.Capture;
+using Kerbside.Dev.Kill;
+
+namespace Kerbside.Dev.Commands;
+
+/// <summary>./dev kill: the real program killed with SIGKILL at random moments of play; a line a problem, then "N kills, M problems".</summary>
+internal static class KillCommand
+{
+    public static Command Create()
+    {
+        var runs = new Option<int>("--runs") { Description = "How many times to kill the program (default 50)" };
+        var seed = new Option<ulong>("--seed") { Description = "Seed of the play and of the kill moments (default 1)" };
+        var most = new Option<float>("--most") { Description = "Most real seconds of play before a kill (default 15)" };
+        var command = new Command("kill", "Kills the real program at random moments of play and checks that it starts again with its progress") { runs, seed, most };
+        command.SetAction(result =>
+        {
+            var count = result.GetResult(runs) is null ? 50 : result.GetValue(runs);
+            using var display = VirtualDisplay.Ensure(endWithLastWindow: false);
+            var options = new KillOptions
+            {
+                Runs = Math.Max(1, count),
+                Seed = result.GetResult(seed) is null ? 1UL : result.GetValue(seed),
+                Display = Environment.GetEnvironmentVariable("DISPLAY") ?? ":0",
+                MaxPlaySeconds = result.GetResult(most) is null ? 15f : Math.Max(1f, result.GetValue(most)),
+            };
+            var outcome = new KillSession(options, Terminal.Error.WriteLine).Run();
+            foreach (var problem in outcome.Problems)
+                Terminal.Out.WriteLine(problem);
+            Terminal.Out.WriteLine($"reached level {outcome.HighestLevel} with {outcome.Coins} coins");
+            Terminal.Out.WriteLine($"{outcome.Kills} kills, {outcome.Problems.Count} problems");
+            return outcome.Problems.Count == 0 && outcome.Kills == options.Runs ? 0 : 1;
+        });
+        return command;
+    }
+}
