@@ -24,6 +24,7 @@ public static class LevelBuilder
         RoadBuilder.Build(road, level, route);
         LevelMeshes.Build(root, level, route);
         SceneryBuilder.Build(root, level, route);
+        Moving.MovingProps.Build(root, level, route);
         GuideBuilder.Build(root, road, level, route);
         return root;
     }

@@ -23,6 +23,8 @@ public static class SceneryBuilder
         var n = 0;
         foreach (var prop in level.Props)
         {
+            if (MovingPropKinds.All.Contains(prop.Kind))
+                continue;
             var pose = OnGround(route.At(prop.At).Beside(prop.Offset, prop.Angle), level, route, prop.At, prop.Offset);
             Prop(props, prop.Kind, pose);
             LevelMeshes.Prop(look, prop.Kind, pose, n++);
