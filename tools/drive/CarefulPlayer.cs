@@ -4,6 +4,7 @@ using Kerbside.Game.Flow;
 using Kerbside.Game.Level;
 using Kerbside.Game.Player;
 using Kerbside.Runtime.Maths;
+using Kerbside.Runtime.Scenes;
 using Kerbside.Runtime.Ui;
 
 namespace Kerbside.Dev.Drive;
@@ -33,6 +34,10 @@ public sealed class CarefulPlayer
     private Vector2 pointer = PressPoint;
     private float wheelPointerAngle;
     private int clickFrames;
+    private readonly HazardWatch watch = new();
+
+    /// <summary>A driver who never lifts the finger: it steers, but never waits or brakes.</summary>
+    public bool Reckless { get; init; }
 
     /// <summary>The pointer of this frame: where, and whether the button is held.</summary>
     public (Vector2 At, bool Held) Next()
@@ -48,6 +53,13 @@ public sealed class CarefulPlayer
         if (manager.oyunBitti)
             return Screens(manager);
         Learn(manager);
+        var ui = manager.uiManager;
+        if (ui is { onCloseTutorialOpened: true } && !Reckless)
+            return Idle();
+        if (ui is { geartutorialOn: true })
+            return Press(ui.Node, manager.myVehicle.ileri ? "R" : "D");
+        if (manager.currentLevel?.Node.GetAllInChildren<Kerbside.Game.Level.Props.teleferikTrigger>().Any(t => t.Riding) == true)
+            return Idle();
         return Drive(manager);
     }
 
@@ -60,6 +72,7 @@ public sealed class CarefulPlayer
         along = 0f;
         holding = parked = false;
         clickFrames = 0;
+        watch.Reset();
     }
 
     private (Vector2, bool) Idle()
@@ -98,6 +111,13 @@ public sealed class CarefulPlayer
         return (pointer, false);
     }
 
+    private (Vector2, bool) Press(Node screens, string name)
+    {
+        holding = false;
+        var button = screens.GetAllInChildren<Button>().FirstOrDefault(b => b.Node.Name == name && b.Node.ActiveInHierarchy);
+        return button?.Node.Get<RectTransform>() is { } rect ? Click(rect.ScreenRect.Center) : (pointer, false);
+    }
+
     private (Vector2, bool) Click(Vector2 at)
     {
         pointer = at;
@@ -112,7 +132,10 @@ public sealed class CarefulPlayer
         var position = car.Node.Position;
         along = Nearest(position, along);
         var bay = level!.Bay;
-        var remaining = bay.At - along;
+        var bayAt = manager.levelManager?.endPoint?.Node is { } end ? Along(end.Position) : bay.At;
+        var remaining = bayAt - along;
+        if (remaining < -1.5f && !Reckless)
+            return Reverse(manager, car, -remaining);
         var touch = ETouch.instance;
         var inBay = touch is { triggerY: true };
 
@@ -124,9 +147,14 @@ public sealed class CarefulPlayer
             return (pointer, false);
         }
 
-        var steer = Steering(car, kmh, remaining);
+        var steer = Steering(car, kmh, remaining, manager);
         var target = TargetSpeed(remaining);
-        var wantHold = kmh < target;
+        if (!Reckless && manager.currentLevel is { } current && watch.MustWait(current.Node, route!, along, position, (float)manager.Time.Time))
+        {
+            holding = false;
+            return (pointer, false);
+        }
+        var wantHold = Reckless || kmh < target;
         if (holding && kmh > target + 3f)
             wantHold = false;
         else if (holding && kmh > target - 1f)
@@ -137,6 +165,46 @@ public sealed class CarefulPlayer
             return (pointer, false);
         }
         return manager.controlType == CONTROL_TYPE.STEER ? Wheel(touch, steer) : Stick(steer);
+    }
+
+    /// <summary>The finish has moved behind: into reverse, and back straight until the bay is reached.</summary>
+    private (Vector2, bool) Reverse(GameManager manager, ECarController car, float behind)
+    {
+        var touch = ETouch.instance;
+        if (touch is { triggerY: true } && behind < 1.5f)
+        {
+            parked = true;
+            holding = false;
+            return (pointer, false);
+        }
+        if (car.ileri)
+            return Press(manager.uiManager!.Node, "R");
+        var kmh = MathF.Abs(car.vehicle?.getKMHSpeed() ?? 0f);
+        var target = behind > 8f ? 9f : MathF.Max(3f, behind * 0.8f);
+        if (kmh > target + 2f)
+        {
+            holding = false;
+            return (pointer, false);
+        }
+        return manager.controlType == CONTROL_TYPE.STEER ? Wheel(touch, 0f) : Stick(0f);
+    }
+
+    /// <summary>Metres along the route of the point nearest <paramref name="at"/>.</summary>
+    private float Along(Vector3 at)
+    {
+        var r = route!;
+        var best = 0f;
+        var bestDistance = float.MaxValue;
+        for (var s = 0f; s <= r.Length; s += 1f)
+        {
+            var d = Vector3.DistanceSquared(r.At(s).Position with { Y = 0f }, at with { Y = 0f });
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = s;
+            }
+        }
+        return best;
     }
 
     private (Vector2, bool) Stick(float steer)
@@ -176,12 +244,14 @@ public sealed class CarefulPlayer
     private static float TargetSpeed(float remaining) =>
         remaining > 30f ? 20f : remaining > 10f ? 7f + (remaining - 10f) * 0.5f : MathF.Max(3f, remaining * 0.6f);
 
-    private float Steering(ECarController car, float kmh, float remaining)
+    private float Steering(ECarController car, float kmh, float remaining, GameManager manager)
     {
         var r = route!;
         var lookAhead = 4f + MathF.Abs(kmh) / 3.6f * 0.6f;
         var aim = MathF.Min(along + lookAhead, level!.Bay.At + 2f);
-        var offset = remaining < 25f ? level.Bay.Offset : 0f;
+        var offset = remaining < 25f ? level.Bay.Offset : HazardWatch.Lane(level, along);
+        if (level.Key is { } key && manager.keyActive && along > key.At - 25f && along < key.At + 2f)
+            offset = key.Offset;
         var target = r.At(aim).Beside(offset, 0f).Position;
         var to = target - car.Node.Position;
         var wanted = MathF.Atan2(to.X, to.Z) * Maths.Rad2Deg;

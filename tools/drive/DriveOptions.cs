@@ -16,6 +16,9 @@ public sealed record DriveOptions
 
     public ulong Seed { get; init; } = 1;
 
+    /// <summary>Drive without ever lifting the finger: never waits, never brakes.</summary>
+    public bool Reckless { get; init; }
+
     /// <summary>Game seconds a level may take before it counts as not won.</summary>
     public float TimeLimit { get; init; } = 150f;
 }

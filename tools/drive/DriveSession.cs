@@ -52,7 +52,7 @@ public sealed class DriveSession
         };
         SceneCatalog.RegisterAll(stage.Scenes);
         stage.Scenes.Load(MainScene.Name);
-        var player = new CarefulPlayer();
+        var player = new CarefulPlayer { Reckless = options.Reckless };
         for (var number = first; number <= last; number++)
             outcomes.Add(PlayOne(stage, player, number));
         return outcomes;

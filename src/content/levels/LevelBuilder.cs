@@ -14,6 +14,7 @@ public static class LevelBuilder
     {
         var route = new LevelRoute(level.Route);
         var root = scene.CreateNode("Level");
+        ThemePalette.For(level.Theme).Apply(scene.Stage.Drawing.Environment);
         var levelRoot = root.Add<ELevel>();
         levelRoot.isFogDisabled = level.FogDisabled;
         levelRoot.startPoint = Place(root, "Start", route.Place(level.Start));

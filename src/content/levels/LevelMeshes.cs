@@ -4,7 +4,6 @@ using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Drawing.Meshes;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
-using P = Kerbside.Content.Levels.TownPalette;
 
 namespace Kerbside.Content.Levels;
 
@@ -33,21 +32,22 @@ public static class LevelMeshes
 
     public static void Build(Node root, LevelFile level, LevelRoute route)
     {
-        var ground = Add(root, "Ground", GroundAndRoad(level, route));
+        var P = ThemePalette.For(level.Theme);
+        var ground = Add(root, "Ground", GroundAndRoad(level, route, P));
         var box = ground.Add<BoxCollider>();
         box.Size = new Vector3(GroundSize, 1f, GroundSize);
         box.Center = GroundCentre(route);
-        Add(root, "Bay", BayMarks(level, route));
+        Add(root, "Bay", BayMarks(level, route, P));
     }
 
     /// <summary>A prop's look, added to the scenery mesh at its pose.</summary>
-    public static void Prop(MeshBuilder b, string kind, RoutePose pose, int look)
+    public static void Prop(MeshBuilder b, string kind, RoutePose pose, int look, ThemePalette P)
     {
         b.PushTransform(pose.Position, pose.Rotation);
         switch (kind)
         {
             case "house":
-                House(b, look);
+                House(b, look, P);
                 break;
             case "tree":
                 b.Color = P.Trunk;
@@ -73,7 +73,7 @@ public static class LevelMeshes
         b.PopTransform();
     }
 
-    private static void House(MeshBuilder b, int look)
+    private static void House(MeshBuilder b, int look, ThemePalette P)
     {
         var wall = P.Walls[look % P.Walls.Length];
         var roof = P.Roofs[look % P.Roofs.Length];
@@ -109,7 +109,7 @@ public static class LevelMeshes
         return points;
     }
 
-    private static Mesh GroundAndRoad(LevelFile level, LevelRoute route)
+    private static Mesh GroundAndRoad(LevelFile level, LevelRoute route, ThemePalette P)
     {
         var b = new MeshBuilder();
         var half = level.RoadWidth * 0.5f;
@@ -128,7 +128,7 @@ public static class LevelMeshes
         return b.ToMesh("Road");
     }
 
-    private static Mesh BayMarks(LevelFile level, LevelRoute route)
+    private static Mesh BayMarks(LevelFile level, LevelRoute route, ThemePalette P)
     {
         var b = new MeshBuilder { Color = P.Bay };
         var bay = route.Place(level.Bay);

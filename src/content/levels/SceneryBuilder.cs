@@ -19,6 +19,7 @@ public static class SceneryBuilder
     public static void Build(Node parent, LevelFile level, LevelRoute route)
     {
         var look = new MeshBuilder();
+        var palette = ThemePalette.For(level.Theme);
         var props = parent.AddChild("Props");
         var n = 0;
         foreach (var prop in level.Props)
@@ -27,7 +28,7 @@ public static class SceneryBuilder
                 continue;
             var pose = OnGround(route.At(prop.At).Beside(prop.Offset, prop.Angle), level, route, prop.At, prop.Offset);
             Prop(props, prop.Kind, pose);
-            LevelMeshes.Prop(look, prop.Kind, pose, n++);
+            LevelMeshes.Prop(look, prop.Kind, pose, n++, palette);
         }
         var lined = level.Theme == "Town" ? StreetBuilder.Build(parent, level, route) : [];
         var scenery = parent.AddChild("Scenery");
@@ -39,12 +40,12 @@ public static class SceneryBuilder
                 continue;
             foreach (var side in new[] { -1f, 1f })
             {
-                var kind = random.Value < 0.55f ? "tree" : "house";
+                var kind = random.Value < palette.TreeShare ? "tree" : "house";
                 var offset = side * (edge + (kind == "house" ? 7f : 2f) + random.Range(0f, 3f));
                 var along = at + random.Range(-3f, 3f);
                 var pose = OnGround(route.At(along).Beside(offset, random.Range(-8f, 8f)), level, route, along, offset);
                 Prop(scenery, kind, pose);
-                LevelMeshes.Prop(look, kind, pose, random.Next(20));
+                LevelMeshes.Prop(look, kind, pose, random.Next(20), palette);
             }
         }
         LevelMeshes.Add(parent, "SceneryLook", look.ToMesh("Scenery"));

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Kerbside.Game.Level;
+using Kerbside.Game.Level.Props;
+using Kerbside.Game.Level.Traffic;
+using Kerbside.Runtime.Maths;
+using Kerbside.Runtime.Scenes;
+
+namespace Kerbside.Dev.Drive;
+
+/// <summary>
+/// What a careful driver sees ahead: an arm or a crane load that is down or about to come down, and
+/// people and cars crossing the lane. It answers whether to wait, and which side of the road to
+/// keep to past a fallen pole, a wreck or a parked car.
+/// </summary>
+public sealed class HazardWatch
+{
+    /// <summary>Metres ahead within which a hazard makes the driver wait.</summary>
+    public const float Look = 16f;
+
+    /// <summary>Seconds a pass under an arm or a load takes, with a margin.</summary>
+    public const float PassSeconds = 3.4f;
+
+    private readonly Dictionary<Component, float> upSince = [];
+    private readonly List<A_Barrier> barriers = [];
+    private readonly List<A_VincHareket> cranes = [];
+    private readonly List<yasliControl> walkers = [];
+    private readonly List<CarAI> traffic = [];
+    private Node? root;
+
+    public void Reset()
+    {
+        upSince.Clear();
+        root = null;
+    }
+
+    /// <summary>True while the car should stand and wait.</summary>
+    public bool MustWait(Node level, LevelRoute route, float along, Vector3 car, float now)
+    {
+        if (root != level)
+        {
+            root = level;
+            upSince.Clear();
+            level.GetAllInChildren(barriers, true);
+            level.GetAllInChildren(cranes, true);
+            level.GetAllInChildren(walkers, true);
+            level.GetAllInChildren(traffic, true);
+        }
+        foreach (var barrier in barriers)
+        {
+            if (!barrier.IsActiveAndEnabled)
+                continue;
+            if (Ahead(route, along, barrier.Node.Position) is { } ahead && ahead < Look && ahead > -2.5f
+                && !Open(barrier, barrier.Angle < -80f, now, ahead))
+                return true;
+        }
+        foreach (var crane in cranes)
+        {
+            if (!crane.IsActiveAndEnabled)
+                continue;
+            var height = crane.Node.Position.Y - crane.startPoint.Y;
+            if (Ahead(route, along, crane.Node.Position) is { } ahead && ahead < Look && ahead > -3f
+                && !Open(crane, height > crane.maxHeight - 0.6f, now, ahead))
+                return true;
+        }
+        foreach (var walker in walkers)
+        {
+            if (walker.Node.ActiveInHierarchy && Crossing(route, along, car, walker.Node.Position, Vector3.Transform(Vector3.UnitZ, walker.Node.Rotation), 1.2f, 1f / MathF.Max(walker.speed, 0.05f), walker.dur2 || walker.dur))
+                return true;
+        }
+        foreach (var other in traffic)
+        {
+            if (other.Node.ActiveInHierarchy && Crossing(route, along, car, other.Node.Position, Vector3.Transform(Vector3.UnitX, other.Node.Rotation), 3.2f, CarAI.Speed, other.hitted))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>An arm or load is open to pass when it has been up for little enough time that it stays up for the pass.</summary>
+    private bool Open(Component prop, bool up, float now, float ahead)
+    {
+        if (!up)
+        {
+            upSince.Remove(prop);
+            return false;
+        }
+        if (!upSince.TryGetValue(prop, out var since))
+            upSince[prop] = since = now;
+        var hold = prop is A_Barrier ? A_Barrier.UpSeconds : A_VincHareket.HoldSeconds;
+        // Close by, the car is already passing: go on rather than stop beneath.
+        if (ahead < 3f)
+            return true;
+        return now - since + PassSeconds + ahead / 6f < hold;
+    }
+
+    /// <summary>
+    /// A crosser is in the way while it is in the lane ahead, or will be before the car has passed;
+    /// once it is clear of the lane on its far side it is no longer a danger.
+    /// </summary>
+    private static bool Crossing(LevelRoute route, float along, Vector3 car, Vector3 at, Vector3 heading, float half, float speed, bool waitsForCar)
+    {
+        if (Ahead(route, along, at) is not { } ahead || ahead > Look || ahead < -4f)
+            return false;
+        var across = route.At(MathF.Max(0f, along + ahead)).Right;
+        var sideways = Vector3.Dot(heading, across);
+        if (MathF.Abs(sideways) < 0.5f)
+        {
+            // Driving along the road: in the way only when in the car's lane just ahead.
+            var lateral = Vector3.Dot(at - car, across);
+            return MathF.Abs(lateral) < half + 0.5f && ahead > 0f && ahead < 9f;
+        }
+        var toward = Maths.Sign(sideways);
+        // Metres past the car's line, along the crosser's way: negative while it comes toward it.
+        var past = Vector3.Dot(at - car, across) * toward;
+        if (past > half + 1.5f)
+            return false;
+        // One that stands and waits for the car, short of its lane, lets it pass.
+        if (waitsForCar && past < -half - 0.6f)
+            return false;
+        if (ahead > 11f)
+            return false;
+        var reach = (-past - half - 1.2f) / speed;
+        var clear = (MathF.Max(ahead, 0f) + 5f) / 5f;
+        return reach < clear;
+    }
+
+    /// <summary>Metres along the route from the car to the point nearest <paramref name="at"/>, or null when far off.</summary>
+    private static float? Ahead(LevelRoute route, float along, Vector3 at)
+    {
+        var best = float.MaxValue;
+        var bestS = 0f;
+        for (var s = MathF.Max(0f, along - 8f); s <= MathF.Min(route.Length, along + Look + 6f); s += 0.5f)
+        {
+            var d = Vector3.DistanceSquared(route.At(s).Position with { Y = 0f }, at with { Y = 0f });
+            if (d < best)
+            {
+                best = d;
+                bestS = s;
+            }
+        }
+        return best < 20f * 20f ? bestS - along : null;
+    }
+
+    /// <summary>Metres to the right of the centre line to keep to here: away from obstacles that stand in one lane.</summary>
+    public static float Lane(LevelFile level, float along)
+    {
+        foreach (var prop in level.Props)
+        {
+            var blocks = prop.Kind is "fallingPole" or "accident" || (prop.Kind == "parkedCar" && MathF.Abs(prop.Offset) < level.RoadWidth * 0.5f);
+            if (!blocks || along < prop.At - 28f || along > prop.At + 6f)
+                continue;
+            if (prop.Kind == "parkedCar" && MathF.Abs(level.Bay.At - prop.At) < 12f)
+                continue;
+            var away = prop.Offset >= 0f ? -1f : 1f;
+            return away * (level.RoadWidth * 0.5f - 1.5f);
+        }
+        return 0f;
+    }
+}
