@@ -48,7 +48,8 @@ public sealed class DriveSession
         store.SetInt("getcurrentcar_", options.Car);
         GameFramework.Door = new OfflineFramework
         {
-            Settings = ShippedGameSettings.Values with { ControlIndex = options.Control, CameraIndex = options.Camera },
+            // The VIP levels are played in turn after the others, rather than offered.
+            Settings = ShippedGameSettings.Values with { ControlIndex = options.Control, CameraIndex = options.Camera, LevelOrder = ShippedGameSettings.EveryLevel, VIPLevelWhichLevel = "" },
         };
         SceneCatalog.RegisterAll(stage.Scenes);
         stage.Scenes.Load(MainScene.Name);

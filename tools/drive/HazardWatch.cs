@@ -40,6 +40,10 @@ public sealed class HazardWatch
         {
             root = level;
             upSince.Clear();
+            barriers.Clear();
+            cranes.Clear();
+            walkers.Clear();
+            traffic.Clear();
             level.GetAllInChildren(barriers, true);
             level.GetAllInChildren(cranes, true);
             level.GetAllInChildren(walkers, true);

@@ -68,6 +68,7 @@ public sealed class yasliControl : Component, ICrashable
         speed = Stage.Random.Range(0.2f, 0.5f);
         startpos = Node.Position;
         sonPos = Node.Position + Forward * kacMetre;
+        bodies.Clear();
         Node.GetAllInChildren(bodies, true);
         foreach (var body in bodies)
             body.IsKinematic = true;
@@ -132,6 +133,7 @@ public sealed class yasliControl : Component, ICrashable
             return;
         dur = true;
         hitted = true;
+        bodies.Clear();
         Node.GetAllInChildren(bodies, true);
         if (bodies.Count < 4)
             mAnimator?.SetTrigger(Hit);
