@@ -14,7 +14,8 @@ internal static class DriveCommand
         var camera = new Option<string>("--camera") { Description = "fps, tps or new (default tps)" };
         var seed = new Option<ulong>("--seed") { Description = "Seed of the run's randomness (default 1)" };
         var reckless = new Option<bool>("--reckless") { Description = "Never lift the finger: no waiting and no braking" };
-        var command = new Command("drive", "Play levels without a window, by pointer input alone") { level, car, control, camera, seed, reckless };
+        var trace = new Option<bool>("--trace") { Description = "Print where the car is once a second" };
+        var command = new Command("drive", "Play levels without a window, by pointer input alone") { level, car, control, camera, seed, reckless, trace };
         command.SetAction(result =>
         {
             var controlName = result.GetValue(control) ?? "swerve";
@@ -34,6 +35,7 @@ internal static class DriveCommand
                 Camera = cameraIndex.Value,
                 Seed = result.GetResult(seed) is null ? 1UL : result.GetValue(seed),
                 Reckless = result.GetValue(reckless),
+                Trace = result.GetValue(trace),
             };
             var session = new DriveSession(options);
             var outcomes = session.Play();

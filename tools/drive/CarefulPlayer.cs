@@ -35,6 +35,7 @@ public sealed class CarefulPlayer
     private float wheelPointerAngle;
     private int clickFrames;
     private readonly HazardWatch watch = new();
+    private int crashes;
 
     /// <summary>A driver who never lifts the finger: it steers, but never waits or brakes.</summary>
     public bool Reckless { get; init; }
@@ -53,6 +54,12 @@ public sealed class CarefulPlayer
         if (manager.oyunBitti)
             return Screens(manager);
         Learn(manager);
+        // A crash brakes the car under the finger: lift it once, as a player would, and press again.
+        if (manager.crashTime != crashes)
+        {
+            crashes = manager.crashTime;
+            return Idle();
+        }
         var ui = manager.uiManager;
         if (ui is { onCloseTutorialOpened: true } && !Reckless)
             return Idle();
@@ -63,6 +70,9 @@ public sealed class CarefulPlayer
         return Drive(manager);
     }
 
+    /// <summary>Where the car is and what the driver last waited for, for the report of a level not won.</summary>
+    public string Where => route is null ? "" : $"at {along:0.0} m of {level!.Bay.At:0}, in bay {ETouch.instance?.triggerY}, last waited for {(watch.Reason.Length > 0 ? watch.Reason : "nothing")}";
+
     /// <summary>A new level: forget the last one.</summary>
     public void Reset()
     {
@@ -72,6 +82,7 @@ public sealed class CarefulPlayer
         along = 0f;
         holding = parked = false;
         clickFrames = 0;
+        crashes = 0;
         watch.Reset();
     }
 
@@ -140,9 +151,17 @@ public sealed class CarefulPlayer
         var inBay = touch is { triggerY: true };
 
         // Once the car is in the bay, let go and keep off the screen: the hold clock does the rest.
-        if (parked || (inBay && remaining < 1.5f))
+        // An angled bay is entered from the side, short of its middle along the road.
+        var reach = MathF.Abs(bay.Angle) > 30f ? 3f : 1.5f;
+        if (parked || (inBay && remaining < reach))
         {
             parked = true;
+            // Rolled in without the finger down: a tap, so that its lift starts the hold clock.
+            if (!manager.alanaGirdi && !holding && inBay && MathF.Abs(kmh) < 0.5f)
+            {
+                holding = true;
+                return (PressPoint, true);
+            }
             holding = false;
             return (pointer, false);
         }
@@ -249,14 +268,14 @@ public sealed class CarefulPlayer
         var r = route!;
         var lookAhead = 4f + MathF.Abs(kmh) / 3.6f * 0.6f;
         var aim = MathF.Min(along + lookAhead, level!.Bay.At + 2f);
-        var offset = remaining < 25f ? level.Bay.Offset : HazardWatch.Lane(level, along);
+        var offset = remaining < HazardWatch.TurnIn(level) ? level.Bay.Offset : HazardWatch.Lane(level, along);
         if (level.Key is { } key && manager.keyActive && along > key.At - 25f && along < key.At + 2f)
             offset = key.Offset;
         var target = r.At(aim).Beside(offset, 0f).Position;
         var to = target - car.Node.Position;
         var wanted = MathF.Atan2(to.X, to.Z) * Maths.Rad2Deg;
         var error = Maths.DeltaAngle(car.Node.EulerAngles.Y, wanted);
-        if (remaining < 12f)
+        if (remaining < 12f && MathF.Abs(level.Bay.Angle) <= 45f)
         {
             // In the bay's approach, line up with it as well as aim at it.
             var line = Maths.DeltaAngle(car.Node.EulerAngles.Y, r.Place(level.Bay).Yaw);

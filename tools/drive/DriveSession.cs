@@ -72,6 +72,8 @@ public sealed class DriveSession
             var (at, held) = player.Next();
             stage.Tick(Frame, new InputFrame { Pointer = at, PointerHeld = held, ScreenSize = Screen, PixelDensity = 1f });
             seconds += Frame;
+            if (options.Trace && (int)(seconds / Frame) % 60 == 0)
+                Terminal.Error.WriteLine($"{seconds:0} s: {player.Where}, {GameManager.instance?.myVehicle?.vehicle?.getKMHSpeed() ?? 0f:0.0} km/h, held {held}");
             if (GameManager.instance is { isInitializedLevel: true } manager)
             {
                 crashes = Math.Max(crashes, manager.crashTime);
@@ -85,7 +87,7 @@ public sealed class DriveSession
                 return new LevelOutcome(number, id, true, seconds, crashes, score, PrefManager.coin - coins, "");
             }
         }
-        var note = GameManager.instance is { isFail: true } ? "failed" : "time ran out";
+        var note = (GameManager.instance is { isFail: true } ? "failed" : "time ran out") + ", " + player.Where;
         return new LevelOutcome(number, id, false, seconds, crashes, score, PrefManager.coin - coins, note);
     }
 }

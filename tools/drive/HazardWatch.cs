@@ -17,8 +17,8 @@ public sealed class HazardWatch
     /// <summary>Metres ahead within which a hazard makes the driver wait.</summary>
     public const float Look = 16f;
 
-    /// <summary>Seconds a pass under an arm or a load takes, with a margin.</summary>
-    public const float PassSeconds = 3.4f;
+    /// <summary>Metres before an arm or a load where the driver stops to wait for it.</summary>
+    public const float StopLine = 9f;
 
     private readonly Dictionary<Component, float> upSince = [];
     private readonly List<A_Barrier> barriers = [];
@@ -26,6 +26,9 @@ public sealed class HazardWatch
     private readonly List<yasliControl> walkers = [];
     private readonly List<CarAI> traffic = [];
     private Node? root;
+
+    /// <summary>What the last wait was for, for the drive's report.</summary>
+    public string Reason { get; private set; } = "";
 
     public void Reset()
     {
@@ -53,30 +56,36 @@ public sealed class HazardWatch
         {
             if (!barrier.IsActiveAndEnabled)
                 continue;
-            if (Ahead(route, along, barrier.Node.Position) is { } ahead && ahead < Look && ahead > -2.5f
+            if (Ahead(route, along, barrier.Node.Position) is { } ahead && ahead < StopLine && ahead > -2.5f
                 && !Open(barrier, barrier.Angle < -80f, now, ahead))
-                return true;
+                return Wait("a barrier");
         }
         foreach (var crane in cranes)
         {
             if (!crane.IsActiveAndEnabled)
                 continue;
             var height = crane.Node.Position.Y - crane.startPoint.Y;
-            if (Ahead(route, along, crane.Node.Position) is { } ahead && ahead < Look && ahead > -3f
+            if (Ahead(route, along, crane.Node.Position) is { } ahead && ahead < StopLine && ahead > -3f
                 && !Open(crane, height > crane.maxHeight - 0.6f, now, ahead))
-                return true;
+                return Wait("a crane");
         }
         foreach (var walker in walkers)
         {
             if (walker.Node.ActiveInHierarchy && Crossing(route, along, car, walker.Node.Position, Vector3.Transform(Vector3.UnitZ, walker.Node.Rotation), 1.2f, 1f / MathF.Max(walker.speed, 0.05f), walker.dur2 || walker.dur))
-                return true;
+                return Wait("a pedestrian");
         }
         foreach (var other in traffic)
         {
             if (other.Node.ActiveInHierarchy && Crossing(route, along, car, other.Node.Position, Vector3.Transform(Vector3.UnitX, other.Node.Rotation), 3.2f, CarAI.Speed, other.hitted))
-                return true;
+                return Wait("traffic");
         }
         return false;
+    }
+
+    private bool Wait(string reason)
+    {
+        Reason = reason;
+        return true;
     }
 
     /// <summary>An arm or load is open to pass when it has been up for little enough time that it stays up for the pass.</summary>
@@ -89,16 +98,17 @@ public sealed class HazardWatch
         }
         if (!upSince.TryGetValue(prop, out var since))
             upSince[prop] = since = now;
-        var hold = prop is A_Barrier ? A_Barrier.UpSeconds : A_VincHareket.HoldSeconds;
+        // Seen up, it stays up for the rest of its rise and its hold; it comes down on a car within a few tenths of a second.
+        var open = prop is A_Barrier ? A_Barrier.UpSeconds + 1.3f : A_VincHareket.HoldSeconds + 0.8f;
         // Close by, the car is already passing: go on rather than stop beneath.
         if (ahead < 3f)
             return true;
-        return now - since + PassSeconds + ahead / 6f < hold;
+        return now - since + (ahead + 7f) / 4f < open;
     }
 
     /// <summary>
-    /// A crosser is in the way while it is in the lane ahead, or will be before the car has passed;
-    /// once it is clear of the lane on its far side it is no longer a danger.
+    /// A crosser is in the way while it is in the lane ahead or about to step into it; one further
+    /// off stops for the car by itself, and one clear of the lane on its far side is no danger.
     /// </summary>
     private static bool Crossing(LevelRoute route, float along, Vector3 car, Vector3 at, Vector3 heading, float half, float speed, bool waitsForCar)
     {
@@ -115,16 +125,13 @@ public sealed class HazardWatch
         var toward = Maths.Sign(sideways);
         // Metres past the car's line, along the crosser's way: negative while it comes toward it.
         var past = Vector3.Dot(at - car, across) * toward;
-        if (past > half + 1.5f)
+        // Too close to stop short of its way: go on, and it stops for the car.
+        if (ahead > 14f || ahead < 3.5f || past > half + 1.5f)
             return false;
-        // One that stands and waits for the car, short of its lane, lets it pass.
-        if (waitsForCar && past < -half - 0.6f)
-            return false;
-        if (ahead > 11f)
-            return false;
-        var reach = (-past - half - 1.2f) / speed;
-        var clear = (MathF.Max(ahead, 0f) + 5f) / 5f;
-        return reach < clear;
+        // In the lane, or about to be: wait. Further off it sees the car and waits for it itself.
+        if (past > -half - 1f)
+            return true;
+        return !waitsForCar && (-past - half) / speed < 0.8f;
     }
 
     /// <summary>Metres along the route from the car to the point nearest <paramref name="at"/>, or null when far off.</summary>
@@ -142,6 +149,19 @@ public sealed class HazardWatch
             }
         }
         return best < 20f * 20f ? bestS - along : null;
+    }
+
+    /// <summary>Metres before the bay at which the driver turns for it: later when a parked car stands in the bay's lane before it.</summary>
+    public static float TurnIn(LevelFile level)
+    {
+        var turn = 25f;
+        foreach (var prop in level.Props)
+        {
+            var gap = level.Bay.At - prop.At;
+            if (prop.Kind == "parkedCar" && gap > 0f && gap < 25f && MathF.Abs(prop.Offset - level.Bay.Offset) < 2f)
+                turn = MathF.Min(turn, gap - 1f);
+        }
+        return turn;
     }
 
     /// <summary>Metres to the right of the centre line to keep to here: away from obstacles that stand in one lane.</summary>

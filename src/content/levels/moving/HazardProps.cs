@@ -118,7 +118,7 @@ internal static class HazardProps
         root.SetPositionAndRotation(pose.Position, pose.Rotation);
         var foot = roadWidth * 0.5f + 1.2f;
         var pole = PropNodes.Child(root, "Pole", new Vector3(side * foot, 0f, 0f));
-        const float length = 6f;
+        const float length = 5f;
         PropNodes.Kinematic(pole);
         PropNodes.Solid(pole, new Vector3(0.35f, length, 0.35f), new Vector3(0f, length * 0.5f, 0f));
         PropNodes.Look(pole, "Pole", b =>
