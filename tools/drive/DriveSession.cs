@@ -67,6 +67,7 @@ public sealed class DriveSession
         var crashes = 0;
         var score = 0;
         var id = "";
+        var keyOffered = false;
         while (seconds < options.TimeLimit)
         {
             var (at, held) = player.Next();
@@ -78,13 +79,17 @@ public sealed class DriveSession
             {
                 crashes = Math.Max(crashes, manager.crashTime);
                 score = Math.Max(score, manager.drivingPoint);
+                keyOffered |= manager.keyActive;
                 if (id.Length == 0)
                     id = JOVA_SceneManager._instance?.GetLevelInfoForData(PrefManager.gameLevel) ?? "";
             }
             if (PrefManager.gameLevel > number)
             {
                 // The next level is in place: this one was won.
-                return new LevelOutcome(number, id, true, seconds, crashes, score, PrefManager.coin - coins, "");
+                return new LevelOutcome(number, id, true, seconds, crashes, score, PrefManager.coin - coins, "")
+                {
+                    Key = (keyOffered, keyOffered && PrefManager.keysCollectedLevel == number),
+                };
             }
         }
         var note = (GameManager.instance is { isFail: true } ? "failed" : "time ran out") + ", " + player.Where;

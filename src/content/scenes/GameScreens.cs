@@ -221,6 +221,15 @@ public static class GameScreens
         ui.confettiUI = Panel(screen, "ConfettiUi");
         ui.windenOncePanel = Panel(screen, "BeforeWin");
         ui.chestPanel = Panel(screen, "Chest");
+        // Until the chest room is built, its panel says what the keys earned and leads on to the win panel.
+        Kit.Title(ui.chestPanel, "3 keys!", Middle, 120f, new Vector2(0f, 200f));
+        var onward = Kit.Button(ui.chestPanel, "Continue", Palette.Go, Bottom, new Vector2(560f, 130f), new Vector2(0f, 230f));
+        onward.Node.Name = "Continue";
+        onward.OnClick.AddListener(() =>
+        {
+            ui.chestPanel?.SetActive(false);
+            ui.OpenWinPanel();
+        });
         ui.winPanel = Panel(screen, "Win");
         var panel = ui.winPanel;
         var win = panel.Add<WinManager>();
