@@ -70,6 +70,9 @@ public sealed class CarefulPlayer
         return Drive(manager);
     }
 
+    /// <summary>Metres along the route that the car has come.</summary>
+    public float Travelled => along;
+
     /// <summary>Where the car is and what the driver last waited for, for the report of a level not won.</summary>
     public string Where => route is null ? "" : $"at {along:0.0} m of {level!.Bay.At:0}, in bay {ETouch.instance?.triggerY}, last waited for {(watch.Reason.Length > 0 ? watch.Reason : "nothing")}";
 

@@ -68,6 +68,7 @@ public sealed class DriveSession
         var score = 0;
         var id = "";
         var keyOffered = false;
+        var crashesAt = new List<float>();
         while (seconds < options.TimeLimit)
         {
             var (at, held) = player.Next();
@@ -77,6 +78,8 @@ public sealed class DriveSession
                 Terminal.Error.WriteLine($"{seconds:0} s: {player.Where}, {GameManager.instance?.myVehicle?.vehicle?.getKMHSpeed() ?? 0f:0.0} km/h, held {held}");
             if (GameManager.instance is { isInitializedLevel: true } manager)
             {
+                if (manager.crashTime > crashes)
+                    crashesAt.Add(player.Travelled);
                 crashes = Math.Max(crashes, manager.crashTime);
                 score = Math.Max(score, manager.drivingPoint);
                 keyOffered |= manager.keyActive;
@@ -89,10 +92,11 @@ public sealed class DriveSession
                 return new LevelOutcome(number, id, true, seconds, crashes, score, PrefManager.coin - coins, "")
                 {
                     Key = (keyOffered, keyOffered && PrefManager.keysCollectedLevel == number),
+                    CrashesAt = crashesAt,
                 };
             }
         }
         var note = (GameManager.instance is { isFail: true } ? "failed" : "time ran out") + ", " + player.Where;
-        return new LevelOutcome(number, id, false, seconds, crashes, score, PrefManager.coin - coins, note);
+        return new LevelOutcome(number, id, false, seconds, crashes, score, PrefManager.coin - coins, note) { CrashesAt = crashesAt };
     }
 }
