@@ -15,7 +15,8 @@ internal static class DriveCommand
         var seed = new Option<ulong>("--seed") { Description = "Seed of the run's randomness (default 1)" };
         var reckless = new Option<bool>("--reckless") { Description = "Never lift the finger: no waiting and no braking" };
         var trace = new Option<bool>("--trace") { Description = "Print where the car is once a second" };
-        var command = new Command("drive", "Play levels without a window, by pointer input alone") { level, car, control, camera, seed, reckless, trace };
+        var shipped = new Option<bool>("--as-shipped") { Description = "Keep the shipped VIP offers instead of playing every level in turn" };
+        var command = new Command("drive", "Play levels without a window, by pointer input alone") { level, car, control, camera, seed, reckless, trace, shipped };
         command.SetAction(result =>
         {
             var controlName = result.GetValue(control) ?? "swerve";
@@ -36,6 +37,7 @@ internal static class DriveCommand
                 Seed = result.GetResult(seed) is null ? 1UL : result.GetValue(seed),
                 Reckless = result.GetValue(reckless),
                 Trace = result.GetValue(trace),
+                AsShipped = result.GetValue(shipped),
             };
             var session = new DriveSession(options);
             var outcomes = session.Play();

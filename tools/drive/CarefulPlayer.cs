@@ -51,7 +51,7 @@ public sealed class CarefulPlayer
         }
         if (manager is null || manager.IsDestroyed || !manager.isInitializedLevel || manager.myVehicle is null)
             return Idle();
-        if (manager.oyunBitti)
+        if (manager.oyunBitti || manager.uiManager?.specialPanel is { ActiveInHierarchy: true })
             return Screens(manager);
         Learn(manager);
         // A crash brakes the car under the finger: lift it once, as a player would, and press again.

@@ -19,6 +19,9 @@ public sealed record DriveOptions
     /// <summary>Drive without ever lifting the finger: never waits, never brakes.</summary>
     public bool Reckless { get; init; }
 
+    /// <summary>Play as shipped, with the VIP offers where they fall, instead of every level in turn.</summary>
+    public bool AsShipped { get; init; }
+
     /// <summary>Print where the car is, once a second, to follow a level that is not won.</summary>
     public bool Trace { get; init; }
 

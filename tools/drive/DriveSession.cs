@@ -49,7 +49,9 @@ public sealed class DriveSession
         GameFramework.Door = new OfflineFramework
         {
             // The VIP levels are played in turn after the others, rather than offered.
-            Settings = ShippedGameSettings.Values with { ControlIndex = options.Control, CameraIndex = options.Camera, LevelOrder = ShippedGameSettings.EveryLevel, VIPLevelWhichLevel = "" },
+            Settings = options.AsShipped
+                ? ShippedGameSettings.Values with { ControlIndex = options.Control, CameraIndex = options.Camera }
+                : ShippedGameSettings.Values with { ControlIndex = options.Control, CameraIndex = options.Camera, LevelOrder = ShippedGameSettings.EveryLevel, VIPLevelWhichLevel = "" },
         };
         SceneCatalog.RegisterAll(stage.Scenes);
         stage.Scenes.Load(MainScene.Name);

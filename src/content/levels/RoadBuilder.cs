@@ -45,6 +45,9 @@ public static class RoadBuilder
         var step = route.Length / count;
         for (var i = 0; i < count; i++)
         {
+            // No road over a gorge: only the cable car crosses it.
+            if (route.Within(RouteSegment.Gorge, (i + 0.5f) * step))
+                continue;
             var from = route.At(i * step);
             var to = route.At((i + 1) * step);
             var mid = (from.Position + to.Position) * 0.5f;
@@ -70,6 +73,13 @@ public static class RoadBuilder
         }
         RunOffBox(surface, level, route.At(0f), -1f);
         RunOffBox(surface, level, route.End, 1f);
+        foreach (var (_, to) in route.Spans(RouteSegment.Gorge))
+        {
+            // Across the far edge, so that the car cannot back into the gorge once it has crossed.
+            var edge = route.At(to);
+            Box(rails, "GorgeRail", edge.Position + edge.Forward * (RailWidth * 0.5f), Runtime.Maths.Rotations.Euler(0f, edge.Yaw, 0f),
+                new Vector3(RailOffset(level.RoadWidth) * 2f + RailWidth, RailHeight, RailWidth), RailHeight * 0.5f);
+        }
         EndRails(rails, level, route.At(0f), -1f);
         EndRails(rails, level, route.End, 1f);
     }

@@ -43,6 +43,10 @@ public static class SceneryBuilder
                 var kind = random.Value < palette.TreeShare ? "tree" : "house";
                 var offset = side * (edge + (kind == "house" ? 7f : 2f) + random.Range(0f, 3f));
                 var along = at + random.Range(-3f, 3f);
+                // Nothing stands in a gorge or a river.
+                if (route.Within(RouteSegment.Gorge, along) || route.Within(RouteSegment.Bridge, along)
+                    || route.Within(RouteSegment.Gorge, along - 8f) || route.Within(RouteSegment.Gorge, along + 8f))
+                    continue;
                 var pose = OnGround(route.At(along).Beside(offset, random.Range(-8f, 8f)), level, route, along, offset);
                 Prop(scenery, kind, pose);
                 LevelMeshes.Prop(look, kind, pose, random.Next(20), palette);

@@ -24,6 +24,13 @@ public sealed record ThemePalette
     public Color[] Walls { get; init; } = TownPalette.Walls;
     public Color[] Roofs { get; init; } = TownPalette.Roofs;
 
+    /// <summary>The rails along the course: a white fence by default.</summary>
+    public Color Rail { get; init; } = Color.FromHex("#F4EFE6");
+    public Color Water { get; init; } = Color.FromHex("#3FA7E8");
+    public Color WaterLight { get; init; } = Color.FromHex("#6CC4F2");
+    public Color Cliff { get; init; } = Color.FromHex("#8C7B6E");
+    public Color GorgeFloor { get; init; } = Color.FromHex("#5E7F62");
+
     /// <summary>The share of scenery places that get a tree rather than a building.</summary>
     public float TreeShare { get; init; } = 0.55f;
 
@@ -45,7 +52,7 @@ public sealed record ThemePalette
         Roofs = [Color.FromHex("#55607A"), Color.FromHex("#3A4660"), Color.FromHex("#7D8AA3")],
         Leaves = Color.FromHex("#3E9E6A"), LeavesLight = Color.FromHex("#5CB88A"), TreeShare = 0.2f,
         SkyTop = Color.FromHex("#2C7BC9"), SkyHorizon = Color.FromHex("#BFD9EA"), AmbientSky = Color.FromHex("#6F8FB8"),
-        FogStart = 40f, FogEnd = 150f,
+        FogStart = 40f, FogEnd = 150f, Rail = Color.FromHex("#FFC531"),
     };
 
     /// <summary>Airfield: pale tarmac ground, white hangars with blue roofs, a high clear sky.</summary>
@@ -57,7 +64,7 @@ public sealed record ThemePalette
         Roofs = [Color.FromHex("#2F9BFF"), Color.FromHex("#22304A"), Color.FromHex("#23B5B0")],
         TreeShare = 0.3f,
         SkyTop = Color.FromHex("#4FA3F5"), SkyHorizon = Color.FromHex("#E4F2FB"), AmbientSky = Color.FromHex("#7C9CC4"),
-        FogStart = 60f, FogEnd = 200f,
+        FogStart = 60f, FogEnd = 200f, Rail = Color.FromHex("#FF5A5F"),
     };
 
     /// <summary>Countryside: deep green meadows, cream cottages with thatch-brown roofs, warm evening light.</summary>
@@ -69,7 +76,7 @@ public sealed record ThemePalette
         Roofs = [Color.FromHex("#A8643A"), Color.FromHex("#C98A3A"), Color.FromHex("#8C4A2E")],
         Leaves = Color.FromHex("#3FA34D"), LeavesLight = Color.FromHex("#8ACB4A"), TreeShare = 0.75f,
         SkyTop = Color.FromHex("#5D8FE0"), SkyHorizon = Color.FromHex("#FFE2B8"), AmbientSky = Color.FromHex("#8A8AAE"),
-        FogStart = 40f, FogEnd = 160f,
+        FogStart = 40f, FogEnd = 160f, Rail = Color.FromHex("#B98A5E"),
     };
 
     /// <summary>High mountains: snow, dark pines, timber chalets, a cold pale sky.</summary>
@@ -81,7 +88,7 @@ public sealed record ThemePalette
         Roofs = [Color.FromHex("#F4F6FA"), Color.FromHex("#E4EAF0")],
         Trunk = Color.FromHex("#6B4A32"), Leaves = Color.FromHex("#2E6B4A"), LeavesLight = Color.FromHex("#3E8A5E"), TreeShare = 0.8f,
         SkyTop = Color.FromHex("#6B9FD8"), SkyHorizon = Color.FromHex("#EEF4FA"), AmbientSky = Color.FromHex("#9AB0CC"),
-        FogStart = 35f, FogEnd = 140f,
+        FogStart = 35f, FogEnd = 140f, Rail = Color.FromHex("#AEB8C6"), Cliff = Color.FromHex("#7A8494"), GorgeFloor = Color.FromHex("#DDE6EE"),
     };
 
     /// <summary>VIP: a golden boulevard at sunset, purple ground and gold palaces.</summary>

@@ -208,6 +208,12 @@ public static class GameScreens
         Kit.Label(card.Content, "No internet", Top, new Vector2(780f, 120f), 72f, offset: new Vector2(0f, -60f));
         Kit.Label(card.Content, "Connect to play on", Middle, new Vector2(780f, 100f), 48f, offset: new Vector2(0f, -40f));
         ui.specialPanel = Panel(screen, "VipOffer");
+        // Until the VIP screen is built, its panel names the treat and starts the level.
+        Kit.Backdrop(ui.specialPanel, Palette.Ink.WithAlpha(0.55f));
+        Kit.Title(ui.specialPanel, "VIP level!", Middle, 120f, new Vector2(0f, 200f));
+        var play = Kit.Button(ui.specialPanel, "Continue", Palette.Go, Bottom, new Vector2(560f, 130f), new Vector2(0f, 230f));
+        play.Node.Name = "Continue";
+        play.OnClick.AddListener(ui.OnAcceptVip);
         ui.noMoneyText = Panel(screen, "NoMoney");
         ui.kimlikImg.node = Panel(screen, "IdCard");
         ui.kimlikImg.node.Add<KimlikManager>();

@@ -36,8 +36,16 @@ internal static class PropNodes
         return box;
     }
 
+    /// <summary>Lowest reach of a trigger above its node, metres: clear of the road's colliders, low enough for any car's body.</summary>
+    public const float TriggerFloor = 0.4f;
+
+    /// <summary>A trigger volume; its bottom is kept at <see cref="TriggerFloor"/> or higher, so that it never rests on the road and is tested against it every step.</summary>
     public static BoxCollider Trigger(Node node, Vector3 size, Vector3 center)
     {
+        var top = center.Y + size.Y * 0.5f;
+        var bottom = MathF.Max(TriggerFloor, center.Y - size.Y * 0.5f);
+        size.Y = top - bottom;
+        center.Y = (top + bottom) * 0.5f;
         var box = Solid(node, size, center);
         box.IsTrigger = true;
         return box;

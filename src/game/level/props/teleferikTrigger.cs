@@ -68,7 +68,15 @@ public sealed class teleferikTrigger : Component
         {
             var at = cabin.Position + offset;
             if (target.Get<Body>() is { } body)
+            {
+                // Carried, not falling: no speed builds up while the car hangs in the cabin.
                 body.Teleport(at, target.Rotation);
+                if (!body.IsKinematic)
+                {
+                    body.Velocity = Vector3.Zero;
+                    body.AngularVelocity = Vector3.Zero;
+                }
+            }
             else
                 target.Position = at;
         }
