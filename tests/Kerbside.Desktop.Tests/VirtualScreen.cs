@@ -30,7 +30,7 @@ internal sealed class VirtualScreen : IDisposable
     {
         for (var number = 140 + Environment.ProcessId % 50; number < 400; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (!Free(number))
                 continue;
             var info = new ProcessStartInfo(Find("Xvfb")!, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
             {
@@ -51,6 +51,53 @@ internal sealed class VirtualScreen : IDisposable
                 process.Kill();
         }
         throw new InvalidOperationException("no virtual screen could be started");
+    }
+
+    /// <summary>
+    /// A display number is free when no server holds its lock. A lock left by a server that was
+    /// killed outright names a process that is gone; it and its socket are cleared.
+    /// </summary>
+    private static bool Free(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        var socket = $"/tmp/.X11-unix/X{number}";
+        if (File.Exists(lockFile))
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Running(pid))
+                return false;
+            Clear(number);
+        }
+        else if (File.Exists(socket))
+            return false;
+        return true;
+    }
+
+    private static bool Running(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static void Clear(int number)
+    {
+        try
+        {
+            File.Delete($"/tmp/.X{number}-lock");
+            File.Delete($"/tmp/.X11-unix/X{number}");
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 
     /// <summary>Runs xdotool on this screen and gives its output.</summary>
@@ -74,5 +121,7 @@ internal sealed class VirtualScreen : IDisposable
             server.Kill();
         server.WaitForExit(5000);
         server.Dispose();
+        // A killed server leaves its lock and socket behind.
+        Clear(int.Parse(Display.AsSpan(1), System.Globalization.CultureInfo.InvariantCulture));
     }
 }

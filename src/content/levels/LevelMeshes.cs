@@ -4,6 +4,8 @@ using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Drawing.Meshes;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
+using Kerbside.Content.Models.Town;
+using M = Kerbside.Content.Models.ModelPalette;
 
 namespace Kerbside.Content.Levels;
 
@@ -53,51 +55,74 @@ public static class LevelMeshes
                 House(b, look, P);
                 break;
             case "tree":
-                b.Color = P.Trunk;
-                b.AddCylinder(Vector3.Zero, 0.25f, 2.2f, 8);
-                b.Color = look % 2 == 0 ? P.Leaves : P.LeavesLight;
-                b.AddIcosphere(new Vector3(0f, 3.3f, 0f), 1.6f, 1);
+                if (P == ThemePalette.Town)
+                    TownMeshes.AddTree(b, 1f + look % 3 * 0.1f, look);
+                else
+                    ThemeTree(b, look, P);
                 break;
             case "lamp":
-                b.Color = P.Lamp;
-                b.AddCylinder(Vector3.Zero, 0.1f, 4.8f, 8);
-                b.Color = P.Mark;
-                b.AddSphere(new Vector3(0f, 4.9f, 0f), 0.3f, 8, 6);
+                TownMeshes.AddLamp(b);
                 break;
             case "bench":
-                b.AddBoxOnGround(Vector3.Zero, new Vector3(1.8f, 0.45f, 0.6f), 0.05f, BoxColors.TopAndSides(P.Roofs[1], P.Lamp));
+                TownMeshes.AddBench(b);
                 break;
             default:
-                b.Color = P.Cone;
-                b.AddCone(Vector3.Zero, 0.22f, 0.03f, 0.7f, 10);
-                b.AddBoxOnGround(Vector3.Zero, new Vector3(0.45f, 0.05f, 0.45f), 0f, BoxColors.All(P.Cone));
+                TownMeshes.AddCone(b);
                 break;
         }
         b.PopTransform();
     }
 
+    /// <summary>A tree in the theme's leaves: a tiered pine where the theme is snowy or dark, a round crown elsewhere.</summary>
+    private static void ThemeTree(MeshBuilder b, int look, ThemePalette P)
+    {
+        var scale = 1f + look % 3 * 0.12f;
+        b.Color = P.Trunk;
+        b.AddCylinder(Vector3.Zero, 0.2f * scale, 1.4f * scale, 8);
+        b.Color = look % 2 == 0 ? P.Leaves : P.LeavesLight;
+        if (P.Pines)
+        {
+            for (var tier = 0; tier < 3; tier++)
+                b.AddCone(new Vector3(0f, (1.1f + tier * 1.1f) * scale, 0f), (1.7f - tier * 0.45f) * scale, 0.05f, 1.8f * scale, 8);
+            if (P == ThemePalette.Mountain)
+            {
+                b.Color = Color.FromHex("#F4F8FC");
+                b.AddCone(new Vector3(0f, 4.3f * scale, 0f), 0.5f * scale, 0.02f, 0.7f * scale, 8);
+            }
+        }
+        else
+            b.AddIcosphere(new Vector3(0f, 2.6f * scale, 0f), 1.4f * scale, 1);
+    }
+
+    private static readonly Color[] HouseWalls = [M.WallPink, M.WallYellow, M.WallBlue, M.WallMint, M.WallLilac, M.WallPeach, M.WallCream];
+    private static readonly Color[] HouseRoofs = [M.RoofTerracotta, M.RoofSlate, M.RoofBerry];
+    private static readonly Color[] HouseAccents = [M.Blue, M.Green, M.Red, M.Purple, M.Teal, M.Orange];
+
+    /// <summary>
+    /// A two-storey house on an 8 m square centred on the pose, its front (with door, windows and
+    /// awning) towards +z; the town's colours in the town, the theme's walls and roofs elsewhere.
+    /// </summary>
     private static void House(MeshBuilder b, int look, ThemePalette P)
     {
-        var wall = P.Walls[look % P.Walls.Length];
-        var roof = P.Roofs[look % P.Roofs.Length];
-        b.AddBoxOnGround(Vector3.Zero, new Vector3(8f, 6f, 8f), 0.15f, BoxColors.TopAndSides(wall, wall));
-        b.PushTransform(new Vector3(0f, 6f, 0f), Runtime.Maths.Rotations.Euler(0f, 45f, 0f));
-        b.Color = roof;
-        b.AddCone(Vector3.Zero, 6.2f, 0.2f, 3f, 4);
-        b.PopTransform();
-        foreach (var side in new[] { -1f, 1f })
+        var style = new HouseStyle
         {
-            for (var row = 0; row < 2; row++)
-            {
-                for (var col = -1; col <= 1; col += 2)
-                {
-                    var at = new Vector3(col * 2f, 1.6f + row * 2.4f, side * 4.02f);
-                    b.AddBox(at, new Vector3(1.3f, 1.2f, 0.1f), 0.02f, BoxColors.All(P.Window));
-                }
-            }
-            b.AddBox(new Vector3(0f, 2.9f, side * 4.4f), new Vector3(3.2f, 0.15f, 0.9f), 0.03f, BoxColors.All(roof));
-        }
+            Width = HouseSize.X,
+            Depth = HouseSize.Z,
+            Floors = 2,
+            FloorHeight = (HouseSize.Y - 0.4f) / 2f,
+            Wall = P == ThemePalette.Town ? HouseWalls[look % HouseWalls.Length] : P.Walls[look % P.Walls.Length],
+            Roof = P == ThemePalette.Town ? HouseRoofs[look % HouseRoofs.Length] : P.Roofs[look % P.Roofs.Length],
+            Accent = HouseAccents[look % HouseAccents.Length],
+            Awning = look % 3 != 0,
+            Chimney = look % 2 == 0,
+        };
+        b.PushTransform(new Vector3(0f, 0f, HouseSize.Z * 0.5f), Quaternion.Identity);
+        TownMeshes.AddHouse(b, style);
+        b.PopTransform();
     }
+
+    /// <summary>A house prop's walls, metres: its collider is this box.</summary>
+    public static readonly Vector3 HouseSize = new(8f, 6.2f, 8f);
 
     /// <summary>The road's centre line, lifted by <paramref name="lift"/>, in runs that leave out the gorges; the first and last run reach into the run-offs.</summary>
     private static List<Vector3[]> Paths(LevelRoute route, float lift)

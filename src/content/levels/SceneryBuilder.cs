@@ -47,7 +47,9 @@ public static class SceneryBuilder
                 if (route.Within(RouteSegment.Gorge, along) || route.Within(RouteSegment.Bridge, along)
                     || route.Within(RouteSegment.Gorge, along - 8f) || route.Within(RouteSegment.Gorge, along + 8f))
                     continue;
-                var pose = OnGround(route.At(along).Beside(offset, random.Range(-8f, 8f)), level, route, along, offset);
+                // Houses turn their fronts to the road; trees turn anyhow.
+                var turn = kind == "house" ? -90f * side : 0f;
+                var pose = OnGround(route.At(along).Beside(offset, turn + random.Range(-8f, 8f)), level, route, along, offset);
                 Prop(scenery, kind, pose);
                 LevelMeshes.Prop(look, kind, pose, random.Next(20), palette);
             }
@@ -70,10 +72,10 @@ public static class SceneryBuilder
         node.SetPositionAndRotation(pose.Position, pose.Rotation);
         var size = kind switch
         {
-            "house" => new Vector3(8f, 6f, 8f),
-            "tree" => new Vector3(0.6f, 5f, 0.6f),
-            "lamp" => new Vector3(0.25f, 5f, 0.25f),
-            "bench" => new Vector3(1.8f, 0.8f, 0.6f),
+            "house" => LevelMeshes.HouseSize,
+            "tree" => new Vector3(0.4f, 2.2f, 0.4f),
+            "lamp" => new Vector3(0.32f, 4.6f, 0.32f),
+            "bench" => new Vector3(1.6f, 0.9f, 0.6f),
             _ => new Vector3(0.4f, 0.7f, 0.4f),
         };
         var box = node.Add<BoxCollider>();

@@ -15,14 +15,14 @@ public sealed record ThemePalette
     public Color Kerb { get; init; } = TownPalette.Kerb;
     public Color Mark { get; init; } = TownPalette.Mark;
     public Color Bay { get; init; } = TownPalette.Bay;
-    public Color Trunk { get; init; } = TownPalette.Trunk;
-    public Color Leaves { get; init; } = TownPalette.Leaves;
-    public Color LeavesLight { get; init; } = TownPalette.LeavesLight;
-    public Color Window { get; init; } = TownPalette.Window;
-    public Color Cone { get; init; } = TownPalette.Cone;
-    public Color Lamp { get; init; } = TownPalette.Lamp;
-    public Color[] Walls { get; init; } = TownPalette.Walls;
-    public Color[] Roofs { get; init; } = TownPalette.Roofs;
+    public Color Trunk { get; init; } = Color.FromHex("#9A6B45");
+    public Color Leaves { get; init; } = Color.FromHex("#4DB85A");
+    public Color LeavesLight { get; init; } = Color.FromHex("#7FD36A");
+    public Color Window { get; init; } = Color.FromHex("#22304A");
+    public Color Cone { get; init; } = Color.FromHex("#FF8A2A");
+    public Color Lamp { get; init; } = Color.FromHex("#3A4660");
+    public Color[] Walls { get; init; } = [Color.FromHex("#FFF8EA"), Color.FromHex("#FFD9A8"), Color.FromHex("#BFE3FF"), Color.FromHex("#FFC9C9"), Color.FromHex("#D8F0C0")];
+    public Color[] Roofs { get; init; } = [Color.FromHex("#FF5A5F"), Color.FromHex("#2F9BFF"), Color.FromHex("#7A5CFF"), Color.FromHex("#FF9A3C")];
 
     /// <summary>The rails along the course: a white fence by default.</summary>
     public Color Rail { get; init; } = Color.FromHex("#F4EFE6");
@@ -30,6 +30,9 @@ public sealed record ThemePalette
     public Color WaterLight { get; init; } = Color.FromHex("#6CC4F2");
     public Color Cliff { get; init; } = Color.FromHex("#8C7B6E");
     public Color GorgeFloor { get; init; } = Color.FromHex("#5E7F62");
+
+    /// <summary>Pines rather than round trees.</summary>
+    public bool Pines { get; init; }
 
     /// <summary>The share of scenery places that get a tree rather than a building.</summary>
     public float TreeShare { get; init; } = 0.55f;
@@ -86,7 +89,7 @@ public sealed record ThemePalette
         Pavement = Color.FromHex("#E4EAF0"), Kerb = Color.FromHex("#FF5A5F"),
         Walls = [Color.FromHex("#9A6B45"), Color.FromHex("#B07E52"), Color.FromHex("#86593A")],
         Roofs = [Color.FromHex("#F4F6FA"), Color.FromHex("#E4EAF0")],
-        Trunk = Color.FromHex("#6B4A32"), Leaves = Color.FromHex("#2E6B4A"), LeavesLight = Color.FromHex("#3E8A5E"), TreeShare = 0.8f,
+        Trunk = Color.FromHex("#6B4A32"), Leaves = Color.FromHex("#2E6B4A"), LeavesLight = Color.FromHex("#3E8A5E"), TreeShare = 0.8f, Pines = true,
         SkyTop = Color.FromHex("#6B9FD8"), SkyHorizon = Color.FromHex("#EEF4FA"), AmbientSky = Color.FromHex("#9AB0CC"),
         FogStart = 35f, FogEnd = 140f, Rail = Color.FromHex("#AEB8C6"), Cliff = Color.FromHex("#7A8494"), GorgeFloor = Color.FromHex("#DDE6EE"),
     };
@@ -108,7 +111,7 @@ public sealed record ThemePalette
         Grass = Color.FromHex("#1E2A4A"), GrassSide = Color.FromHex("#17203A"), Asphalt = Color.FromHex("#2A3350"),
         Pavement = Color.FromHex("#3A4A70"), Kerb = Color.FromHex("#23E5D0"), Mark = Color.FromHex("#FF4FD8"), Bay = Color.FromHex("#FFE14A"),
         Walls = [Color.FromHex("#2F9BFF"), Color.FromHex("#7A5CFF"), Color.FromHex("#23B5B0")], Roofs = [Color.FromHex("#FF4FD8"), Color.FromHex("#23E5D0")],
-        Window = Color.FromHex("#FFE98A"), Leaves = Color.FromHex("#23E5D0"), LeavesLight = Color.FromHex("#7AF0E0"), TreeShare = 0.3f,
+        Window = Color.FromHex("#FFE98A"), Leaves = Color.FromHex("#23E5D0"), LeavesLight = Color.FromHex("#7AF0E0"), TreeShare = 0.3f, Pines = true,
         SkyTop = Color.FromHex("#141A3A"), SkyHorizon = Color.FromHex("#5A3A9A"), AmbientSky = Color.FromHex("#6A70B0"), Clouds = false,
         FogStart = 40f, FogEnd = 150f,
     };

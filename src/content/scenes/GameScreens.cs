@@ -96,6 +96,7 @@ public static class GameScreens
 
         var gear = Kit.Label(panel.Node, "", new Vector2(1f, 0f), new Vector2(260f, 60f), 40f, Palette.White, 4f, new Vector2(-150f, 560f));
         SlotViews.Bind(touch.gearUpText, gear);
+        Caption.Under(gear, 26f);
         gear.Node.SetActive(false);
     }
 
@@ -107,6 +108,7 @@ public static class GameScreens
         Kit.IconButton(hud, Icons.Restart, new Vector2(0f, 1f), 104f, new Vector2(90f, -90f)).OnClick.AddListener(manager.ResetBT);
         var level = Kit.Title(hud, "", Top, 76f, new Vector2(-60f, -90f));
         level.Node.Add<LevelTextUpdate>().text.Changed += value => level.Content = value;
+        Caption.Under(level, 26f, -4f);
         var coins = Kit.Badge(hud, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-140f, -90f), width: 230f);
         SlotViews.Bind(coins.Node.Add<CoinUIUpdate>().texxt, coins.Label);
 
@@ -162,9 +164,10 @@ public static class GameScreens
         manager.saatManager = clock;
 
         ui.stackPanel = Panel(screen, "Stuck");
-        var grade = Kit.Title(screen, "", Top, 150f, new Vector2(0f, -230f));
+        var grade = Kit.Title(screen, "", Top, 150f, new Vector2(0f, -205f));
         grade.Color = Palette.Coin;
         SlotViews.Bind(ui.goodText, grade);
+        Caption.Under(grade, 44f, 6f);
         grade.Node.SetActive(false);
         Settings(hud);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Content.Widgets;
 using Kerbside.Framework.Ui;
+using Kerbside.Runtime.Scenes;
 using Kerbside.Runtime.Ui;
 using Kerbside.Runtime.Ui.Rendering;
 using SkiaSharp;
@@ -13,46 +14,48 @@ namespace Kerbside.Content.Screens;
 /// </summary>
 public static class LoadingLook
 {
-    public static PexoMainScene.Look Create() => new()
+    /// <summary>The plain look's popup layer, with this loading screen, bar and shine.</summary>
+    public static PexoMainScene.Look Create()
     {
-        PopupLayer = node =>
-        {
-            node.Add<RectTransform>();
-            node.Add<Canvas>().SortOrder = 500;
-        },
-        LoadingScreen = (node, handler) =>
-        {
-            node.Add<RectTransform>();
-            node.Add<Canvas>().SortOrder = 100;
-            handler.CanvasGroup = UiViews.Of(node.Add<CanvasGroup>());
-            Kit.Backdrop(node, UiColor.White, Scenery);
-            var car = Kit.Icon(node, Icons.CarOf(Palette.Heart), new Vector2(0.5f, 0.28f), 460f);
-            car.Node.Name = "Car";
-            var title = Kit.Title(node, "Kerbside", new Vector2(0.5f, 0.66f), 170f);
-            title.Color = Palette.Card;
-            title.OutlineWidth = 12f;
-        },
-        ProgressBar = (node, bar) =>
-        {
-            node.Add<RectTransform>().Pin(new Vector2(0.5f, 0.1f), new Vector2(720f, 64f));
-            var track = node.Add<Image>();
-            track.Sprite = Art.Plate(Palette.Ink, Palette.Ink, 32f, 0f);
-            track.Type = ImageType.Sliced;
-            var fill = Kit.Fill(node, "Fill", 10f).Node.Add<Image>();
-            fill.Sprite = Art.Plate(Palette.Coin, Palette.Coin, 22f, 0f);
-            fill.Type = ImageType.Filled;
-            fill.FillMethod = FillMethod.Horizontal;
-            bar.filler = UiViews.Fill(fill);
-        },
-        Shine = (node, shine) =>
-        {
-            var rect = node.Add<RectTransform>().Pin(new Vector2(0.5f, 0.5f), new Vector2(30f, 44f));
-            node.Add<Image>().Color = new UiColor(1f, 1f, 1f, 0.4f);
-            shine.rect = UiViews.Of(rect);
-            shine.start = -340f;
-            shine.end = 340f;
-        },
-    };
+        var look = PlainLoadingLook.Create();
+        look.LoadingScreen = Screen;
+        look.ProgressBar = Bar;
+        look.Shine = Shine;
+        return look;
+    }
+
+    private static void Screen(Node node, LoadingSceneHandler handler)
+    {
+        PlainLoadingLook.LoadingCanvas(node, handler);
+        Kit.Backdrop(node, UiColor.White, Scenery);
+        var car = Kit.Icon(node, Icons.CarOf(Palette.Heart), new Vector2(0.5f, 0.28f), 460f);
+        car.Node.Name = "Car";
+        var title = Kit.Title(node, "Kerbside", new Vector2(0.5f, 0.66f), 170f);
+        title.Color = Palette.Card;
+        title.OutlineWidth = 12f;
+    }
+
+    private static void Bar(Node node, ProgressBar bar)
+    {
+        node.Add<RectTransform>().Pin(new Vector2(0.5f, 0.1f), new Vector2(720f, 64f));
+        var track = node.Add<Image>();
+        track.Sprite = Art.Plate(Palette.Ink, Palette.Ink, 32f, 0f);
+        track.Type = ImageType.Sliced;
+        var fill = Kit.Fill(node, "Fill", 10f).Node.Add<Image>();
+        fill.Sprite = Art.Plate(Palette.Coin, Palette.Coin, 22f, 0f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        bar.filler = UiViews.Fill(fill);
+    }
+
+    private static void Shine(Node node, ProgressBarShineEffect shine)
+    {
+        var rect = node.Add<RectTransform>().Pin(new Vector2(0.5f, 0.5f), new Vector2(30f, 44f));
+        node.Add<Image>().Color = new UiColor(1f, 1f, 1f, 0.4f);
+        shine.rect = UiViews.Of(rect);
+        shine.start = -340f;
+        shine.end = 340f;
+    }
 
     /// <summary>The sky with its sun rays and a few clouds, the grass, and the road to the horizon with its centre line.</summary>
     private static readonly VectorSprite Scenery = new("loading-scenery", static (canvas, area, _) =>

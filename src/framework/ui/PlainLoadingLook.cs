@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Framework.Settings;
 using Kerbside.Runtime.Ui.Rendering;
+using Kerbside.Runtime.Scenes;
 using Kerbside.Runtime.Ui;
 
 namespace Kerbside.Framework.Ui;
@@ -15,6 +16,14 @@ public static class PlainLoadingLook
     private static readonly UiColor Progress = UiColor.FromHex("#FFC531");
     private static readonly UiColor Card = UiColor.FromHex("#FFF8EA");
 
+    /// <summary>Makes the loading screen's node a canvas over the game's, which the handler fades out as a group.</summary>
+    public static void LoadingCanvas(Node node, LoadingSceneHandler handler)
+    {
+        node.Add<RectTransform>();
+        node.Add<Canvas>().SortOrder = 100;
+        handler.CanvasGroup = UiViews.Of(node.Add<CanvasGroup>());
+    }
+
     public static PexoMainScene.Look Create() => new()
     {
         PopupLayer = node =>
@@ -24,9 +33,7 @@ public static class PlainLoadingLook
         },
         LoadingScreen = (node, handler) =>
         {
-            node.Add<RectTransform>();
-            node.Add<Canvas>().SortOrder = 100;
-            handler.CanvasGroup = UiViews.Of(node.Add<CanvasGroup>());
+            LoadingCanvas(node, handler);
             var background = node.AddChild("Background").Add<RectTransform>().Stretch();
             background.AnchorToScreen = true;
             var c = PexoFrameworkSettings.LoadingScreenBackground;

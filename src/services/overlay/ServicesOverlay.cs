@@ -54,17 +54,17 @@ public sealed class ServicesOverlay : Component
         backdrop.AnchorToScreen = true;
         backdrop.Node.Add<Image>().Color = OverlayParts.Ink.WithAlpha(0.96f);
         var card = OverlayParts.Panel(adLayer, "Card", new Vector2(0.5f, 0.55f), new Vector2(880f, 1000f), OverlayParts.Card).Node;
-        adTitle = OverlayParts.Label(card, "Title", new Vector2(0.5f, 0.83f), new Vector2(780f, 200f), 84f, OverlayParts.Ink);
-        adPitch = OverlayParts.Label(card, "Pitch", new Vector2(0.5f, 0.63f), new Vector2(760f, 160f), 48f, OverlayParts.Ink);
-        var picture = OverlayParts.Rect(card, "Picture", new Vector2(0.5f, 0.27f), new Vector2(560f, 330f)).Node.Add<Image>();
+        adTitle = OverlayParts.Label(card, "Title", new Vector2(0.5f, 0.86f), new Vector2(780f, 200f), 84f, OverlayParts.Ink);
+        adPitch = OverlayParts.Label(card, "Pitch", new Vector2(0.5f, 0.71f), new Vector2(760f, 160f), 48f, OverlayParts.Ink);
+        var picture = OverlayParts.Rect(card, "Picture", new Vector2(0.5f, 0.42f), new Vector2(560f, 330f)).Node.Add<Image>();
         picture.Sprite = PlainArt.CarPicture;
         picture.PreserveAspect = true;
         adPicture = picture.Node;
-        var mark = OverlayParts.Rect(card, "VideoMark", new Vector2(0.5f, 0.3f), new Vector2(156f, 120f), new Vector2(-170f, 0f)).Node.Add<Image>();
+        var mark = OverlayParts.Rect(card, "VideoMark", new Vector2(0.5f, 0.13f), new Vector2(130f, 100f), new Vector2(-230f, 0f)).Node.Add<Image>();
         mark.Sprite = PlainArt.VideoMark;
         mark.PreserveAspect = true;
         adVideoMark = mark.Node;
-        adCountdown = OverlayParts.Label(card, "Countdown", new Vector2(0.5f, 0.3f), new Vector2(500f, 160f), 110f, OverlayParts.Video, new Vector2(90f, 0f));
+        adCountdown = OverlayParts.Label(card, "Countdown", new Vector2(0.5f, 0.13f), new Vector2(500f, 140f), 96f, OverlayParts.Video, new Vector2(70f, 0f));
         var close = OverlayParts.Button(adLayer, "Close", new Vector2(0.5f, 0.12f), new Vector2(520f, 150f), OverlayParts.Go);
         close.Label.Content = "Close";
         close.Button.OnClick.AddListener(() => services?.Ads.Screen?.Close());
@@ -112,8 +112,9 @@ public sealed class ServicesOverlay : Component
             adTitle!.Content = screen.IsRewarded ? "Watch to the end" : "Kerbside";
             adPitch!.Content = screen.IsRewarded ? "Your reward comes when the video ends." : "Park it perfectly. Collect every key.";
             adCountdown!.Content = screen.IsRewarded ? screen.RewardEarned ? "Reward earned!" : Seconds[Math.Min(screen.SecondsLeft, Seconds.Length - 1)] : "";
+            adCountdown.FontSize = screen.RewardEarned ? 60f : 96f;
             adClose!.Node.SetActive(screen.CanClose);
-            adPicture!.SetActive(!screen.IsRewarded);
+            adPicture!.SetActive(true);
             adVideoMark!.SetActive(screen.IsRewarded);
         }
         bannerLayer!.SetActive(ads.Banner is { A: > 0f } && screen is null);
@@ -151,6 +152,8 @@ public sealed class ServicesOverlay : Component
             var offset = new Vector2((i - (dialog.Buttons.Count - 1) * 0.5f) * (width + 30f), 0f);
             var button = OverlayParts.Button(card, "Button" + i, new Vector2(0.5f, 0.17f), new Vector2(width, 130f), colour, offset);
             button.Label.Content = dialog.Buttons[i];
+            // A long answer gets smaller letters rather than running over its button's edges.
+            button.Label.FontSize = MathF.Min(button.Label.FontSize, (width - 50f) / (0.56f * Math.Max(1, dialog.Buttons[i].Length)));
             button.Button.OnClick.AddListener(() => dialog.Answer(index));
         }
     }
