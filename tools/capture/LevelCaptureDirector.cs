@@ -3,6 +3,7 @@ using Kerbside.Game.Flow;
 using Kerbside.Game.Level;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
+using Vector3 = System.Numerics.Vector3;
 
 namespace Kerbside.Dev.Capture;
 
@@ -28,6 +29,12 @@ public sealed class LevelCaptureDirector : Component
         done = true;
         var level = LevelReader.Read(file, LevelCatalog.ReadText(file), PropKinds.All);
         var pose = new LevelRoute(level.Route).At(along);
+        // Doors behind the car stand open, as they would when it has driven through them.
+        foreach (var door in current.Node.GetAllInChildren<Kerbside.Game.Level.Props.EFirstDoor>())
+        {
+            if (Vector3.Dot(door.Node.Position - pose.Position, pose.Forward) < 0f)
+                door.addTarget();
+        }
         var car = manager.myVehicle;
         var lift = System.Numerics.Vector3.UnitY * 0.3f;
         if (car.Node.Get<Body>() is { } body)

@@ -11,7 +11,7 @@ namespace Kerbside.Dev.Capture;
 public static class LevelCaptures
 {
     /// <summary>Moving props that are no hazard to wait for or drive round.</summary>
-    private static readonly HashSet<string> NoHazard = ["parkedCar", "facingSign", "turningSign", "gearTutorial"];
+    private static readonly HashSet<string> NoHazard = ["parkedCar", "facingSign", "turningSign", "gearTutorial", "finishMover"];
 
     public static IEnumerable<CaptureEntry> All()
     {

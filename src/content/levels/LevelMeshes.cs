@@ -66,6 +66,9 @@ public static class LevelMeshes
             case "bench":
                 TownMeshes.AddBench(b);
                 break;
+            case var _ when ThemeProps.All.Contains(kind):
+                ThemeProps.Draw(b, kind, look, P);
+                break;
             default:
                 TownMeshes.AddCone(b);
                 break;

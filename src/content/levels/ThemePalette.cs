@@ -49,7 +49,7 @@ public sealed record ThemePalette
     /// <summary>Docks: concrete quays, blue-grey water light, warehouses in container colours.</summary>
     public static readonly ThemePalette Harbour = new()
     {
-        Grass = Color.FromHex("#8FA3B8"), GrassSide = Color.FromHex("#6F8399"), Asphalt = Color.FromHex("#4C5566"),
+        Grass = Color.FromHex("#A9A296"), GrassSide = Color.FromHex("#8A8377"), Asphalt = Color.FromHex("#4C5566"),
         Pavement = Color.FromHex("#B8B2A6"), Kerb = Color.FromHex("#FFD24A"),
         Walls = [Color.FromHex("#E8503A"), Color.FromHex("#2F9BFF"), Color.FromHex("#35C46A"), Color.FromHex("#FFB020"), Color.FromHex("#D9DEE8")],
         Roofs = [Color.FromHex("#55607A"), Color.FromHex("#3A4660"), Color.FromHex("#7D8AA3")],

@@ -12,19 +12,27 @@ internal static class DoorProps
 {
     public const float Height = 3.6f;
 
+    /// <summary>Clear height under a gateway's lintel, metres.</summary>
+    public const float Clear = 4.8f;
+
+    /// <summary>Clear height under the first door's lintel, into which the door rolls up, metres.</summary>
+    public const float FirstDoorClear = 7f;
+
     /// <summary>How far before the door its trigger reaches, metres.</summary>
     public const float Reach = 6f;
 
-    /// <summary>A gateway with a roller door that lifts 4 m once the stop tutorial is closed.</summary>
+    /// <summary>A gateway with a roller door that lifts into its lintel once the stop tutorial is closed.</summary>
     public static void FirstDoor(Node parent, RoutePose pose, float roadWidth)
     {
-        var gate = Frame(parent, "FirstDoorGate", pose, roadWidth, C.Red);
+        // The lintel is deep enough to take the whole door when it rolls up.
+        // High enough that the chase camera passes under it.
+        var gate = Frame(parent, "FirstDoorGate", pose, roadWidth, C.Red, Height + 1.3f, FirstDoorClear);
         var width = roadWidth + 0.4f;
         var door = PropNodes.Child(gate, "Door", Vector3.Zero);
         var component = door.Add<EFirstDoor>();
         component.obj2 = true;
         component.defaultPos = PropNodes.Child(gate, "Closed", Vector3.Zero);
-        component.targetPos = PropNodes.Child(gate, "Open", new Vector3(0f, 4f, 0f));
+        component.targetPos = PropNodes.Child(gate, "Open", new Vector3(0f, FirstDoorClear + 0.5f, 0f));
         PropNodes.Kinematic(door);
         PropNodes.Solid(door, new Vector3(width, Height, 0.3f), new Vector3(0f, Height * 0.5f, 0f));
         PropNodes.Trigger(door, new Vector3(roadWidth, 2f, Reach), new Vector3(0f, 1f, -Reach * 0.5f - 0.2f));
@@ -67,23 +75,24 @@ internal static class DoorProps
     }
 
     /// <summary>Two posts and a lintel over the road: the fixed part of a door, solid where it is drawn.</summary>
-    private static Node Frame(Node parent, string name, RoutePose pose, float roadWidth, Runtime.Drawing.Color trim)
+    private static Node Frame(Node parent, string name, RoutePose pose, float roadWidth, Runtime.Drawing.Color trim, float lintel = 0.9f, float clear = Clear)
     {
         var gate = parent.AddChild(name);
         gate.SetPositionAndRotation(pose.Position, pose.Rotation);
         var post = roadWidth * 0.5f + 0.7f;
         var frame = PropNodes.Child(gate, "Frame", Vector3.Zero);
         foreach (var side in new[] { -1f, 1f })
-            PropNodes.Solid(frame, new Vector3(1f, 5f, 1f), new Vector3(side * post, 2.5f, 0f));
+            PropNodes.Solid(frame, new Vector3(1f, clear + lintel, 1f), new Vector3(side * post, (clear + lintel) * 0.5f, 0f));
         PropNodes.Look(frame, name + "Frame", b =>
         {
             foreach (var side in new[] { -1f, 1f })
             {
-                b.AddBoxOnGround(new Vector3(side * post, 0f, 0f), new Vector3(1f, 5f, 1f), 0.08f, BoxColors.TopAndSides(C.White, C.Steel));
-                b.AddBox(new Vector3(side * post, 4.2f, -0.52f), new Vector3(0.6f, 0.6f, 0.06f), 0.05f, BoxColors.All(trim));
+                b.AddBoxOnGround(new Vector3(side * post, 0f, 0f), new Vector3(1f, clear + lintel, 1f), 0.08f, BoxColors.TopAndSides(C.White, C.Steel));
+                b.AddBox(new Vector3(side * post, clear - 0.6f, -0.52f), new Vector3(0.6f, 0.6f, 0.06f), 0.05f, BoxColors.All(trim));
             }
-            b.AddBox(new Vector3(0f, 5.25f, 0f), new Vector3(post * 2f + 1.2f, 0.9f, 1.2f), 0.1f, BoxColors.TopAndSides(C.White, trim));
-            b.AddBox(new Vector3(0f, 5.25f, -0.62f), new Vector3(post * 1.2f, 0.5f, 0.05f), 0.04f, BoxColors.All(C.White));
+            var middle = clear + lintel * 0.5f;
+            b.AddBox(new Vector3(0f, middle, 0f), new Vector3(post * 2f + 1.2f, lintel, 1.2f), 0.1f, BoxColors.TopAndSides(C.White, trim));
+            b.AddBox(new Vector3(0f, middle, -0.62f), new Vector3(post * 1.2f, MathF.Min(0.5f, lintel * 0.4f) + (lintel > 2f ? 1.2f : 0f), 0.05f), 0.04f, BoxColors.All(C.White));
         });
         return gate;
     }
