@@ -15,6 +15,8 @@ public static class LevelBuilder
         var route = new LevelRoute(level.Route);
         var root = scene.CreateNode("Level");
         ThemePalette.For(level.Theme).Apply(scene.Stage.Drawing.Environment);
+        // Marks where the level's fog is set: by its theme.
+        root.AddChild("Fog").Add<Game.Level.Props.A_FogAdjuster>();
         var levelRoot = root.Add<ELevel>();
         levelRoot.isFogDisabled = level.FogDisabled;
         levelRoot.startPoint = Place(root, "Start", route.Place(level.Start));

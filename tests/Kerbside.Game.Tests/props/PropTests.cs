@@ -146,4 +146,30 @@ public sealed class PropTests
         Assert.DoesNotContain(5, chosen);
         Assert.Equal(5, chosen.Count);
     }
+
+    [Fact]
+    public void The_reversing_lesson_fires_once_for_anything_that_arrives_a_traffic_car_too()
+    {
+        var (stage, scene) = Fresh();
+        var trigger = scene.CreateNode("Lesson");
+        var lesson = trigger.Add<Lv3Trigger>();
+        var box = trigger.Add<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(8f, 2f, 1.5f);
+        var animator = trigger.Add<Animator>();
+        animator.Enabled = false;
+        lesson.mAnimator = animator;
+        var traffic = scene.CreateNode("Traffic");
+        traffic.Tag = CarAI.Tag;
+        traffic.Position = new Vector3(0f, 0f, -6f);
+        traffic.Add<Body>().IsKinematic = true;
+        traffic.Add<BoxCollider>().Size = new Vector3(1.8f, 1.5f, 4f);
+        for (var i = 0; i < 60; i++)
+        {
+            traffic.Position += new Vector3(0f, 0f, 0.2f);
+            stage.Tick(0.02f);
+        }
+        Assert.True(lesson.once);
+        Assert.True(animator.Enabled);
+    }
 }

@@ -23,6 +23,8 @@ internal static class AccidentProp
         var holder = PropNodes.Child(wreck, "Car", Vector3.Zero);
         CarModel.Build(holder, shape, collider: false);
         PropNodes.Kinematic(wreck);
+        // The wreck is debris of the staged accident.
+        wreck.Add<PEDestoryTimed>();
         var size = shape.ColliderSize;
         PropNodes.Solid(wreck, new Vector3(size.X, size.Y, size.Z), shape.ColliderCenter);
         var rest = new Vector3(side * (roadWidth * 0.25f + 0.3f), 0f, 0f);
