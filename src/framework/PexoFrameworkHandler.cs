@@ -218,8 +218,8 @@ public sealed partial class PexoFrameworkHandler : Component
         PexoFrameworkData.Save();
     }
 
-    // A stored record that is not a JSON list would end every later start-up before the ads; it
-    // counts as empty instead, and is replaced by the fresh list.
+    // A stored record that is not a JSON list of entries would end every later start-up before the
+    // ads; it counts as empty instead, and is replaced by the fresh list.
     private List<ConfigDetails> ReadStoredAbList()
     {
         var text = Stage.Store.GetString(AbTestSaveKey);
@@ -227,7 +227,10 @@ public sealed partial class PexoFrameworkHandler : Component
             return [];
         try
         {
-            return JsonSerializer.Deserialize<List<ConfigDetails>>(text, SettingsJson.Options) ?? [];
+            var list = JsonSerializer.Deserialize<List<ConfigDetails?>>(text, SettingsJson.Options) ?? [];
+            if (list.Contains(null))
+                throw new JsonException("an entry is null");
+            return list!;
         }
         catch (JsonException exception)
         {

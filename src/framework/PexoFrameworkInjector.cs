@@ -94,6 +94,18 @@ public sealed class PexoFrameworkInjector : Component
             if (root.ActiveSelf)
                 root.GetAllInChildren(found, includeInactive: true);
         }
-        return found.Where(c => c.Node.ActiveSelf);
+        return found.Where(c => IsActive(c.Node));
+    }
+
+    // The scene is still being made, so its nodes' active-in-hierarchy state is not set yet: a node
+    // counts as active when it and every node above it are switched on.
+    private static bool IsActive(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (!n.ActiveSelf)
+                return false;
+        }
+        return true;
     }
 }

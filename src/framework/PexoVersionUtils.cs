@@ -7,8 +7,7 @@ public static class PexoVersionUtils
 {
     public static int[] VersionStringToInts(string version) =>
         version.Replace("_internal", "", StringComparison.Ordinal).Split('.')
-            .Select(piece => double.TryParse(piece, NumberStyles.Any, CultureInfo.InvariantCulture, out var n) && double.IsFinite(n)
-                ? (int)Math.Clamp(n, int.MinValue, int.MaxValue) : 0)
+            .Select(piece => int.TryParse(piece, NumberStyles.Any, CultureInfo.InvariantCulture, out var n) ? n : 0)
             .ToArray();
 
     public static int VersionPiece(int[] pieces, int index) => index < pieces.Length ? pieces[index] : 0;

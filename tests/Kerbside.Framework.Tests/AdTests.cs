@@ -110,6 +110,22 @@ public sealed class AdTests
         Assert.Equal(2, rig.Service.GetSecondsSinceLastAd());
     }
 
+    [Fact]
+    public void Pacing_lines_print_elapsed_times_to_seven_and_settings_to_fifteen_significant_digits()
+    {
+        var rig = new AdRig();
+        Kerbside.Framework.RemoteConfig.PexoFrameworkSettingsRemoteConfigExtension.SetConfigValueRemote(rig.Settings, "timeBeforeFirstInterstitial", "0.1");
+        Assert.False(rig.Service.DisplayConditions.AreConditionsMet());
+        Assert.Contains("s / 0.100000001490116s and at level: 0 / 0before first interstitial).", string.Join("\n", rig.Log), StringComparison.Ordinal);
+
+        // A third of a second ago: the single-precision difference has more than 7 digits of its own.
+        InterstitialAdDisplayConditions.IsFirstInterstitialDisplayed = true;
+        rig.Service.DisplayConditions.lastInterstitialTime = rig.Stage.Clock.UnscaledTimeF - 1f / 3f;
+        rig.Log.Clear();
+        rig.Service.DisplayConditions.AreConditionsMet();
+        Assert.Contains(": Time since last interstitial ad : 0.3333333s / 20s\n", string.Join("\n", rig.Log) + "\n", StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("BANNER ", "default_banner")]
     [InlineData("Leader", "default_banner")]

@@ -92,6 +92,9 @@ public sealed class CommonTests
     [InlineData("3b.1", "0.1", 0)]
     [InlineData("", "9.9", 0)]
     [InlineData("1.0", "1.0.1", -1)]
+    // A piece past the 32-bit range does not parse, so it counts 0 rather than the largest number.
+    [InlineData("1.99999999999", "1.5", -1)]
+    [InlineData("1.1e3", "1.999", 1)]
     public void Versions_compare_piece_by_piece(string a, string b, int expected) => Assert.Equal(expected, PexoVersionUtils.CompareVersions(a, b));
 
     [Fact]

@@ -1,3 +1,4 @@
+using Kerbside.Framework.Analytics;
 using Kerbside.Framework.Common;
 using Kerbside.Framework.Notifications;
 using Kerbside.Framework.Rating;
@@ -28,6 +29,27 @@ public sealed class ServiceTests
         public string StoreUrl { get; set; } = "";
 
         public string BuildStoreUrl(string appIdentifier) => "https://store.example/" + appIdentifier;
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(" ", false)]
+    [InlineData("soon", false)]
+    [InlineData("99999999999999", false)]
+    [InlineData("-99999999999999", false)]
+    [InlineData("1767052800", true)]
+    public void The_day_milestone_is_sent_once_on_its_day_and_a_malformed_first_open_time_sends_none(string? firstOpen, bool sent)
+    {
+        // The stage's wall clock starts at 2026-01-01 12:00 UTC; 1767052800 is 2025-12-30 00:00 UTC, day 2.
+        var stage = new Stage();
+        if (firstOpen is not null)
+            stage.Store.SetString(DayIndexTracker.FirstOpenDateKey, firstOpen);
+        var settings = new PexoFrameworkSettings();
+        settings.AttributionKeys.ReachDayEvents = [new ReachDayEvent { dayIndex = 2, eventId = new PexoPlatformSpecificString("d2", "d2") }];
+        var tracker = new DayIndexTracker();
+        tracker.Construct(settings);
+        Assert.Equal(sent ? 1 : 0, tracker.Initialize()?.Count ?? 0);
+        Assert.Empty(tracker.Initialize() ?? []);
     }
 
     [Fact]

@@ -71,8 +71,10 @@ public sealed class WiringTests
         Assert.Equal(["First:Context", "Later:Context"], CountingInstaller.Runs);
     }
 
-    [Fact]
-    public void Two_contexts_in_a_scene_are_reported_once_and_only_the_first_runs()
+    [Theory]
+    [InlineData(false, 1, "Two:A")]
+    [InlineData(true, 0, "Two:B")]
+    public void Two_contexts_in_a_scene_are_reported_once_and_only_the_first_runs(bool firstUnderInactiveParent, int expectedWarnings, string runs)
     {
         var stage = new Stage();
         var warnings = new List<string>();
@@ -87,6 +89,14 @@ public sealed class WiringTests
             foreach (var name in new[] { "A", "B" })
             {
                 var node = scene.CreateNode(name);
+                if (name == "A" && firstUnderInactiveParent)
+                {
+                    // An active node under a switched-off one (itself under an active root) is not on an active object.
+                    var parent = scene.CreateNode("Off");
+                    parent.SetParent(scene.CreateNode("Holder"), keepWorldPose: false);
+                    parent.SetActive(false);
+                    node.SetParent(parent, keepWorldPose: false);
+                }
                 node.Add<SceneContext>().Installers.Add(node.Add<CountingInstaller>());
             }
             var framework = scene.CreateNode("PexoFramework");
@@ -97,8 +107,8 @@ public sealed class WiringTests
         });
         stage.Scenes.Load("Two");
         stage.Tick(0.02f);
-        Assert.Single(warnings);
-        Assert.Equal(["Two:A"], CountingInstaller.Runs);
+        Assert.Equal(expectedWarnings, warnings.Count);
+        Assert.Equal([runs], CountingInstaller.Runs);
         Assert.NotNull(PexoFramework.frameworkHandler);
     }
 }

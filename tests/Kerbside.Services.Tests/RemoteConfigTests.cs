@@ -52,6 +52,19 @@ public sealed class RemoteConfigTests
         Assert.Equal("9", config.GetValue("levelOrder"));
     }
 
+    [Fact]
+    public void A_cached_answer_that_does_not_read_is_fetched_again()
+    {
+        using var server = new LoopbackServer { Body = "{\"levelOrder\": \"4\"}" };
+        var stage = new Stage();
+        stage.Store.SetString(LocalRemoteConfig.CacheKey, "{garbage");
+        stage.Store.SetString(LocalRemoteConfig.CacheTimeKey, stage.Wall.GetUtcNow().ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using var config = new LocalRemoteConfig(null, server.Address);
+        Await(stage, stage.Tasks.Run(() => config.Fetch(PexoRemoteConfig.CacheExpiration)));
+        Await(stage, config.Activate());
+        Assert.Equal(("network", 1, "4"), (config.LastSource, server.Requests, config.GetValue("levelOrder")));
+    }
+
     [Theory]
     [InlineData(500, "{}", "answered 500")]
     [InlineData(200, "not json", "is malformed")]

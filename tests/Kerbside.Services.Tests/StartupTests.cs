@@ -81,11 +81,13 @@ public sealed class StartupTests
         Assert.True(popup.Node.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void A_stored_ab_record_that_is_not_json_counts_as_empty()
+    [Theory]
+    [InlineData("{broken")]
+    [InlineData("[null]")]
+    public void A_stored_ab_record_that_is_not_json_counts_as_empty(string record)
     {
         var store = new Kerbside.Runtime.Storage.MemoryStore();
-        store.SetString("abTestDetailsSaveKey", "{broken");
+        store.SetString("abTestDetailsSaveKey", record);
         using var boot = new Boot(remoteConfig: "{\"ABTestKey_color\": \"blue\"}", store: store);
         Assert.True(boot.RunUntil(() => boot.Stage.Scenes.IsOpen(Boot.NextScene), 20f));
         Assert.Contains(boot.Log, e => e.Level == Kerbside.Runtime.Logging.LogLevel.Warning && e.Message.Contains("A/B-test record", StringComparison.Ordinal));

@@ -96,6 +96,8 @@ public static class RaceScene
 
         var recorder = scene.CreateNode("Replay").Add<RewindReplay>();
         recorder.VehicleList = [.. vehicles];
+        // Under the car select window: in its own place it would cover the countdown.
+        recorder.mWindowRect = new WindowRect(manager.mWindowRect.x, manager.mWindowRect.y + manager.mWindowRect.height + 5f, 125f, 140f);
 
         AddMinimap(scene, spline, vehicles);
         scene.CreateNode("KitGui").Add<KitGuiHost>();

@@ -40,9 +40,11 @@ public sealed class InterstitialAdDisplayConditions(PexoFrameworkSettings settin
 
     private static float Now => Stage.Current.Clock.UnscaledTimeF;
 
-    private static string F(float value) => value.ToString(CultureInfo.InvariantCulture);
+    // Elapsed times are single precision and print to 7 significant digits; settings values are
+    // widened to double and print to 15, so 0.1 reads 0.100000001490116.
+    private static string F(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
-    private static string D(double value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string D(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
 
     public bool AreConditionsMet()
     {
@@ -97,7 +99,7 @@ public sealed class InterstitialAdDisplayConditions(PexoFrameworkSettings settin
     {
         if (!completed)
             return;
-        Log(string.Format(CultureInfo.InvariantCulture, "Rewarded Videos Delay Fullscreen is enabled. Delaying the next interstitial by {0}...", DelayBetweenRewardedVideoAndInterstitial));
+        Log(string.Format(CultureInfo.InvariantCulture, "Rewarded Videos Delay Fullscreen is enabled. Delaying the next interstitial by {0}...", D(DelayBetweenRewardedVideoAndInterstitial)));
         lastRewardedVideoTime = Now;
         lastInterstitialTime = Now;
     }

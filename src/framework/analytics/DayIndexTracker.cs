@@ -31,7 +31,9 @@ public sealed class DayIndexTracker
         span = TimeSpan.Zero;
         var stage = Stage.Current;
         var text = stage.Store.GetString(FirstOpenDateKey);
-        if (string.IsNullOrWhiteSpace(text) || !long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds))
+        // A number past the calendar's ends is as malformed as one that does not parse.
+        if (string.IsNullOrWhiteSpace(text) || !long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds)
+            || seconds < DateTimeOffset.MinValue.ToUnixTimeSeconds() || seconds > DateTimeOffset.MaxValue.ToUnixTimeSeconds())
             return false;
         span = stage.Wall.GetUtcNow() - DateTimeOffset.UnixEpoch.AddSeconds(seconds);
         return true;

@@ -95,9 +95,10 @@ public sealed class LocalRemoteConfig : IRemoteConfigPlatform, IDisposable
         var store = Stage.Current.Store;
         var now = Stage.Current.Wall.GetUtcNow().ToUnixTimeSeconds();
         if (long.TryParse(store.GetString(CacheTimeKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out var cachedAt)
-            && now - cachedAt < cacheExpiration.TotalSeconds && store.GetString(CacheKey) is { Length: > 0 } cached)
+            && now - cachedAt < cacheExpiration.TotalSeconds && store.GetString(CacheKey) is { Length: > 0 } cached
+            && TryParse(cached, out var fromCache))
         {
-            fetched = Parse(cached, "the cached remote configuration");
+            fetched = fromCache;
             LastSource = "cache";
             return;
         }
@@ -160,6 +161,22 @@ public sealed class LocalRemoteConfig : IRemoteConfigPlatform, IDisposable
         foreach (var (key, node) in root)
             values[key] = node is JsonValue value && value.TryGetValue<string>(out var s) ? s : node?.ToJsonString() ?? string.Empty;
         return values;
+    }
+
+    // A cached answer that no longer reads is no cache: the network is asked again instead of
+    // failing every fetch until the cache expires.
+    private static bool TryParse(string text, out Dictionary<string, string> values)
+    {
+        try
+        {
+            values = Parse(text, "the cached remote configuration");
+            return true;
+        }
+        catch (RemoteConfigException)
+        {
+            values = [];
+            return false;
+        }
     }
 
     private static string Text(object? value) => value switch

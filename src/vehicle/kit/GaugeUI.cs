@@ -126,9 +126,9 @@ public class GaugeUI : Component
             var front = vehicle.getAxle(0).mTorqueShare;
             var rear = vehicle.getAxle(1).mTorqueShare;
             if (mFrontText is not null)
-                mFrontText.Content = percent(front);
+                mFrontText.Content = shareText(front);
             if (mRearText is not null)
-                mRearText.Content = percent(rear);
+                mRearText.Content = shareText(rear);
             bar(mFLGas, throttle * front);
             bar(mFRGas, throttle * front);
             bar(mRLGas, throttle * rear);
@@ -157,7 +157,8 @@ public class GaugeUI : Component
     /// <summary>"N" in neutral, the gear number forward, "R" in reverse.</summary>
     public static string gearText(int gear) => gear > 0 ? speedText(gear) : gear < 0 ? "R" : "N";
 
-    private static string percent(float share) => speedText(MathF.Round(share * 100f));
+    /// <summary>A torque share as whole percent, halves rounded up as the fixed-point format does.</summary>
+    public static string shareText(float share) => speedText(MathF.Round(share * 100f, MidpointRounding.AwayFromZero));
 
     private static void lamp(Image? image, bool on)
     {

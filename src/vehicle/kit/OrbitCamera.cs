@@ -116,6 +116,7 @@ public class OrbitCamera : Component, IKitGuiDrawn
         var h = Target.EulerAngles.Y;
         if (DriftMode)
         {
+            // Measured on the ground: a fall with little way forward has no heading worth turning to.
             var moved = Target.Position - mLastPos;
             moved.Y = 0f;
             if (moved.Length() / step * 3.6f > 5f)

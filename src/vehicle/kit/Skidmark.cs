@@ -97,7 +97,8 @@ public class Skidmark : Component
             return -1;
         if (skidmarks.Length == 0)
             allocate();
-        if (lastIndex >= MAX_MARKS)
+        // A slot outside the ring can only be a stale or made-up index: it starts a new trail.
+        if (lastIndex < -1 || lastIndex >= MAX_MARKS)
             lastIndex = -1;
         if (lastIndex >= 0 && Vector3.DistanceSquared(pos, skidmarks[lastIndex].Pos) < MIN_SQR_DISTANCE)
             return lastIndex;

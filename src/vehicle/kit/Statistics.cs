@@ -140,11 +140,18 @@ public class Statistics : Component, IKitGuiDrawn
         var vehicle = Vehicle;
         if (vehicle is null)
             return;
-        gui.Label(new WindowRect(10f, 20f, 200f, 30f), "V:" + (vehicle.getForwardSpeed() * 3.6f).ToString("0.0"));
+        gui.Label(new WindowRect(10f, 20f, 200f, 30f), speedLabel(vehicle.getForwardSpeed() * 3.6f));
         gui.Label(new WindowRect(10f, 40f, 200f, 30f), "0-100:" + mZero100Time.ToString("0.0") + " s");
         gui.Label(new WindowRect(10f, 60f, 200f, 30f), "0-200:" + mZero200Time.ToString("0.0") + " s");
         gui.Label(new WindowRect(10f, 80f, 200f, 30f), "100-0:" + mHundredZeroDistance.ToString("0.0") + " m");
         gui.Label(new WindowRect(10f, 100f, 200f, 30f), "Cur Lap:" + Utility.formatTime(mLapTime));
         gui.Label(new WindowRect(10f, 120f, 200f, 30f), "Last Lap:" + Utility.formatTime(mLastLapTime));
+    }
+
+    /// <summary>"V:" and the speed in km/h to a tenth; a car barely rolling back shows 0.0, not −0.0.</summary>
+    public static string speedLabel(float kmh)
+    {
+        var shown = MathF.Round(kmh, 1, MidpointRounding.AwayFromZero);
+        return "V:" + (shown == 0f ? 0f : shown).ToString("0.0");
     }
 }

@@ -14,6 +14,9 @@ public class SuspensionConstraint : Component
     public Vehicle? Vehicle;
     public List<SuspensionJoint> mJTS = [];
 
+    /// <summary>Metres short of its limit at which a stop already holds.</summary>
+    private const float LimitSlop = 0.001f;
+
     protected override void OnStart()
     {
         var vehicle = Vehicle!;
@@ -53,10 +56,12 @@ public class SuspensionConstraint : Component
         joint.secondaryAxis = wheel.getGlobalUp();
         joint.connectedAnchor = connectedAnchor(wheel.getHubPosition(), wheel.getGlobalUp(), wheel.getWheelPos(), joint.linearLimit);
 
-        // The stop: a hub below its anchor may not move further down.
+        // The stop: the joint lets the hub travel its limit either way of the anchor, so only a hub
+        // that far below it (a wheel at or past the top of its travel) may not move further down.
+        // With tire penetration the anchor rises no higher than the limit exactly, hence the slop.
         var u = joint.secondaryAxis;
         var hub = wheel.getHubPosition();
-        if (Vector3.Dot(joint.connectedAnchor - hub, u) <= 0f)
+        if (Vector3.Dot(joint.connectedAnchor - hub, u) < joint.linearLimit - LimitSlop)
             return;
         var down = Vector3.Dot(body.GetPointVelocity(hub), u);
         if (down < 0f)

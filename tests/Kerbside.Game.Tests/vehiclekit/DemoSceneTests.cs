@@ -144,4 +144,26 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
         Assert.True(sample.mVehicle.getKMHSpeed() > 10f, $"at {sample.mVehicle.getKMHSpeed()} km/h");
         Assert.All(sample.mVehicle.mAxleList!, a => Assert.True(a.mWheelLeft!.hasContact()));
     }
+
+    [Theory]
+    [InlineData(-25f, 76f, 0.99f, 1f)] // the terrain's asphalt lane
+    [InlineData(-39f, 76f, 0.705f, 0.8f)] // its hills, soil and grass (the terrain's own material alone gives 0.7)
+    [InlineData(0f, 10f, 0.99f, 1f)] // the yard, asphalt by its material
+    public void TheSandboxTerrainsLayersSetTheGrip(float x, float z, float least, float most)
+    {
+        var stage = Open(SandboxScene.Name);
+        var sample = All<RuntimeSample>(stage).Single();
+        var terrain = All<Runtime.Terrain.Terrain>(stage).Single();
+        sample.Get<KitDriverInput>()!.Enabled = false;
+        var local = new System.Numerics.Vector3(x, 0f, z) - terrain.Node.Position;
+        var onTerrain = local.X is > 0f and < 40f && local.Z is > 0f and < 40f;
+        var ground = onTerrain ? terrain.Node.Position.Y + terrain.SampleHeight(local.X, local.Z) : 0f;
+        sample.mVehicle!.reset(new System.Numerics.Vector3(x, ground + 0.3f, z), System.Numerics.Quaternion.Identity);
+        Seconds(stage, 1f);
+        foreach (var axle in sample.mVehicle.mAxleList!)
+        {
+            foreach (var wheel in new[] { axle.mWheelLeft!, axle.mWheelRight! })
+                Assert.InRange(wheel.mFrictionFactor, least, most);
+        }
+    }
 }

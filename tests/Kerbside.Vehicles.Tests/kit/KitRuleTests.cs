@@ -3,7 +3,7 @@ using Kerbside.Vehicles.Kit;
 
 namespace Kerbside.Vehicles.Tests.Kit;
 
-/// <summary>The kit's small rules: the splitter's targets, the camera's shorter way round, the gauges' texts, the touch flags and the AI's pedals.</summary>
+/// <summary>The kit's small rules: the splitter's targets, the camera's shorter way round, the gauges' and statistics' texts, the touch flags and the AI's pedals.</summary>
 public sealed class KitRuleTests
 {
     [Theory]
@@ -32,6 +32,19 @@ public sealed class KitRuleTests
 
     [Fact]
     public void TheGaugeTruncatesTheSpeed() => Assert.Equal("57", GaugeUI.speedText(57.9f));
+
+    [Theory]
+    [InlineData(0.125f, "13")]
+    [InlineData(0.375f, "38")]
+    [InlineData(0.5f, "50")]
+    [InlineData(-0.004f, "0")]
+    public void TheGaugeShowsSharesAsWholePercent(float share, string shown) => Assert.Equal(shown, GaugeUI.shareText(share));
+
+    [Theory]
+    [InlineData(-0.04f, "V:0.0")]
+    [InlineData(-3.26f, "V:-3.3")]
+    [InlineData(57.25f, "V:57.3")]
+    public void TheStatisticsShowTheSpeedToATenth(float kmh, string shown) => Assert.Equal(shown, Statistics.speedLabel(kmh));
 
     [Fact]
     public void TouchButtonsSetAndClearTheirFlags()

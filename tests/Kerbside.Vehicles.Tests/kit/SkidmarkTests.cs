@@ -55,6 +55,20 @@ public sealed class SkidmarkTests
         Assert.Equal(Skidmark.MAX_MARKS - 1, marks.skidmarks[0].LastIndex);
     }
 
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(Skidmark.MAX_MARKS)]
+    [InlineData(int.MaxValue)]
+    public void AnIndexOutsideTheRingStartsANewTrail(int lastIndex)
+    {
+        var marks = Marks();
+        marks.AddSkidMark(Vector3.Zero, Vector3.UnitY, 1f, -1);
+        Assert.Equal(1, marks.AddSkidMark(new Vector3(0f, 0f, 1f), Vector3.UnitY, 1f, lastIndex));
+        Assert.Equal(-1, marks.skidmarks[1].LastIndex);
+        // A trail's first section draws no quad.
+        Assert.Equal(Vector3.Zero, marks.vertices[4]);
+    }
+
     [Fact]
     public void AddingAndUploadingMarksAllocatesNothing()
     {
