@@ -70,6 +70,7 @@ public static class MovingProps
                 }
             case K.Pedestrian:
                 PedestrianProp.Build(parent, pose, prop.Length, prop.Model, prop.Ragdoll);
+                PedestrianProp.Crossing(parent, across, w);
                 break;
             case K.Traffic:
                 TrafficProp.Traffic(parent, pose, prop.Length, prop.Model);

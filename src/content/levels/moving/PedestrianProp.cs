@@ -68,6 +68,19 @@ internal static class PedestrianProp
         control.yayaIndex = 0;
     }
 
+    /// <summary>A zebra crossing painted across the road where a pedestrian crosses it.</summary>
+    public static void Crossing(Node parent, RoutePose across, float roadWidth)
+    {
+        var node = parent.AddChild("Crossing");
+        node.SetPositionAndRotation(across.Position + Vector3.UnitY * 0.012f, across.Rotation);
+        PropNodes.Look(node, "Crossing", b =>
+        {
+            const float stripe = 0.55f;
+            for (var x = -roadWidth * 0.5f + 0.5f; x <= roadWidth * 0.5f - 0.5f; x += stripe * 2f)
+                b.AddBox(new Vector3(x + stripe * 0.5f, 0f, 0f), new Vector3(stripe, 0.01f, 3f), 0f, BoxColors.All(C.White));
+        });
+    }
+
     /// <summary>Idle, walking while "move" holds, and the flinch that "hit" fires.</summary>
     private static AnimatorController Controller()
     {
