@@ -18,6 +18,10 @@ public sealed class A_Barrier : Component
 
     private Routine? loop;
 
+    // A wait holds only its length, so one of each serves every loop and allocates nothing there.
+    private static readonly Wait HoldUp = Wait.Seconds(UpSeconds);
+    private static readonly Wait HoldDown = Wait.Seconds(DownSeconds);
+
     /// <summary>The arm's current angle, degrees.</summary>
     public float Angle { get; private set; }
 
@@ -41,13 +45,13 @@ public sealed class A_Barrier : Component
                 Turn(arm, Up);
                 yield return null;
             }
-            yield return Wait.Seconds(UpSeconds);
+            yield return HoldUp;
             for (var t = 0f; t < MoveSeconds; t += Time.DeltaTime)
             {
                 Turn(arm, 0f);
                 yield return null;
             }
-            yield return Wait.Seconds(DownSeconds);
+            yield return HoldDown;
         }
     }
 

@@ -29,6 +29,10 @@ public sealed class A_VincHareket : Component
     private Routine? loop;
     private bool started;
 
+    // A wait holds only its length, so the loop makes its two once and allocates nothing after.
+    private static readonly Wait Hold = Wait.Seconds(HoldSeconds);
+    private Wait? ground;
+
     protected override void OnStart()
     {
         if (yerdeDurmamMultiplier == 0f)
@@ -64,14 +68,14 @@ public sealed class A_VincHareket : Component
                 yield return null;
             }
             Node.Position = top;
-            yield return Wait.Seconds(HoldSeconds);
+            yield return Hold;
             for (var t = 0f; t < MoveSeconds; t += Time.DeltaTime)
             {
                 Toward(startPoint);
                 yield return null;
             }
             Node.Position = startPoint;
-            yield return Wait.Seconds(GroundSeconds * yerdeDurmamMultiplier);
+            yield return ground ??= Wait.Seconds(GroundSeconds * yerdeDurmamMultiplier);
         }
     }
 
