@@ -26,16 +26,17 @@ public static class ThemeProps
     public const string Palace = "palace";
     public const string NeonBlock = "neonBlock";
     public const string Lollipop = "lollipop";
+    public const string Dock = "dock";
 
     public static readonly IReadOnlySet<string> All = new HashSet<string>(StringComparer.Ordinal)
     {
-        Warehouse, Containers, Hangar, Aircraft, Tower, Cottage, Hay, Chalet, Rock, Palace, NeonBlock, Lollipop,
+        Warehouse, Containers, Hangar, Aircraft, Tower, Cottage, Hay, Chalet, Rock, Palace, NeonBlock, Lollipop, Dock,
     };
 
     /// <summary>The landmarks that a theme's seeded scenery picks from where the town would put a house.</summary>
     public static string[] Buildings(string theme) => theme switch
     {
-        "Harbour" => [Warehouse, Containers, Containers],
+        "Harbour" => [Warehouse, Containers, Dock, Containers, Dock],
         "Airport" => [Hangar, Aircraft, Tower, Hangar],
         "Village" => [Cottage, Cottage, Hay],
         "Mountain" => [Chalet, Rock, Rock],
@@ -59,6 +60,7 @@ public static class ThemeProps
         Palace => new Vector3(9f, 11f, 8f),
         NeonBlock => new Vector3(7f, 13f, 7f),
         Lollipop => new Vector3(0.6f, 4.5f, 0.6f),
+        Dock => new Vector3(12f, 0.3f, 10f),
         _ => new Vector3(1f),
     };
 
@@ -175,6 +177,20 @@ public static class ThemeProps
                     b.AddBox(new Vector3(-3.52f, y, 0f), new Vector3(0.08f, 0.35f, 6f), 0f, BoxColors.All(glow));
                 }
                 b.AddBox(new Vector3(0f, 12.8f, 0f), new Vector3(4f, 1.4f, 0.3f), 0.1f, BoxColors.All(wall));
+                break;
+            case Dock:
+                // A basin of the harbour's water with a moored boat and bollards on its edge.
+                b.AddBoxOnGround(Vector3.Zero, new Vector3(12f, 0.16f, 10f), 0f, BoxColors.All(Color.FromHex("#2E8FD6")));
+                b.AddBoxOnGround(new Vector3(0f, 0.01f, 0f), new Vector3(11f, 0.16f, 9f), 0f, BoxColors.All(Color.FromHex("#4FA9E8")));
+                for (var x = -5f; x <= 5f; x += 2.5f)
+                    b.AddBoxOnGround(new Vector3(x, 0f, 5.2f), new Vector3(0.35f, 0.6f, 0.35f), 0.05f, BoxColors.All(PropColors.Navy));
+                b.PushTransform(new Vector3((look % 3 - 1) * 2.5f, 0.1f, -0.5f), Rotations.Euler(0f, 90f + look % 5 * 6f, 0f));
+                b.AddBoxOnGround(Vector3.Zero, new Vector3(2.4f, 0.9f, 6f), 0.25f, BoxColors.TopAndSides(PropColors.White, look % 2 == 0 ? PropColors.Red : PropColors.Blue));
+                b.AddBoxOnGround(new Vector3(0f, 0.9f, -0.8f), new Vector3(1.6f, 1.2f, 2f), 0.1f, BoxColors.TopAndSides(PropColors.White, PropColors.White));
+                b.AddBox(new Vector3(0f, 1.6f, 0.22f), new Vector3(1.4f, 0.4f, 0.05f), 0f, BoxColors.All(PropColors.Glass));
+                b.Color = PropColors.Yellow;
+                b.AddCylinder(new Vector3(0f, 2.1f, -1.2f), 0.2f, 0.9f, 8);
+                b.PopTransform();
                 break;
             case Lollipop:
                 b.Color = Color.FromHex("#FFFFFF");
