@@ -176,11 +176,12 @@ public sealed class CarefulPlayer
             holding = false;
             return (pointer, false);
         }
-        var wantHold = Reckless || kmh < target;
+        var wantHold = kmh < target;
         if (holding && kmh > target + 3f)
             wantHold = false;
         else if (holding && kmh > target - 1f)
             wantHold = true;
+        wantHold |= Reckless;
         if (!wantHold)
         {
             holding = false;

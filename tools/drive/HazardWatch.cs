@@ -125,13 +125,13 @@ public sealed class HazardWatch
         var toward = Maths.Sign(sideways);
         // Metres past the car's line, along the crosser's way: negative while it comes toward it.
         var past = Vector3.Dot(at - car, across) * toward;
-        // Too close to stop short of its way: go on, and it stops for the car.
-        if (ahead > 14f || ahead < 3.5f || past > half + 1.5f)
+        if (ahead > 14f || past > half + 1.5f)
             return false;
-        // In the lane, or about to be: wait. Further off it sees the car and waits for it itself.
+        // In the lane: wait, even close by.
         if (past > -half - 1f)
-            return true;
-        return !waitsForCar && (-past - half) / speed < 0.8f;
+            return ahead > -1f;
+        // About to step in: wait, unless too close to stop short of its way; then go on, and it stops for the car.
+        return ahead > 3.5f && !waitsForCar && (-past - half) / speed < 0.8f;
     }
 
     /// <summary>Metres along the route from the car to the point nearest <paramref name="at"/>, or null when far off.</summary>

@@ -23,13 +23,13 @@ public sealed class DriveTests
     }
 
     /// <summary>
-    /// On the levels about waiting (a crane's load, cross traffic, a crossing pedestrian) the careful
-    /// player wins without a crash, and one who never lifts the finger runs into the hazard.
+    /// On levels about waiting (a crane's load, a barrier arm, a crossing pedestrian) the careful
+    /// player wins without a crash, and one who lifts the finger only to park runs into the hazard.
     /// </summary>
     [Theory]
-    [InlineData(6, 46f)]
-    [InlineData(13, 70f)]
-    [InlineData(18, 30f)]
+    [InlineData(6, 52f)]
+    [InlineData(14, 90f)]
+    [InlineData(18, 100f)]
     public void Waiting_levels_punish_a_driver_who_never_lifts_the_finger(int level, float hazardAt)
     {
         var careful = new DriveSession(new DriveOptions { Level = level }).Play().Single();
