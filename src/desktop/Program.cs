@@ -88,6 +88,9 @@ internal static class Program
         window.Overlays.Add(ui);
         // The panel is there from the start, so that F1 can open it; the flag opens it at once.
         Runtime.Ui.StageUiExtensions.Ui(stage).DebugOptions.IsOpen = options.DebugPanel;
+        // Both pages of options, the framework's and the game's, exist only when asked for.
+        if (options.DebugPanel)
+            Game.Debug.DebugPanelInit.Register(stage);
         GamepadRumble.Attach();
         window.Run();
         return 0;

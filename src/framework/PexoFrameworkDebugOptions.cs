@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using Kerbside.Runtime.Loop;
 
 namespace Kerbside.Framework;
@@ -15,20 +16,28 @@ public sealed class PexoFrameworkDebugOptions
     public const string AdsCategory = "Ads";
     public const string FirebaseCategory = "Firebase";
 
+    [Category(AdsCategory)]
     public bool IsRewardedSkipped { get => PexoFramework.IsRewardedSkipped; set => PexoFramework.IsRewardedSkipped = value; }
 
+    [Category(AdsCategory)]
     public bool IsInterstitialSkipped { get => PexoFramework.IsInterstitialSkipped; set => PexoFramework.IsInterstitialSkipped = value; }
 
+    [Category(AdsCategory)]
     public void ShowBanner() => PexoFramework.ShowBanner();
 
+    [Category(AdsCategory)]
     public void HideBanner() => PexoFramework.HideBanner();
 
+    [Category(AdsCategory)]
     public void ShowInterstitial() => PexoFramework.ForceToShowInterstitial();
 
+    [Category(AdsCategory)]
     public void ShowRewarded() => PexoFramework.ShowRewardedVideo("", null);
 
+    [Category(AdsCategory)]
     public void ShowMediationDebugger() => PexoFramework.ShowMediationDebugger();
 
+    [Category(FirebaseCategory)]
     public void ShowInstanceIdPopup() => PexoFramework.ShowInstanceIdPopup();
 }
 

@@ -126,7 +126,7 @@ public partial class Axle : TelemetryDrawer
         mLeftTorque = 0f;
         mRightTorque = 0f;
         mAxleTorque = transmission is null || engine is null ? 0f
-            : mTorqueShare * engine.mTorque * transmission.getTransmissionRatio() * transmission.getClutchPower();
+            : mTorqueShare * engine.mTorque * transmission.getTransmissionRatio() * transmission.stepClutchPower();
         if (mAxleTorque == 0f || mWheelLeft is null || mWheelRight is null)
             return;
 

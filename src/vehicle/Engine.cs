@@ -79,7 +79,7 @@ public partial class Engine : TelemetryDrawer
 
         // Engine braking: with no drive, the wheels' rpm scales the friction while a gear holds them.
         if (mTorque == -friction && mTransmission is { } transmission && transmission.mCurGear != 0
-            && transmission.getClutchPower() != 0f && mFeedbackRpm != 0f)
+            && transmission.stepClutchPower() != 0f && mFeedbackRpm != 0f)
             mTorque *= Maths.Clamp(mFeedbackRpm / mIdleRpm, -1f, 1f);
 
         mTorque *= mTorqueScale;
@@ -88,7 +88,7 @@ public partial class Engine : TelemetryDrawer
     /// <summary>Pulls the rpm toward the wheels' <paramref name="rpm"/> with the clutch-scaled feedback <paramref name="torque"/> (N·m).</summary>
     public void setFeedback(float dt, float rpm, float torque)
     {
-        var clutch = mTransmission?.getClutchPower() ?? 1f;
+        var clutch = mTransmission?.stepClutchPower() ?? 1f;
         var idle = mRunning ? mIdleRpm : 0f;
         var target = rpm < idle ? idle : MathF.Min(rpm, mLimitRpm);
         var direction = Maths.Sign(target - mRpm);

@@ -119,7 +119,7 @@ public partial class Transmission : TelemetryDrawer
 
         mUpSpeed = float.PositiveInfinity;
         mDownSpeed = 0f;
-        var v = mVehicle?.getKMHSpeed() ?? 0f;
+        var v = mVehicle?.subStepKMHSpeed() ?? 0f;
         var w = mVehicle?.getMinWheelKMHSpeed() ?? 0f;
         var g = mCurGear;
         var downAllowed = false;
@@ -242,6 +242,33 @@ public partial class Transmission : TelemetryDrawer
     }
 
     public float getClutchPower() => mClutchEngagement?.Evaluate(mClutchState) ?? mClutchState;
+
+    /// <summary>
+    /// <see cref="getClutchPower"/> for the drivetrain's many reads inside a physics step: the curve is
+    /// evaluated again only when the clutch state (bit for bit) or the curve itself has changed since
+    /// the last read. The car forgets the value at the start of every step, so that keys edited
+    /// between steps count.
+    /// </summary>
+    internal float stepClutchPower()
+    {
+        var curve = mClutchEngagement;
+        var bits = BitConverter.SingleToInt32Bits(mClutchState);
+        if (!clutchPowerKnown || curve != clutchCurveOfPower || bits != clutchStateOfPower)
+        {
+            clutchPowerKnown = true;
+            clutchCurveOfPower = curve;
+            clutchStateOfPower = bits;
+            clutchPower = getClutchPower();
+        }
+        return clutchPower;
+    }
+
+    internal void forgetClutchPower() => clutchPowerKnown = false;
+
+    private bool clutchPowerKnown;
+    private Curve? clutchCurveOfPower;
+    private int clutchStateOfPower;
+    private float clutchPower;
 
     public bool isChanging() => mPauseTime > 0f;
 

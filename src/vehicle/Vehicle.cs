@@ -130,6 +130,43 @@ public partial class Vehicle : Component
     /// <summary><see cref="getWheelSpeedLimitKMH"/> as the wheels of the current sub-step see it.</summary>
     internal float wheelSpeedLimit;
 
+    /// <summary>The gear that <see cref="wheelSpeedLimit"/> was worked out for.</summary>
+    private int wheelSpeedLimitGear;
+
+    /// <summary>
+    /// The body's velocities and world centre of mass, taken once a physics step for the wheels'
+    /// contact velocities: nothing moves the body during its sub-steps. Only while <see cref="bodyStateTaken"/>.
+    /// </summary>
+    private Vector3 stepVelocity, stepAngularVelocity, stepCenterOfMass;
+
+    private bool bodyStateTaken;
+
+    private float stepKmh;
+    private bool stepKmhKnown;
+
+    /// <summary>
+    /// <see cref="getKMHSpeed"/> as the gearbox reads it in every sub-step: the body does not move
+    /// during them, so it is worked out once a step. With <see cref="mDetectGround"/> the wheels'
+    /// ground velocities move in the first sub-step, and it is read afresh each time.
+    /// </summary>
+    internal float subStepKMHSpeed()
+    {
+        if (!bodyStateTaken || mDetectGround)
+            return getKMHSpeed();
+        if (!stepKmhKnown)
+        {
+            stepKmh = getKMHSpeed();
+            stepKmhKnown = true;
+        }
+        return stepKmh;
+    }
+
+    /// <summary>The velocity of <paramref name="body"/> at a world point, m/s; for the car's own body inside its step, from the values taken for the step.</summary>
+    internal Vector3 pointVelocity(Body body, Vector3 point) =>
+        bodyStateTaken && body == mBody
+            ? stepVelocity + Vector3.Cross(stepAngularVelocity, point - stepCenterOfMass)
+            : body.GetPointVelocity(point);
+
     /// <summary>
     /// <see cref="Utility.gravitySize"/> as it stood at start-up and then at the start of each physics
     /// step, m/s²: the wheels read it twice a sub-step, and the run's value sits behind a thread-local look-up.
@@ -250,6 +287,7 @@ public partial class Vehicle : Component
         if (body is null || axles is null || !(dt > 0f))
             return;
         gravitySize = Utility.gravitySize;
+        mTransmission?.forgetClutchPower();
         Array.Clear(mWheelForces);
         Array.Clear(mWheelTorques);
 
@@ -264,12 +302,24 @@ public partial class Vehicle : Component
         // A rate of zero or less (from a hand-written file) falls back to whole steps instead of never ending.
         var dts = mStickyTireState < 1f || !(mUpdateRate > 0) || 1f / mUpdateRate > dt ? dt : 1f / mUpdateRate;
         mSimCoeff = dts / dt;
+        stepVelocity = body.Velocity;
+        stepAngularVelocity = body.AngularVelocity;
+        stepCenterOfMass = body.WorldCenterOfMass;
+        bodyStateTaken = true;
+        stepKmhKnown = false;
         var i = 0;
-        while (mTime >= dts)
+        try
         {
-            mTime -= dts;
-            substepUpdate(i, dt, dts);
-            i++;
+            while (mTime >= dts)
+            {
+                mTime -= dts;
+                substepUpdate(i, dt, dts);
+                i++;
+            }
+        }
+        finally
+        {
+            bodyStateTaken = false;
         }
         subStepsRun = i;
 
@@ -277,8 +327,9 @@ public partial class Vehicle : Component
         {
             var left = axles[a].mWheelLeft!;
             var right = axles[a].mWheelRight!;
-            var leftHub = left.getHubPosition();
-            var rightHub = right.getHubPosition();
+            // Where the wheels found their hubs at the start of the step (a wheel that took no frame has no force).
+            var leftHub = left.hubFramePosition;
+            var rightHub = right.hubFramePosition;
             addForce(body, mWheelForces[2 * a], leftHub);
             addForce(body, mWheelForces[2 * a + 1], rightHub);
             Utility.addTorqueAtPosition(body, leftHub, mWheelTorques[2 * a]);
@@ -318,8 +369,16 @@ public partial class Vehicle : Component
         transmission.myFixedUpdate(dts);
         foreach (var axle in axles)
             axle.preWheelupdate(i == 0);
-        // Every driven wheel reads the gear's speed limit; it cannot change while the wheels run.
-        wheelSpeedLimit = getWheelSpeedLimitKMH();
+        // The steering is set now, so this step's ground rays are known: one cast for all of them.
+        if (i == 0 && mCastType == CastType.RAY)
+            castGroundRays(axles);
+        // Every driven wheel reads the gear's speed limit; it cannot change while the wheels run, and
+        // of what it is made of only the gear can change between the sub-steps of a physics step.
+        if (i == 0 || transmission.mCurGear != wheelSpeedLimitGear)
+        {
+            wheelSpeedLimit = getWheelSpeedLimitKMH();
+            wheelSpeedLimitGear = transmission.mCurGear;
+        }
         for (var a = 0; a < axles.Length; a++)
         {
             axles[a].mWheelLeft!.fixedUpdate(dt, dts, i, out var force, out var torque);
@@ -342,6 +401,28 @@ public partial class Vehicle : Component
         }
         engine.setFeedback(dts, rpm * transmission.getTransmissionRatio(), feedback * transmission.mClutchScale * 0.01f);
     }
+
+    /// <summary>
+    /// Casts the ground rays of every wheel that will run this step in one query of the physics, which
+    /// walks its broad phase once for the lot instead of once a ray; each wheel then reads its own hits.
+    /// </summary>
+    private void castGroundRays(Axle[] axles)
+    {
+        var count = 0;
+        foreach (var axle in axles)
+        {
+            foreach (var wheel in (ReadOnlySpan<Wheel?>)[axle.mWheelLeft, axle.mWheelRight])
+            {
+                if (wheel is { mIsActive: true, usable: true })
+                    wheel.planGroundRays(ref groundRays, ref count);
+            }
+        }
+        if (count > 0)
+            Stage.Physics.Raycast(groundRays.AsSpan(0, count), mRaycastLayer, false);
+    }
+
+    /// <summary>This step's ground rays of all wheels, with their hits once cast.</summary>
+    internal BatchRay[] groundRays = [];
 
     private void hardContacts(Body body, Axle[] axles)
     {
@@ -384,6 +465,9 @@ public partial class Vehicle : Component
         mEspActive = false;
         mUnderSteering = false;
         mOverSteering = false;
+        // With both assists off nothing below acts: spare the reads of the car's speed.
+        if (!(mOverSteerAssist > 0f) && !(mUnderSteerAssist > 0f))
+            return;
         if (axles.Length != 2 || getForwardSpeed() < 0f)
             return;
         var fl = axles[0].mWheelLeft!;

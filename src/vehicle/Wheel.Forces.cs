@@ -180,7 +180,7 @@ public partial class Wheel
         if (limit == 0f)
             return;
         var k = getRpm() * mWheelRPMToKMH;
-        var p = Maths.Clamp01(vehicle.mTransmission!.getClutchPower());
+        var p = Maths.Clamp01(vehicle.mTransmission!.stepClutchPower());
         var sameWay = Maths.SignPositive(limit) == Maths.SignPositive(k);
         if (sameWay && MathF.Abs(k) > MathF.Abs(limit))
             mRealSpeed = (k + (limit - k) * p) / (9.549296f * mWheelRPMToKMH);
@@ -196,10 +196,10 @@ public partial class Wheel
         if (Maths.SignPositive(limit) == Maths.SignPositive(mLocalVelocity.Z))
         {
             var over = ground - MathF.Abs(limit);
-            mSpeedOverflow = over > 0f ? vehicle.mTransmission.getClutchPower() * MathF.Min(over, 1f) : over;
+            mSpeedOverflow = over > 0f ? vehicle.mTransmission.stepClutchPower() * MathF.Min(over, 1f) : over;
         }
         else if (!vehicle.mAllowReverse)
-            mSpeedOverflow = vehicle.mTransmission.getClutchPower();
+            mSpeedOverflow = vehicle.mTransmission.stepClutchPower();
     }
 
     public void updateWheelFriction(float dts)

@@ -129,6 +129,12 @@ public partial class Wheel : TelemetryDrawer
     private Quaternion hubRotation = Quaternion.Identity, steerAboutVertical = Quaternion.Identity;
     private readonly List<RayHit> hits = [];
 
+    // This step's ground rays in the car's list, when the car has cast them; else the wheel casts
+    // its own, in a list of its own.
+    private bool groundRaysReady;
+    private int groundRayStart, groundRayCount;
+    private BatchRay[] ownRays = [];
+
     // The slips of the last tire call of this physics step.
     private float lastTireSlipRatio, lastTireSlipAngle;
 
@@ -306,7 +312,9 @@ public partial class Wheel : TelemetryDrawer
         }
         if (step == 0)
         {
-            takeHubFrame();
+            // The car takes the frame itself when it casts all its wheels' rays at once.
+            if (!groundRaysReady)
+                takeHubFrame();
             updateLocalVelocity();
             suspensionUpdate(dt);
             stickyTireUpdate();
@@ -354,7 +362,7 @@ public partial class Wheel : TelemetryDrawer
     internal void takeHubFrame()
     {
         var hub = mHubTransform!;
-        hubPosition = hub.Position;
+        hubPosition = worldPositionOf(hub);
         hubRotation = hub.Rotation;
         hubUp = hubRotation.Rotate(Vector3.UnitY);
         hubForward = hubRotation.Rotate(Vector3.UnitZ);
@@ -366,8 +374,7 @@ public partial class Wheel : TelemetryDrawer
 
     public void updateLocalVelocity()
     {
-        var body = mBody!;
-        mGroundVelocity = body.GetPointVelocity(hubPosition);
+        mGroundVelocity = mVehicle!.pointVelocity(mBody!, hubPosition);
         if (mVehicle!.mDetectGround && mRayHit.Collider is not null && mRayHit.Body is { } ground)
             mGroundVelocity -= ground.GetPointVelocity(mRayHit.Point);
         var local = Quaternion.Conjugate(hubRotation).Rotate(mGroundVelocity);
@@ -445,32 +452,92 @@ public partial class Wheel : TelemetryDrawer
     private void castRays(Vehicle vehicle, float travel, float r, Vector3 down, float reach, int mask,
         ref Vector3 normalSum, ref int count, ref float bestDistance)
     {
-        var rays = vehicle.mRays;
+        BatchRay[] rays;
+        int first, length;
+        if (groundRaysReady)
+        {
+            // Cast by the car together with the other wheels' rays, from this step's frame.
+            groundRaysReady = false;
+            rays = vehicle.groundRays;
+            first = groundRayStart;
+            length = groundRayCount;
+        }
+        else
+        {
+            var planned = 0;
+            planRays(vehicle, travel, r, down, reach, ref ownRays, ref planned);
+            vehicle.Stage.Physics.Raycast(ownRays.AsSpan(0, planned), mask, false);
+            rays = ownRays;
+            first = 0;
+            length = planned;
+        }
+        for (var i = first; i < first + length; i++)
+        {
+            ref var ray = ref rays[i];
+            if (!ray.Found || ray.Hit.Body == mBody)
+                continue;
+            normalSum += ray.Hit.Normal;
+            count++;
+            if (ray.Hit.Distance < bestDistance)
+            {
+                bestDistance = ray.Hit.Distance;
+                mRayHit = ray.Hit;
+            }
+        }
+    }
+
+    /// <summary>
+    /// For the car's cast of all its wheels at once: takes the hub frame and adds this wheel's ground
+    /// rays to the car's list; its next <see cref="suspensionUpdate"/> then reads their hits.
+    /// </summary>
+    internal void planGroundRays(ref BatchRay[] rays, ref int count)
+    {
+        takeHubFrame();
+        var vehicle = mVehicle!;
+        var travel = mSuspensionUpTravel + mSuspensionDownTravel;
+        groundRayStart = count;
+        planRays(vehicle, travel, mRadius, -hubUp, travel + mRadius, ref rays, ref count);
+        groundRayCount = count - groundRayStart;
+        groundRaysReady = true;
+    }
+
+    /// <summary>The rays along and across the tread, each from its origin at the hub row to <paramref name="reach"/> m, appended at <paramref name="count"/>; <paramref name="down"/> is the hub's down axis.</summary>
+    private void planRays(Vehicle vehicle, float travel, float r, Vector3 down, float reach, ref BatchRay[] rays, ref int count)
+    {
+        var rayCount = vehicle.mRays;
         var lateralRays = vehicle.mLateralRays;
         if (lateralRays >= 2 && mWidth < 0f)
             return;
-        var steer = mCurrentSteer + mToeAngle;
-        var q = steer == 0f ? Quaternion.Identity : Rotations.AngleAxis(steer, hubUp);
-        var steeredDown = q.Rotate(down);
-        var steeredFwd = q.Rotate(hubForward);
         float half, angleStep;
-        if (rays >= 2)
+        if (rayCount >= 2)
         {
             half = 90f - MathF.Atan2(travel, r) * Maths.Rad2Deg;
-            angleStep = 2f * half / (rays - 1);
+            angleStep = 2f * half / (rayCount - 1);
         }
         else
         {
             half = 0f;
             angleStep = 1f;
         }
+        // A fan with no spread (a wheel of no radius) is one ray: the same ray again and again adds nothing, and would never end.
+        if (angleStep == 0f)
+        {
+            half = 0f;
+            angleStep = 1f;
+        }
+        // The steering turns the fan about the hub's up axis, which leaves the way down (that axis)
+        // as it is: only a fan spread forward and back needs the turned forward direction.
+        var steer = mCurrentSteer + mToeAngle;
+        var steeredDown = down;
+        var steeredFwd = hubForward;
+        if (half != 0f && steer != 0f)
+            steeredFwd = Rotations.AngleAxis(steer, hubUp).Rotate(hubForward);
         var offsets = lateralRays >= 2 ? lateralRays : 1;
         var offsetStart = lateralRays >= 2 ? -mWidth * 0.5f : 0f;
         var offsetStep = lateralRays >= 2 ? mWidth / (lateralRays - 1) : 0f;
         // A single row of rays starts at the hub itself: the visual wheel's axis (a walk up its
         // parents) is only worth taking when the rows are spread across the tread.
         var across = offsets >= 2 ? mWheelTransform?.Right ?? Vector3.UnitX : Vector3.Zero;
-        var physics = vehicle.Stage.Physics;
         for (var o = 0; o < offsets; o++)
         {
             var origin = offsets >= 2 ? hubPosition + (offsetStart + offsetStep * o) * across : hubPosition;
@@ -482,15 +549,13 @@ public partial class Wheel : TelemetryDrawer
                     var radians = a * Maths.Deg2Rad;
                     direction = MathF.Cos(radians) * steeredDown + MathF.Sin(radians) * steeredFwd;
                 }
-                if (!physics.Raycast(origin, direction, reach, out var hit, mask, false) || hit.Body == mBody)
-                    continue;
-                normalSum += hit.Normal;
-                count++;
-                if (hit.Distance < bestDistance)
-                {
-                    bestDistance = hit.Distance;
-                    mRayHit = hit;
-                }
+                if (count == rays.Length)
+                    Array.Resize(ref rays, Math.Max(8, 2 * rays.Length));
+                // Field by field: the hit is the cast's to write.
+                ref var ray = ref rays[count++];
+                ray.Origin = origin;
+                ray.Direction = direction;
+                ray.MaxDistance = reach;
             }
         }
     }
@@ -532,12 +597,45 @@ public partial class Wheel : TelemetryDrawer
         mSpringForce.Y += side * MathF.Tan(tilt * Maths.Deg2Rad);
     }
 
+    /// <summary>
+    /// A node's world position as its local position through its parent's world matrix: the same point
+    /// that its own world matrix holds, without working out that matrix (the car moves every step).
+    /// </summary>
+    private static Vector3 worldPositionOf(Node node) =>
+        node.Parent is { } parent ? Vector3.Transform(node.LocalPosition, parent.LocalToWorld) : node.LocalPosition;
+
+    /// <summary>The hub's world position as the last <see cref="takeHubFrame"/> found it.</summary>
+    internal Vector3 hubFramePosition => hubPosition;
+
+    /// <summary>True when the node and all above it keep their scale at one: their world matrices then only turn and move.</summary>
+    private static bool unscaled(Node? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.LocalScale != Vector3.One)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Places and turns the visual wheel.</summary>
     public void visualsUpdate(float dt)
     {
         if (!mIsActive || mWheelTransform is null)
             return;
-        mWheelTransform.Position = getWheelPos();
+        var hub = mHubTransform;
+        if (hub is not null && mWheelTransform.Parent == hub.Parent && unscaled(hub.Parent))
+        {
+            // Beside the hub under a parent that only turns and moves, the wheel centre of
+            // getWheelPos is the hub less the compressed length along the hub's own up axis,
+            // in the parent's frame: no world pose is needed.
+            var length = mCompressedLength;
+            if (mVehicle is { mTirePenetration: true } && length < 0f)
+                length = 0f;
+            mWheelTransform.LocalPosition = hub.LocalPosition - length * hub.LocalRotation.Rotate(Vector3.UnitY);
+        }
+        else
+            mWheelTransform.Position = getWheelPos();
         mPitch += mRealSpeed * dt;
         if (mPitch > MathF.Tau)
             mPitch -= MathF.Tau;

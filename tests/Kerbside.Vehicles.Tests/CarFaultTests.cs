@@ -16,6 +16,24 @@ public sealed class CarFaultTests
         Assert.InRange(car.Kmh, -1f, 1f);
     }
 
+    [Fact]
+    public async Task AFanOfRaysOnAWheelOfNoRadiusEndsItsStep()
+    {
+        // With no radius the fan has no spread: its step between rays was zero, and the cast never ended.
+        var run = Task.Run(() =>
+        {
+            var car = new TestCar(c =>
+            {
+                c.mRays = 3;
+                c.mAxleList![0].mWheelOptions!.mRadius = 0f;
+            }, expectErrors: true);
+            car.Seconds(0.1f);
+            return Kerbside.Runtime.Maths.Maths.IsFinite(car.Node.Position);
+        });
+        // A step that never ends fails here instead of holding up the run.
+        Assert.True(await run.WaitAsync(TimeSpan.FromSeconds(30)));
+    }
+
     public static TheoryData<string> GripAtRest() => ["simple", "symmetric"];
 
     [Theory]

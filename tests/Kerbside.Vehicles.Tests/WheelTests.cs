@@ -162,4 +162,24 @@ public sealed class WheelTests
         wheel.updateWheelFriction(0.004f);
         Assert.Equal(-2000f, Vector3.Dot(wheel.mLongitudinalForce, wheel.getGlobalForward()), 1);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheVisualWheelSitsAtTheWheelCentreBesideTheHubOrInAScaledModel(bool inModel)
+    {
+        var car = new TestCar(slopeDegrees: 6f, headingDegrees: 35f);
+        var wheel = car.Car.mAxleList![0].mWheelRight!;
+        if (inModel)
+        {
+            var model = car.Node.AddChild("Model");
+            model.LocalScale = new Vector3(1f, 1.5f, 0.8f);
+            model.LocalRotation = Kerbside.Runtime.Maths.Rotations.Euler(0f, 20f, 0f);
+            wheel.mWheelTransform = model.AddChild("Rim");
+        }
+        car.Drive(0.6f, steer: 0.7f);
+        car.Seconds(1.5f);
+        Assert.True(wheel.mCompressedLength < wheel.getSuspensionTotalLength());
+        var expected = wheel.getWheelPos();
+        Assert.True(Vector3.Distance(expected, wheel.getWheelPosition()) < 1e-4f, $"{expected} against {wheel.getWheelPosition()}");
+    }
 }

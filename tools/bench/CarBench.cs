@@ -25,7 +25,7 @@ public static class CarBench
             new("reverse_kmh", Reverse()),
             new("stop_m", stop),
             new("radius_m", Radius()),
-            .. StepCost(100, 250),
+            .. StepCost(100, 15, 50),
         ];
     }
 
@@ -99,7 +99,13 @@ public static class CarBench
         return radius / points.Count;
     }
 
-    private static IEnumerable<KeyValuePair<string, double>> StepCost(int cars, int steps)
+    /// <summary>
+    /// The step's cost: the cars settle, get up to speed and go on circling untimed until the code has
+    /// reached its final compiled form; then <paramref name="rounds"/> rounds of
+    /// <paramref name="steps"/> steps are timed one by one and the median round is taken, so that a
+    /// burst of other work on the machine moves the figure little. The bytes are those of all timed rounds.
+    /// </summary>
+    private static IEnumerable<KeyValuePair<string, double>> StepCost(int cars, int rounds, int steps)
     {
         var stage = BenchCar.Ground(size: 4000f);
         var fleet = new List<Vehicle>();
@@ -112,17 +118,25 @@ public static class CarBench
         stage.Tick(0f);
         foreach (var car in fleet)
             Drive(car, 0.6f, 0f, 1f);
-        // Settle and get up to speed before timing, so that the timed steps are circling ones.
+        // Settle and get up to speed before timing, so that the timed steps are circling ones; then
+        // as many steps again untimed, by which the step's code has had time to be compiled afresh
+        // for speed (the runtime does that in the background after a method's first calls).
         Seconds(stage, 6f);
+        Seconds(stage, 6f);
+        GC.Collect();
 
+        var perRound = new double[rounds];
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < steps; i++)
-            stage.Tick(Step);
-        clock.Stop();
+        for (var round = 0; round < rounds; round++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < steps; i++)
+                stage.Tick(Step);
+            perRound[round] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / ((double)cars * steps);
+        }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        var perCar = (double)cars * steps;
-        yield return new("car_step_us", clock.Elapsed.TotalMicroseconds / perCar);
-        yield return new("car_step_bytes", bytes / perCar);
+        Array.Sort(perRound);
+        yield return new("car_step_us", perRound[rounds / 2]);
+        yield return new("car_step_bytes", bytes / ((double)cars * steps * rounds));
     }
 }

@@ -28,6 +28,7 @@ public static class CaptureRegistry
         new("stunts", static stage => Open(stage, StuntsScene.Name), 3f),
         .. GameCaptures.All(),
         .. LevelCaptures.All(),
+        .. GarageCaptures.All(),
     ];
 
     /// <summary>The window sizes of every capture: the design's half, the design, and a wide monitor.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Content.Levels;
+using Kerbside.Game.Chests;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Level;
 using Kerbside.Game.Player;
@@ -51,8 +52,12 @@ public sealed class CarefulPlayer
         }
         if (manager is null || manager.IsDestroyed || !manager.isInitializedLevel || manager.myVehicle is null)
             return Idle();
-        if (manager.oyunBitti || manager.uiManager?.specialPanel is { ActiveInHierarchy: true })
+        if (manager.oyunBitti)
             return Screens(manager);
+        // An offer or the market before the level starts: decline it, close it.
+        if (manager.uiManager is { } offers && (offers.specialPanel is { ActiveInHierarchy: true } || offers.marketPanel is { ActiveInHierarchy: true })
+            && Find(offers.Node, "VipNo", "MarketBack") is { } leave)
+            return Click(leave);
         Learn(manager);
         // A crash brakes the car under the finger: lift it once, as a player would, and press again.
         if (manager.crashTime != crashes)
@@ -116,12 +121,12 @@ public sealed class CarefulPlayer
         var screens = manager.uiManager?.Node;
         if (screens is null)
             return (pointer, false);
-        foreach (var name in new[] { "Claim", "Continue" })
-        {
-            var button = screens.GetAllInChildren<Button>().FirstOrDefault(b => b.Node.Name == name && b.Node.ActiveInHierarchy);
-            if (button?.Node.Get<RectTransform>() is { } rect)
-                return Click(rect.ScreenRect.Center);
-        }
+        // The chest room: a closed chest while keys are left, then leave it.
+        if (EChestSystem.instance is { keyCount: > 0 } room && room.Node.ActiveInHierarchy
+            && room.Node.GetAllInChildren<ChestBT>().FirstOrDefault(c => !c.opened)?.Node.Get<RectTransform>() is { } chest)
+            return Click(chest.ScreenRect.Center);
+        if (Find(screens, "GiftNo", "ChestNo", "Claim", "Continue") is { } at)
+            return Click(at);
         return (pointer, false);
     }
 
@@ -130,6 +135,19 @@ public sealed class CarefulPlayer
         holding = false;
         var button = screens.GetAllInChildren<Button>().FirstOrDefault(b => b.Node.Name == name && b.Node.ActiveInHierarchy);
         return button?.Node.Get<RectTransform>() is { } rect ? Click(rect.ScreenRect.Center) : (pointer, false);
+    }
+
+    /// <summary>The middle of the first shown button of these names, in the order given.</summary>
+    private static Vector2? Find(Kerbside.Runtime.Scenes.Node screens, params string[] names)
+    {
+        var buttons = screens.GetAllInChildren<Button>();
+        foreach (var name in names)
+        {
+            var button = buttons.FirstOrDefault(b => b.Node.Name == name && b.Node.ActiveInHierarchy);
+            if (button?.Node.Get<RectTransform>() is { } rect)
+                return rect.ScreenRect.Center;
+        }
+        return null;
     }
 
     private (Vector2, bool) Click(Vector2 at)

@@ -39,6 +39,7 @@ public static class GameScene
         levels.endPoint = end.Add<EndPoint>();
         levels.endPoint.sonCam = end.AddChild("EndCamera");
         levels.endPoint.sonPos = end.AddChild("Spot");
+        levels.endPoint.particle = GameEffects.Confetti(end.AddChild("Confetti"));
         var bay = end.Add<BoxCollider>();
         bay.IsTrigger = true;
         bay.Size = new Vector3(3.2f, 2.5f, 6f);
@@ -54,7 +55,7 @@ public static class GameScene
         key.SetActive(false);
 
         var selector = root.AddChild("CarSelector").Add<CarSelector>();
-        selector.cars = [new CAR_LIST(FirstCar.Template(options.Drive), "car-kerb-runner", FirstCar.Name)];
+        selector.cars = [.. PlayerCars.All.Select(spec => new CAR_LIST(PlayerCar.Template(spec, options.Drive), spec.Picture, spec.Name))];
         manager.carSelector = selector;
 
         var rig = root.AddChild("CameraRig");
@@ -66,11 +67,12 @@ public static class GameScene
         follow.mainCam = cameraNode.Add<CameraView>();
         var camera = cameraNode.Add<Camera>();
         camera.Far = 400f;
+        camera.CullingMask = ~(1 << Garage.GarageScreens.StandLayer);
         cameraNode.Add<CameraSync>();
         manager.cameraController = follow;
         manager.levelendPolice = root.AddChild("LevelEndPolice");
         manager.levelendPolice.SetActive(false);
-        manager.crashParticle = root.AddChild("CrashEffect");
+        manager.crashParticle = GameEffects.Crash(root.AddChild("CrashEffect"));
 
         GameScreens.Build(scene, manager, options);
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kerbside.Content.Cars;
+using Kerbside.Content.Garage;
+using Kerbside.Content.Models.Figures;
 using Kerbside.Content.Widgets;
 using Kerbside.Game.Economy;
 using Kerbside.Game.Flow;
@@ -28,14 +30,23 @@ public static class GameScreens
         var screen = Kit.Screen(scene, "Screens");
         var ui = screen.Add<EUIManager>();
         manager.uiManager = ui;
-        ui.playerPrice = [0, 250, 500, 750, 0, 1000, 1250, 0, 1500];
+        ui.playerPrice = [.. GarageScreens.DriverPrices];
+        GarageArt.Register();
+        PictureStudio.Ensure(scene);
 
         Driving(screen, ui, manager);
         Hud(screen, ui, manager, options);
+        GarageScreens.KeyBar(ui.mainPanel!);
         Hints(screen, ui);
-        Win(screen, ui, manager);
+        var giftWindow = Win(screen, ui, manager);
         Fail(screen, ui, manager);
-        Market(screen, ui);
+        ui.marketPanel = Panel(screen, "Market");
+        var preview = GarageScreens.Market(scene, screen, ui,
+            [.. PlayerCars.All.Select(c => (c.Picture, c.Name))],
+            [.. FigureLooks.Drivers.Select(l => (PictureStudio.DriverPicture(l), l.Name))]);
+        _ = preview;
+        var win = ui.winPanel!.Get<WinManager>()!;
+        GarageScreens.GiftCar(ui, giftWindow, win.giftPanel!, win.giftOpenedPanel!);
         var gifts = screen.AddChild("Gifts").Add<GiftManager>();
         gifts.carButtonsPrefab = ui.carButtonsPrefab;
         manager.blackpanel = Panel(screen, "Black", shown: true);
@@ -211,18 +222,13 @@ public static class GameScreens
         Kit.Label(card.Content, "No internet", Top, new Vector2(780f, 120f), 72f, offset: new Vector2(0f, -60f));
         Kit.Label(card.Content, "Connect to play on", Middle, new Vector2(780f, 100f), 48f, offset: new Vector2(0f, -40f));
         ui.specialPanel = Panel(screen, "VipOffer");
-        // Until the VIP screen is built, its panel names the treat and starts the level.
-        Kit.Backdrop(ui.specialPanel, Palette.Ink.WithAlpha(0.55f));
-        Kit.Title(ui.specialPanel, "VIP level!", Middle, 120f, new Vector2(0f, 200f));
-        var play = Kit.Button(ui.specialPanel, "Continue", Palette.Go, Bottom, new Vector2(560f, 130f), new Vector2(0f, 230f));
-        play.Node.Name = "Continue";
-        play.OnClick.AddListener(ui.OnAcceptVip);
-        ui.noMoneyText = Panel(screen, "NoMoney");
+        GarageScreens.VipOffer(ui.specialPanel);
         ui.kimlikImg.node = Panel(screen, "IdCard");
         ui.kimlikImg.node.Add<KimlikManager>();
     }
 
-    private static void Win(Node screen, EUIManager ui, GameManager manager)
+    /// <summary>Builds the win panel and the chest room; answers the gift card's window for the turning gift car.</summary>
+    private static RectTransform Win(Node screen, EUIManager ui, GameManager manager)
     {
         ui.pointText = Panel(screen, "Points");
         ui.policeImage = Panel(screen, "PoliceImage");
@@ -230,22 +236,14 @@ public static class GameScreens
         ui.confettiUI = Panel(screen, "ConfettiUi");
         ui.windenOncePanel = Panel(screen, "BeforeWin");
         ui.chestPanel = Panel(screen, "Chest");
-        // Until the chest room is built, its panel says what the keys earned and leads on to the win panel.
-        Kit.Title(ui.chestPanel, "3 keys!", Middle, 120f, new Vector2(0f, 200f));
-        var onward = Kit.Button(ui.chestPanel, "Continue", Palette.Go, Bottom, new Vector2(560f, 130f), new Vector2(0f, 230f));
-        onward.Node.Name = "Continue";
-        onward.OnClick.AddListener(() =>
-        {
-            ui.chestPanel?.SetActive(false);
-            ui.OpenWinPanel();
-        });
+        GarageScreens.ChestRoom(ui.chestPanel, [.. FigureLooks.Drivers.Select(PictureStudio.DriverPicture)]);
         ui.winPanel = Panel(screen, "Win");
         var panel = ui.winPanel;
         var win = panel.Add<WinManager>();
         // The purse stays in view while the HUD is away, so that the flying coins land somewhere.
         var purse = Kit.Badge(panel, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-140f, -90f), width: 230f);
         SlotViews.Bind(purse.Node.Add<CoinUIUpdate>().texxt, purse.Label);
-        var card = Kit.Card(panel, Top, new Vector2(920f, 760f), new Vector2(0f, -450f));
+        var card = Kit.Card(panel, Top, new Vector2(920f, 880f), new Vector2(0f, -440f));
         var rows = card.Content;
         var parking = Kit.Row(rows, "Parking", "", Top, new Vector2(830f, 92f), new Vector2(0f, -10f), Icons.Coin);
         var crash = Kit.Row(rows, "No crashes", "", Top, new Vector2(830f, 92f), new Vector2(0f, -115f), Icons.Coin);
@@ -254,18 +252,20 @@ public static class GameScreens
         SlotViews.Bind(win.crashText, RowValue(crash));
         SlotViews.Bind(win.bonusText, RowValue(bonus));
         var rank = Kit.Rect(rows, "Rank", Top, new Vector2(830f, 100f), new Vector2(0f, -340f)).Node.Add<XPBar>();
-        rank._xp = [new XP(0, 100, "Rookie", "rank-1"), new XP(100, 300, "Driver", "rank-2"), new XP(300, 700, "Pro", "rank-3"), new XP(700, 1500, "Ace", "rank-4"), new XP(1500, 1_000_000, "Legend", "rank-5")];
-        Kit.Icon(rank.Node, Icons.Star, new Vector2(0f, 0.5f), 80f, new Vector2(40f, 0f), Palette.Select);
-        var title = Kit.Label(rank.Node, "", new Vector2(0f, 1f), new Vector2(500f, 44f), 38f, Palette.Ink, 0f, new Vector2(110f, 0f), TextAlignment.Left);
+        rank._xp = [.. Ranks.All];
+        var badge = Kit.Icon(rank.Node, GarageArt.Rank(0), new Vector2(0f, 0.5f), 96f, new Vector2(40f, 0f));
+        SlotViews.Bind(rank.mainImg, badge);
+        var title = Kit.Label(rank.Node, "", new Vector2(0f, 1f), new Vector2(500f, 44f), 38f, Palette.Ink, 0f, new Vector2(150f, 0f), TextAlignment.Left);
         SlotViews.Bind(rank.tittletext, title);
-        var xpBar = Kit.Bar(rank.Node, Palette.Select, new Vector2(0f, 0f), new Vector2(690f, 40f), 0f, new Vector2(110f, 4f));
+        var xpBar = Kit.Bar(rank.Node, Palette.Select, new Vector2(0f, 0f), new Vector2(660f, 40f), 0f, new Vector2(150f, 4f));
         rank.eXPBar = xpBar.Node.Add<xppieces>();
         SlotViews.Bind(rank.eXPBar.filler, xpBar.Fill);
         if (xpBar.Label is { } percent)
             SlotViews.Bind(rank.percentText, percent);
 
         win.giftPanel = Panel(rows, "Gift");
-        Kit.Label(win.giftPanel, "Next car", Top, new Vector2(600f, 50f), 40f, offset: new Vector2(0f, -470f));
+        Kit.Label(win.giftPanel, "Next car", Top, new Vector2(600f, 50f), 40f, Palette.Ink, offset: new Vector2(0f, -460f));
+
         var giftBar = Kit.Bar(win.giftPanel, Palette.Coin, Bottom, new Vector2(830f, 56f), 0f, new Vector2(0f, 30f));
         SlotViews.Bind(win.giftBarImg, giftBar.Fill);
         if (giftBar.Label is { } giftPercent)
@@ -273,9 +273,13 @@ public static class GameScreens
         win.altPanel = Panel(panel, "Lower");
         win.emoji = Panel(rows, "Emoji");
         Kit.Icon(win.emoji, Icons.Star, Bottom, 150f, new Vector2(0f, 60f), Palette.Coin);
+        // The gift car stands on the card under the gift bar's caption, for the bar and for the offer.
+        var giftWindow = Kit.Rect(rows, "GiftCar", Top, new Vector2(600f, 200f), new Vector2(0f, -515f));
         win.giftOpenedPanel = Panel(panel, "GiftOffer");
         Kit.Button(win.giftOpenedPanel, "Get the car", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 420f), video: true).OnClick.AddListener(win.OnGiftAccepted);
-        Kit.Button(win.giftOpenedPanel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 260f)).OnClick.AddListener(win.OnGiftCanceled);
+        var declineGift = Kit.Button(win.giftOpenedPanel, "No thanks", Palette.Ink, Bottom, new Vector2(420f, 110f), new Vector2(0f, 260f));
+        declineGift.Node.Name = "GiftNo";
+        declineGift.OnClick.AddListener(win.OnGiftCanceled);
 
         win.claimButtons = Kit.Fill(win.altPanel, "Claim").Node;
         var slider = Kit.Fill(win.altPanel, "Coins").Node.Add<CoinSlider>();
@@ -292,6 +296,7 @@ public static class GameScreens
         slider.CoinMovePos = Kit.Rect(screen, "CoinCounter", new Vector2(1f, 1f), new Vector2(10f), new Vector2(-240f, -90f)).Node;
         slider.onComplete += win.AfterClaimGold;
         _ = manager;
+        return giftWindow;
     }
 
     /// <summary>One coin of the fly-in, pinned to its parent's (0, 0) corner and moved from there.</summary>
@@ -313,26 +318,5 @@ public static class GameScreens
         var again = Kit.Button(ui.failPanel, "Try again", Palette.Go, Bottom, new Vector2(560f, 130f), new Vector2(0f, 230f));
         again.Node.Name = "Continue";
         again.OnClick.AddListener(manager.FailContinue);
-    }
-
-    private static void Market(Node screen, EUIManager ui)
-    {
-        ui.marketPanel = Panel(screen, "Market");
-        ui.carMarket = Panel(ui.marketPanel, "Cars");
-        ui.playerMarket = Panel(ui.marketPanel, "Drivers");
-        ui.carButtonsPrefab = Kit.Fill(ui.carMarket, "CarButtons").Node;
-        ui.carButtonsPrefab.AddChild("Car0").Add<CarSelectBT>().CarIndex = 0;
-        ui.playerButtonsPrefab = Kit.Fill(ui.playerMarket, "DriverButtons").Node;
-        for (var i = 0; i < Figures.DriverNames.Count; i++)
-            ui.playerButtonsPrefab.AddChild("Driver" + i).Add<PlayerSelectBT>().PlayerIndex = i;
-        ui.purchaseBT = Panel(ui.marketPanel, "Buy");
-        ui.purchaseBTRW = Panel(ui.marketPanel, "Unlock");
-        ui.equipBT = Panel(ui.marketPanel, "Equip");
-        ui.randomBT = Panel(ui.marketPanel, "Random");
-        Kit.IconButton(ui.marketPanel, Icons.Back, new Vector2(0f, 1f), 104f, new Vector2(90f, -90f)).OnClick.AddListener(ui.CloseMarket);
-        ui.openMarketBT = Kit.Rect(screen, "OpenMarket", new Vector2(0f, 0f), new Vector2(10f)).Node;
-        ui.openMarketBT.Add<MarketBTUpdate>().newBt = Panel(ui.openMarketBT, "New");
-        ui.marketCameraCar = Panel(screen, "MarketCarCamera");
-        ui.marketCameraPlayer = Panel(screen, "MarketDriverCamera");
     }
 }

@@ -3,7 +3,7 @@ using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Content.Scenes;
 
-/// <summary>The scene that the loading screen adds: the scene manager with every level asset; it opens "GAME".</summary>
+/// <summary>The scene that the loading screen adds: the scene manager with every level asset and the VIP photo list; it opens "GAME".</summary>
 public static class MainScene
 {
     public const string Name = "Main";
@@ -11,7 +11,10 @@ public static class MainScene
     public static void Build(Scene scene, SceneScriptable[] levels)
     {
         var node = scene.CreateNode("SceneManager");
-        node.Add<JOVA_SceneManager>().levelContainer = levels;
+        var manager = node.Add<JOVA_SceneManager>();
+        manager.levelContainer = levels;
         node.Add<FrameRate>();
+        // The VIP photo list: with no photo host set, as shipped, it asks nothing.
+        manager._vipImagesData = node.Add<Game.Vip.VIPimagesData>();
     }
 }

@@ -40,5 +40,8 @@ public sealed class ImageSlotView : Component
         var colour = image.Color.WithAlpha(slot.Alpha);
         if (image.Color != colour)
             image.Color = colour;
+        // A named picture replaces the image's own; an empty name keeps what the screen drew.
+        if (slot.Picture.Length > 0 && Garage.Pictures.Get(slot.Picture) is { } picture && image.Sprite != picture)
+            image.Sprite = picture;
     }
 }

@@ -3,9 +3,10 @@ using Kerbside.Game.Flow;
 namespace Kerbside.Content.Settings;
 
 /// <summary>
-/// The game's values in the shipped settings: the 25 levels of the five themes in order, a key about every second level, a VIP offer about
-/// every seventh and a gift about every fourth, the swerve stick and the third-person camera (the
-/// pair that drives best), end-of-level ads. After the last level the order starts again.
+/// The game's values in the shipped settings: the 25 levels of the five themes in order, a key
+/// about every second level, a VIP offer about every seventh, a gift car about every fourth, the
+/// swerve stick and the third-person camera (the pair that drives best), end-of-level ads. After
+/// the last level the order starts again.
 /// </summary>
 public static class ShippedGameSettings
 {
@@ -25,6 +26,7 @@ public static class ShippedGameSettings
         VIPLevelORder = VipOrder,
         VIPLevelWhichLevel = "6,13,20",
         GIFTWhichLevel = "4,8,12,16,20,24",
+        GIFTCarOrder = "1,2,3,4,5,6,7",
         ControlIndex = 0,
         CameraIndex = 1,
         HasAdsEndOfLevels = true,

@@ -1,5 +1,6 @@
 using Kerbside.Game.Persistence;
 using Kerbside.Game.Player;
+using Kerbside.Runtime.Physics;
 
 namespace Kerbside.Game.Flow;
 
@@ -40,7 +41,7 @@ public sealed partial class GameManager
         uiManager?.touchPanel?.SetActive(false);
         uiManager?.inGamePanel?.SetActive(false);
         cameraController?.Teleferik(teleferikCam);
-        CarKinematic?.Invoke(true);
+        SetCarKinematic(true);
     }
 
     public void teleferikIptal()
@@ -48,9 +49,13 @@ public sealed partial class GameManager
         uiManager?.touchPanel?.SetActive(true);
         uiManager?.inGamePanel?.SetActive(true);
         cameraController?.TeleferikIptal();
-        CarKinematic?.Invoke(false);
+        SetCarKinematic(false);
     }
 
-    /// <summary>Asks the player car's body to become kinematic (true) or dynamic again.</summary>
-    public event Action<bool>? CarKinematic;
+    /// <summary>The cable car carries the body while it rides (kinematic); afterwards the body is simulated again.</summary>
+    private void SetCarKinematic(bool kinematic)
+    {
+        if (myVehicle?.Node.Get<Body>() is { } body)
+            body.IsKinematic = kinematic;
+    }
 }

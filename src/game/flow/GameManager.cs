@@ -7,6 +7,7 @@ using Kerbside.Game.Player;
 using Kerbside.Game.UI;
 using Kerbside.Runtime.Input;
 using Kerbside.Runtime.Loop;
+using Kerbside.Runtime.Particles;
 using Kerbside.Runtime.Routines;
 using Kerbside.Runtime.Scenes;
 
@@ -90,7 +91,7 @@ public sealed partial class GameManager : Component
 
     public bool skipped;
 
-    /// <summary>The crash effect; content plays it where <see cref="CrashPlayed"/> says.</summary>
+    /// <summary>The crash effect: its particle system plays at each crash's contact point.</summary>
     public Node? crashParticle;
 
     public event Action<Vector3>? CrashPlayed;
@@ -206,7 +207,10 @@ public sealed partial class GameManager : Component
     public void PlayCrashEffect(Vector3 point)
     {
         if (crashParticle is not null)
+        {
             crashParticle.Position = point;
+            crashParticle.Get<ParticleSystem>()?.Play();
+        }
         CrashPlayed?.Invoke(point);
     }
 

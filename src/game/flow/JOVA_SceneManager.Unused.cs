@@ -9,7 +9,7 @@ namespace Kerbside.Game.Flow;
 public sealed partial class JOVA_SceneManager
 {
     public MainScriptable? mainScriptable;
-    public VIPimagesData? _vipImagesData;
+    public Vip.VIPimagesData? _vipImagesData;
     public event Action? rwIndex;
     public int choosenRWIndex;
     public event Action? stageStart;
@@ -102,12 +102,12 @@ public sealed partial class JOVA_SceneManager
         return vip >= 0 && vip < SpecialLevelOrdersListIndexes.Count && level == SpecialLevelOrdersListIndexes[vip] + 1;
     }
 
-    /// <summary>The picture of the current VIP level, "" when there is none.</summary>
-    public string GetSpecialLevelImage()
+    /// <summary>The downloaded photo of the current VIP level; null when there is none.</summary>
+    public Runtime.Drawing.Texture? GetSpecialLevelImage()
     {
-        var images = _vipImagesData?.images ?? [];
+        var images = _vipImagesData?._image ?? [];
         var index = currentSpecialOrder?.levelimageIndex ?? -1;
-        return index >= 0 && index < images.Length ? images[index] : "";
+        return index >= 0 && index < images.Length ? images[index] : null;
     }
 
     public string GetSpecialLevelInfo() => currentSpecialOrder?.sceneInfo ?? "";

@@ -1,5 +1,6 @@
 using Kerbside.Game.Flow;
 using Kerbside.Game.Player;
+using Kerbside.Runtime.Particles;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
 
@@ -13,7 +14,7 @@ public sealed class EndPoint : Component
     /// <summary>Handed to the camera rig at a win.</summary>
     public Node? sonCam;
 
-    /// <summary>Played at a win; content shows it.</summary>
+    /// <summary>Its particle system plays at a win.</summary>
     public Node? particle;
 
     /// <summary>The parking spot that the guide path aims at.</summary>
@@ -21,7 +22,11 @@ public sealed class EndPoint : Component
 
     public event Action? ParticlePlayed;
 
-    public void PlayParticle() => ParticlePlayed?.Invoke();
+    public void PlayParticle()
+    {
+        particle?.Get<ParticleSystem>()?.Play();
+        ParticlePlayed?.Invoke();
+    }
 
     // The car has several colliders; it is inside while any of them is.
     private readonly HashSet<Node> inside = [];

@@ -4,6 +4,7 @@ using Kerbside.Runtime.Curves;
 using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Routines;
 using Kerbside.Runtime.Scenes;
+using Kerbside.Runtime.Tweens;
 
 namespace Kerbside.Game.Player;
 
@@ -188,7 +189,8 @@ public sealed partial class ECameraFollow : Component
         {
             elapsed += Time.DeltaTime;
             var t = Maths.Clamp01(elapsed / 0.4f);
-            mainCam.fieldOfView = Maths.Lerp(from, 60f, t);
+            // The moves are linear; the view's change keeps the tweens' usual gentle slowing.
+            mainCam.fieldOfView = Maths.Lerp(from, 60f, Eases.Evaluate(Ease.OutQuad, t));
             node.Position = Vector3.Lerp(start, p - f, t);
             yield return null;
         }

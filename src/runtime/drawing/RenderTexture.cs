@@ -28,11 +28,15 @@ public sealed class RenderTexture : Texture
             Resize(width, height);
     }
 
+    /// <summary>Raised after each drawing, once the pixels read back are in place, still within the frame that drew them.</summary>
+    public event Action<RenderTexture>? Rendered;
+
     /// <summary>Called by the renderer after drawing, with the pixels when <see cref="ReadBack"/> is on.</summary>
     public void FinishRender(Color32[]? pixelsRead)
     {
         RenderCount++;
         if (pixelsRead is not null)
             SetPixels(Width, Height, pixelsRead);
+        Rendered?.Invoke(this);
     }
 }

@@ -155,7 +155,8 @@ public sealed partial class Body : Component
         get
         {
             Stage.Physics.EnsureSynced();
-            return Node.Position + Vector3.Transform(CenterOfMass, Node.Rotation);
+            var node = Node;
+            return node.Position + Vector3.Transform(centerOfMass, node.Rotation);
         }
     }
 

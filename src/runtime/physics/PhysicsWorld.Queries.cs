@@ -94,14 +94,14 @@ public sealed partial class PhysicsWorld
     {
         EnsureSynced();
         test = default;
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f) || !Maths.Maths.IsFinite(origin))
+        if (!Castable(origin, direction, maxDistance))
             return;
         var unit = Vector3.Normalize(direction);
         test = new RayTest(this, origin, unit, maxDistance, layerMask, hitTriggers, all);
         if (float.IsFinite(maxDistance))
         {
-            var end = origin + unit * maxDistance;
-            world.DynamicTree.Query(ref test, new JBoundingBox(Vector3.Min(origin, end).ToJ(), Vector3.Max(origin, end).ToJ()));
+            var (min, max) = RayBox(origin, unit, maxDistance);
+            world.DynamicTree.Query(ref test, new JBoundingBox(min.ToJ(), max.ToJ()));
         }
         else
             world.DynamicTree.Query(ref test, origin.ToJ(), unit.ToJ());

@@ -178,10 +178,16 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>Brings the solver's bodies and shapes up to date with the components, before a step or a query.</summary>
+    /// <remarks>Asked before every query and by every world-space read of a body: the usual answer, nothing to do, is inlined.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void EnsureSynced()
     {
-        if (dirtyColliders.Count == 0 && dirtyBodies.Count == 0 && !structureChanged)
-            return;
+        if (dirtyColliders.Count != 0 || dirtyBodies.Count != 0 || structureChanged)
+            Sync();
+    }
+
+    private void Sync()
+    {
         for (var i = 0; i < dirtyColliders.Count; i++)
         {
             var collider = dirtyColliders[i];

@@ -72,4 +72,23 @@ public sealed class CameraRigTests
         Assert.Equal(rigAt, rig.Node.Position);
         Assert.Equal(camAt, rig.mainCam.Node.Position);
     }
+
+    [Fact]
+    public void At_a_win_the_first_person_view_eases_out_to_60_degrees_while_the_camera_backs_off_linearly()
+    {
+        var run = new GameRun(new DefaultGameSettings { CameraIndex = 0 });
+        var rig = run.Manager.cameraController!;
+        var cam = rig.mainCam!;
+        cam.fieldOfView = 80f;
+        var start = cam.Node.Position;
+        var back = start - cam.Node.Forward;
+        rig.LevelEnd(null);
+        run.Test.Seconds(0.2f);
+        // Half way in time (give or take a frame): the eased change is three quarters done, the move half.
+        Assert.InRange(cam.fieldOfView, 63f, 66.5f);
+        Assert.InRange(System.Numerics.Vector3.Distance(start, cam.Node.Position), 0.4f, 0.6f);
+        run.Test.Seconds(1.5f);
+        Assert.Equal(60f, cam.fieldOfView, 3);
+        Assert.True(System.Numerics.Vector3.Distance(back, cam.Node.Position) < 1e-3f);
+    }
 }

@@ -54,7 +54,8 @@ public sealed class BootTests
         // Level 1: won by parking straight, the plain award claimed.
         Press();
         Park(test);
-        test.Seconds(5.5f);
+        // The shipped gift bar fills first; the claim buttons show after it.
+        test.Seconds(6.5f);
         Slider().StartCoin();
         test.Seconds(3f);
         Settle(test);
@@ -75,7 +76,10 @@ public sealed class BootTests
             Crash(test);
         PexoFramework.IsRewardedSkipped = true;
         OnLoop(test, () => GameManager.instance!.SkipBT(false));
-        test.Seconds(0.5f);
+        // Level 2 completes the shipped first gift: its offer is declined before the claim.
+        test.Seconds(1.5f);
+        GameManager.instance!.uiManager!.winPanel!.Get<Kerbside.Game.Economy.WinManager>()!.OnGiftCanceled();
+        test.Seconds(0.2f);
         Slider().StartCoin();
         test.Seconds(3f);
         Settle(test);

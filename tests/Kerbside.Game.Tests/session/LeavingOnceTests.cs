@@ -97,7 +97,7 @@ public sealed class LeavingOnceTests
     public void Stored_indexes_outside_their_lists_fall_back_and_three_or_more_keys_open_the_chest()
     {
         var store = new Runtime.Storage.MemoryStore();
-        store.SetInt("getcurrentcar_", 7);
+        store.SetInt("getcurrentcar_", 8);
         store.SetInt("getcurrentplayer_", 99);
         store.SetInt("SCENELEVELPREF", 42);
         store.SetInt("GAMELEVELPREF", -3);

@@ -33,6 +33,6 @@ public sealed class ExperienceTests
         run.ParkInBay();
         run.Test.Seconds(6f);
         var rank = run.Manager.uiManager!.winPanel!.GetInChildren<XPBar>()!;
-        Assert.Equal(("Rookie", "%35"), (rank.tittletext.Text, rank.percentText.Text));
+        Assert.Equal(("Rookie", "%33"), (rank.tittletext.Text, rank.percentText.Text));
     }
 }

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Kerbside.Content.Models.Cars;
+using Kerbside.Game.Player;
+using Kerbside.Runtime.Physics;
+using Kerbside.Runtime.Scenes;
+using Kerbside.Vehicles;
+
+namespace Kerbside.Content.Cars;
+
+/// <summary>
+/// A player car from its spec: the drawn model with its controller, its six camera mounts, the
+/// driver's and the passenger's seats and hand points, the direction arrows and the steering
+/// wheel; the road roller's drum turns with its front wheels. Measures in metres.
+/// </summary>
+public static class PlayerCar
+{
+    /// <param name="spec">The car's outline, tune and chassis box.</param>
+    /// <param name="drive">Adds a stand-in for the simulated car (tests); without it the car gets its simulation and tune.</param>
+    public static Template Template(CarSpec spec, Action<Node>? drive = null) => new(spec.Shape.Name, root =>
+    {
+        var shape = spec.Shape;
+        root.Layer = 6;
+        root.BlendSteps = true;
+        var chassis = root.AddChild("Chassis").Add<BoxCollider>();
+        chassis.Size = spec.Box;
+        chassis.Center = spec.BoxCentre;
+        var model = CarModel.Build(root, shape, collider: false);
+        var body = root.Add<Body>();
+        body.Mass = spec.Tune.Mass;
+        if (drive is not null)
+            drive(root);
+        else
+        {
+            spec.Tune.Apply(root.Add<Vehicle>(), shape, spec.Box, spec.BoxCentre);
+            root.Add<VehicleDrive>();
+        }
+        var car = root.Add<ECarController>();
+        Mounts(root, car, shape);
+        car._soforParent = model.Seats;
+        car._soforPos = model.DriverSeat;
+        car.polisPos = model.PassengerSeat;
+        car.direksiyon = model.SteeringWheel;
+        car._sol = model.LeftHand;
+        car._sag = model.RightHand;
+        // Elbow goals and the passenger seat's back, where the right hand rests while reversing;
+        // on the body, so that they lean with it.
+        var seat = shape.DriverSeat;
+        var lift = new Vector3(0f, shape.LeanHeight, 0f);
+        var scale = shape.FigureScale;
+        car._solDirsek = Point(model.Body, "LeftElbow", seat + new Vector3(-0.3f, 0.2f, 0.2f) * scale - lift);
+        car._sagDirsek = Point(model.Body, "RightElbow", seat + new Vector3(0.3f, 0.2f, 0.2f) * scale - lift);
+        car._sagKolGeri = Point(model.Body, "SeatBack", shape.PassengerSeat + new Vector3(-0.15f, 0.4f, -0.2f) * scale - lift);
+        var (arrows, forward, reverse) = DirectionArrow.BuildPair(root);
+        car.yonMesh = arrows;
+        car.yonMeshON.node = forward;
+        car.yonMeshARKA.node = reverse;
+        root.Add<ArrowBend>();
+        if (model.Drum is { } drum)
+            root.Add<DrumTurn>().Set(drum, model.Wheels[0]);
+    });
+
+    /// <summary>
+    /// The six mounts: the driver's eyes forward and back (under a glazed roof), the third-person
+    /// view behind and ahead, far enough out that its 4.2 m near cut misses the car, and the wide
+    /// views from above. A longer or taller car moves them out and up.
+    /// </summary>
+    private static void Mounts(Node root, ECarController car, CarShape shape)
+    {
+        var seat = shape.DriverSeat;
+        var eyes = seat.Y + 1.07f * shape.FigureScale;
+        if (shape.Cabin == CarCabin.Glazed)
+            eyes = MathF.Min(eyes, shape.RoofHeight - 0.12f);
+        var stretch = (shape.Length - 4f) * 0.5f;
+        var rise = MathF.Max(shape.RoofHeight - 1.28f, 0f);
+        // Under a glazed roof the eyes sit lower, so they look a little less down, over a shorter stretch of bonnet.
+        car.onCam = Mount(root, "FpsFront", new Vector3(seat.X, eyes, seat.Z + 0.4f), 0f, 70f, pitch: shape.Cabin == CarCabin.Glazed ? 1f : 5f);
+        car.arkaCam = Mount(root, "FpsRear", new Vector3(seat.X, MathF.Min(eyes, seat.Y + 0.47f), seat.Z - 0.1f), 180f, 70f);
+        // A tall car stands higher in the view: the camera climbs and backs off more than the roof rises.
+        car.v2onCam = Mount(root, "TpsFront", new Vector3(0f, 6.2f + rise * 1.4f, -9.5f - stretch - rise * 1.2f), 0f, 55f, pitch: 18f + rise * 4f);
+        car.v2arkaCam = Mount(root, "TpsRear", new Vector3(0f, 3.2f + rise * 1.4f, 6.5f + stretch + rise * 1.2f), 180f, 60f, pitch: 12f + rise * 4f);
+        car.newOnCam = Mount(root, "WideFront", new Vector3(0f, 6f + rise, -7f - stretch), 0f, 55f, pitch: 25f);
+        car.newArkaCam = Mount(root, "WideRear", new Vector3(0f, 6f + rise, 8f + stretch), 180f, 55f, pitch: 25f);
+    }
+
+    private static Node Mount(Node root, string name, Vector3 at, float yaw, float fieldOfView, float pitch = 0f)
+    {
+        var node = Point(root, name, at);
+        node.LocalRotation = Runtime.Maths.Rotations.Euler(pitch, yaw, 0f);
+        node.Add<CameraView>().fieldOfView = fieldOfView;
+        return node;
+    }
+
+    private static Node Point(Node parent, string name, Vector3 at)
+    {
+        var node = parent.AddChild(name);
+        node.LocalPosition = at;
+        return node;
+    }
+}

@@ -1,0 +1,61 @@
+using Kerbside.Runtime.Curves;
+using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Maths;
+using Kerbside.Runtime.Particles;
+using Kerbside.Runtime.Scenes;
+
+namespace Kerbside.Content.Scenes;
+
+/// <summary>The one-shot particle bursts of a level: the dust of a crash and the confetti of a win. Each plays when the rules ask.</summary>
+public static class GameEffects
+{
+    /// <summary>A puff of grey dust and grit where the car hit, in the world so that it stays behind.</summary>
+    public static Node Crash(Node node)
+    {
+        var dust = Burst(node, count: 18, lifetime: new FloatRange(0.35f, 0.8f), speed: new FloatRange(1.5f, 4.5f), size: new FloatRange(0.25f, 0.6f));
+        dust.Shape = EmitterShape.Sphere;
+        dust.ShapeRadius = 0.3f;
+        dust.GravityModifier = 0.4f;
+        dust.Drag = 2f;
+        dust.StartColor = new Color(0.78f, 0.76f, 0.72f, 0.9f);
+        dust.StartColorMax = new Color(0.55f, 0.52f, 0.5f, 0.9f);
+        dust.Material = new Material(Color.White, "CrashDust") { Transparent = true };
+        dust.SizeOverLife = Curve.Linear(0f, 0.7f, 1f, 1.8f);
+        dust.ColorOverLife = new ColorGradient((0f, Color.White), (1f, new Color(1f, 1f, 1f, 0f)));
+        return node;
+    }
+
+    /// <summary>Confetti thrown up over the bay, falling back in bright colours.</summary>
+    public static Node Confetti(Node node)
+    {
+        node.LocalPosition = new System.Numerics.Vector3(0f, 0.6f, 0f);
+        // The cone opens along the node's forward axis: turn it to point up.
+        node.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        var confetti = Burst(node, count: 90, lifetime: new FloatRange(2f, 2.8f), speed: new FloatRange(8f, 12f), size: new FloatRange(0.2f, 0.36f));
+        confetti.Shape = EmitterShape.Cone;
+        confetti.ShapeAngle = 35f;
+        confetti.ShapeRadius = 0.8f;
+        confetti.GravityModifier = 0.5f;
+        confetti.Drag = 0.8f;
+        confetti.StartColor = new Color(1f, 0.82f, 0.2f);
+        confetti.StartColorMax = new Color(0.25f, 0.75f, 1f);
+        confetti.Material = new Material(Color.White, "Confetti") { Unlit = true };
+        return node;
+    }
+
+    private static ParticleSystem Burst(Node node, int count, FloatRange lifetime, FloatRange speed, FloatRange size)
+    {
+        var system = node.Add<ParticleSystem>();
+        system.PlayOnAwake = false;
+        system.Looping = false;
+        system.Duration = 0.2f;
+        system.RateOverTime = 0f;
+        system.Bursts.Add(new ParticleBurst(0f, count));
+        system.MaxParticles = count * 2;
+        system.SimulationSpace = SimulationSpace.World;
+        system.StartLifetime = lifetime;
+        system.StartSpeed = speed;
+        system.StartSize = size;
+        return system;
+    }
+}

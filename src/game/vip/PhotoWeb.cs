@@ -1,0 +1,100 @@
+using System.Net;
+using System.Text;
+using Kerbside.Runtime.Drawing;
+using SkiaSharp;
+
+namespace Kerbside.Game.Vip;
+
+/// <summary>
+/// GET requests over HTTPS (plain HTTP only to this machine), each with a time-out and a cap on
+/// the body's size, so that a slow or huge answer cannot hold or fill the game.
+/// </summary>
+public sealed class PhotoWeb : IPhotoWeb, IDisposable
+{
+    /// <summary>Largest list document read, bytes.</summary>
+    public const int MaxListBytes = 64 * 1024;
+
+    /// <summary>Largest picture read, bytes.</summary>
+    public const int MaxPictureBytes = 4 * 1024 * 1024;
+
+    private readonly HttpClient http;
+
+    public PhotoWeb(HttpMessageHandler? handler = null, TimeSpan? timeout = null)
+    {
+        http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        http.Timeout = timeout ?? TimeSpan.FromSeconds(10);
+    }
+
+    /// <summary>An address we may ask: https anywhere, http only on the loopback.</summary>
+    public static bool IsAllowed(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
+
+    public async Task<WebReply> GetText(string url)
+    {
+        var (outcome, body) = await Fetch(url, MaxListBytes).ConfigureAwait(false);
+        return outcome == WebOutcome.Success ? new WebReply(outcome, Encoding.UTF8.GetString(body)) : new WebReply(outcome);
+    }
+
+    public async Task<WebReply> GetPicture(string url)
+    {
+        var (outcome, body) = await Fetch(url, MaxPictureBytes).ConfigureAwait(false);
+        if (outcome != WebOutcome.Success)
+            return new WebReply(outcome);
+        var picture = Decode(body);
+        return picture is null ? new WebReply(WebOutcome.DataProcessingError) : new WebReply(WebOutcome.Success, Picture: picture);
+    }
+
+    private async Task<(WebOutcome, byte[])> Fetch(string url, int limit)
+    {
+        if (!IsAllowed(url))
+            return (WebOutcome.ConnectionError, []);
+        try
+        {
+            using var response = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+                return (WebOutcome.ProtocolError, []);
+            if (response.Content.Headers.ContentLength > limit)
+                return (WebOutcome.DataProcessingError, []);
+            await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+            using var buffer = new MemoryStream();
+            var chunk = new byte[16 * 1024];
+            int read;
+            while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+            {
+                if (buffer.Length + read > limit)
+                    return (WebOutcome.DataProcessingError, []);
+                buffer.Write(chunk, 0, read);
+            }
+            return (WebOutcome.Success, buffer.ToArray());
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or WebException)
+        {
+            return (WebOutcome.ConnectionError, []);
+        }
+    }
+
+    private static Texture? Decode(byte[] body)
+    {
+        // A body that is no picture has no codec; decoding it would throw.
+        using var data = SKData.CreateCopy(body);
+        using var codec = SKCodec.Create(data);
+        if (codec is null)
+            return null;
+        using var bitmap = SKBitmap.Decode(codec);
+        if (bitmap is null || bitmap.Width <= 0 || bitmap.Height <= 0)
+            return null;
+        using var rgba = bitmap.Copy(SKColorType.Rgba8888);
+        if (rgba is null)
+            return null;
+        var texture = new Texture(rgba.Width, rgba.Height, "vip-photo");
+        var pixels = texture.Pixels;
+        var bytes = rgba.GetPixelSpan();
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = new Color32(bytes[i * 4], bytes[i * 4 + 1], bytes[i * 4 + 2], bytes[i * 4 + 3]);
+        texture.MarkChanged();
+        return texture;
+    }
+
+    public void Dispose() => http.Dispose();
+}

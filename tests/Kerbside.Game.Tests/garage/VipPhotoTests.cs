@@ -1,0 +1,168 @@
+using System.Net;
+using Kerbside.Game.Tests.Support;
+using Kerbside.Game.Vip;
+using Kerbside.Runtime.Drawing;
+
+namespace Kerbside.Game.Tests.Garage;
+
+/// <summary>The VIP photo list, fetched through a recording stand-in for the web.</summary>
+public sealed class VipPhotoTests
+{
+    private sealed class FakeWeb : IPhotoWeb
+    {
+        public Func<string, WebReply> List { get; init; } = _ => new WebReply(WebOutcome.ConnectionError);
+        public Func<string, WebReply> Photo { get; init; } = _ => new WebReply(WebOutcome.Success, Picture: new Texture(2, 2));
+        public List<string> Asked { get; } = [];
+
+        public Task<WebReply> GetText(string url)
+        {
+            Asked.Add(url);
+            return Task.FromResult(List(url));
+        }
+
+        public Task<WebReply> GetPicture(string url)
+        {
+            Asked.Add(url);
+            return Task.FromResult(Photo(url));
+        }
+    }
+
+    private static (TestStage Test, VIPimagesData Photos) Start(FakeWeb web, string host = "photos.example")
+    {
+        var test = new TestStage();
+        var node = test.Empty().CreateNode("Photos");
+        node.SetActive(false);
+        var photos = node.Add<VIPimagesData>();
+        photos.jsonURL = VIPimagesData.AddressOf(host);
+        photos.web = web;
+        node.SetActive(true);
+        test.Frames(3);
+        return (test, photos);
+    }
+
+    [Fact]
+    public void With_no_host_set_as_shipped_nothing_is_asked()
+    {
+        var web = new FakeWeb();
+        var (test, photos) = Start(web, host: "");
+        test.Seconds(10f);
+        Assert.Empty(web.Asked);
+        Assert.Equal("", new VIPimagesData().jsonURL);
+        Assert.Equal("https://photos.example/tavik_vip_photos/data.json", VIPimagesData.AddressOf("photos.example"));
+        Assert.Empty(photos._image);
+    }
+
+    [Fact]
+    public void A_list_that_never_comes_is_asked_again_after_each_back_off_delay_and_then_no_more()
+    {
+        var web = new FakeWeb();
+        var (test, photos) = Start(web);
+        Assert.Single(web.Asked);
+        // The framework's delays: 1, 2, 5, 10, 25, 45 and 60 s, then the run gives up.
+        test.Seconds(0.95f);
+        Assert.Single(web.Asked);
+        test.Seconds(0.1f);
+        Assert.Equal(2, web.Asked.Count);
+        test.Seconds(2f + 5f + 10f + 25f + 45f + 60f + 1f);
+        Assert.Equal(8, web.Asked.Count);
+        test.Seconds(300f);
+        Assert.Equal(8, web.Asked.Count);
+        Assert.True(photos.Done);
+    }
+
+    [Fact]
+    public void Each_photo_goes_to_its_own_slot_and_a_failed_one_leaves_its_slot_empty()
+    {
+        var web = new FakeWeb
+        {
+            List = _ => new WebReply(WebOutcome.Success, """{"ImageURL":["https://a/1.png","https://a/2.png","https://a/3.png"]}"""),
+            Photo = url => url.EndsWith("2.png", StringComparison.Ordinal) ? new WebReply(WebOutcome.ProtocolError) : new WebReply(WebOutcome.Success, Picture: new Texture(2, 2, url)),
+        };
+        var (test, photos) = Start(web);
+        test.Frames(5);
+        Assert.Equal(3, photos._image.Length);
+        Assert.Equal(("https://a/1.png", null, "https://a/3.png"), (photos._image[0]?.Name, photos._image[1]?.Name, photos._image[2]?.Name));
+        test.Seconds(5f);
+        Assert.Equal(4, web.Asked.Count);
+    }
+
+    [Theory]
+    [InlineData("""{"ImageURL":[]}""", false)]
+    [InlineData("""{"Other":1}""", true)]
+    [InlineData("not json", true)]
+    public void An_empty_or_malformed_list_ends_the_run_without_a_retry(string body, bool warned)
+    {
+        var web = new FakeWeb { List = _ => new WebReply(WebOutcome.Success, body) };
+        var (test, photos) = Start(web);
+        test.Seconds(5f);
+        Assert.Single(web.Asked);
+        Assert.Empty(photos._image);
+        Assert.True(photos.Done);
+        Assert.Equal(warned, test.Warnings.Any(w => w.StartsWith("VIP photo list", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("https://photos.example/a.png", true)]
+    [InlineData("http://127.0.0.1:8080/a.png", true)]
+    [InlineData("http://localhost/a.png", true)]
+    [InlineData("http://photos.example/a.png", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("ftp://photos.example/a.png", false)]
+    [InlineData("not an address", false)]
+    public void Only_https_addresses_are_fetched_and_plain_http_only_on_this_machine(string url, bool allowed) =>
+        Assert.Equal(allowed, PhotoWeb.IsAllowed(url));
+
+    private sealed class Answer(HttpStatusCode status, byte[] body) : HttpMessageHandler
+    {
+        public int Calls { get; private set; }
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Calls++;
+            return Task.FromResult(new HttpResponseMessage(status) { Content = new ByteArrayContent(body) });
+        }
+    }
+
+    [Fact]
+    public async Task The_web_refuses_a_too_large_body_reports_errors_by_kind_and_asks_nothing_of_a_refused_address()
+    {
+        var large = new Answer(HttpStatusCode.OK, new byte[PhotoWeb.MaxListBytes + 1]);
+        using (var web = new PhotoWeb(large))
+            Assert.Equal(WebOutcome.DataProcessingError, (await web.GetText("https://photos.example/l.json")).Outcome);
+        var missing = new Answer(HttpStatusCode.NotFound, []);
+        using (var web = new PhotoWeb(missing))
+            Assert.Equal(WebOutcome.ProtocolError, (await web.GetText("https://photos.example/l.json")).Outcome);
+        var notPicture = new Answer(HttpStatusCode.OK, [1, 2, 3]);
+        using (var web = new PhotoWeb(notPicture))
+        {
+            Assert.Equal(WebOutcome.DataProcessingError, (await web.GetPicture("https://photos.example/p.png")).Outcome);
+            Assert.Equal(WebOutcome.ConnectionError, (await web.GetText("http://photos.example/l.json")).Outcome);
+            Assert.Equal(1, notPicture.Calls);
+        }
+        using var bitmap = new SkiaSharp.SKBitmap(3, 2);
+        bitmap.Erase(SkiaSharp.SKColors.Red);
+        using var png = SkiaSharp.SKImage.FromBitmap(bitmap).Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        using (var web = new PhotoWeb(new Answer(HttpStatusCode.OK, png.ToArray())))
+        {
+            var picture = (await web.GetPicture("http://127.0.0.1/p.png")).Picture!;
+            Assert.Equal((3, 2, (byte)255, (byte)0), (picture.Width, picture.Height, picture.GetPixel(1, 1).R, picture.GetPixel(1, 1).G));
+        }
+    }
+
+    private sealed class Silent : HttpMessageHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var never = new TaskCompletionSource<HttpResponseMessage>(TaskCreationOptions.RunContinuationsAsynchronously);
+            using (cancellationToken.Register(() => never.TrySetCanceled(cancellationToken)))
+                return await never.Task;
+        }
+    }
+
+    [Fact]
+    public async Task A_host_that_never_answers_is_given_up_after_the_time_out()
+    {
+        using var web = new PhotoWeb(new Silent(), TimeSpan.FromMilliseconds(100));
+        Assert.Equal(WebOutcome.ConnectionError, (await web.GetText("https://photos.example/l.json")).Outcome);
+    }
+}
