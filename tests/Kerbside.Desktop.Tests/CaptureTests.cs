@@ -16,7 +16,7 @@ public sealed class CaptureTests
             Assert.Equal(0, Capture.Run(dir.FullName, renderer, output: log));
             foreach (var entry in CaptureRegistry.All)
             {
-                foreach (var (w, h) in CaptureRegistry.Sizes)
+                foreach (var (w, h) in entry.Sizes ?? CaptureRegistry.Sizes)
                 {
                     using var picture = SKBitmap.Decode(Path.Combine(dir.FullName, $"{entry.Name}-{w}x{h}.png"));
                     Assert.Equal((w, h), (picture.Width, picture.Height));
@@ -24,7 +24,8 @@ public sealed class CaptureTests
             }
             using var sheet = SKBitmap.Decode(Path.Combine(dir.FullName, Capture.SheetName));
             Assert.True(sheet.Width > 1000);
-            Assert.Contains($"{CaptureRegistry.All.Count * CaptureRegistry.Sizes.Length} pictures, 0 failed", log.ToString(), StringComparison.Ordinal);
+            var count = CaptureRegistry.All.Sum(e => (e.Sizes ?? CaptureRegistry.Sizes).Length);
+            Assert.Contains($"{count} pictures, 0 failed", log.ToString(), StringComparison.Ordinal);
         }
         finally
         {

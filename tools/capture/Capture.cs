@@ -32,7 +32,7 @@ public static class Capture
             {
                 if (only is not null && !entry.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
                     continue;
-                foreach (var (width, height) in CaptureRegistry.Sizes)
+                foreach (var (width, height) in entry.Sizes ?? CaptureRegistry.Sizes)
                 {
                     var name = $"{entry.Name}-{width}x{height}";
                     try

@@ -6,4 +6,8 @@ namespace Kerbside.Dev.Capture;
 /// One picture of the capture: a name (the file's), how to build it on a fresh stage, and how many
 /// seconds of frames to run before the picture is taken (for what settles or animates in).
 /// </summary>
-public sealed record CaptureEntry(string Name, Action<Stage> Build, float Seconds = 0.25f);
+public sealed record CaptureEntry(string Name, Action<Stage> Build, float Seconds = 0.25f)
+{
+    /// <summary>The window sizes to take it at; null takes every capture size.</summary>
+    public (int Width, int Height)[]? Sizes { get; init; }
+}

@@ -27,6 +27,7 @@ public static class CaptureRegistry
         new("sandbox", static stage => Open(stage, SandboxScene.Name), 2f),
         new("stunts", static stage => Open(stage, StuntsScene.Name), 3f),
         .. GameCaptures.All(),
+        .. LevelCaptures.All(),
         .. GarageCaptures.All(),
     ];
 

@@ -13,7 +13,10 @@ internal static class DriveCommand
         var control = new Option<string>("--control") { Description = "swerve or steer (default swerve)" };
         var camera = new Option<string>("--camera") { Description = "fps, tps or new (default tps)" };
         var seed = new Option<ulong>("--seed") { Description = "Seed of the run's randomness (default 1)" };
-        var command = new Command("drive", "Play levels without a window, by pointer input alone") { level, car, control, camera, seed };
+        var reckless = new Option<bool>("--reckless") { Description = "Never lift the finger: no waiting and no braking" };
+        var trace = new Option<bool>("--trace") { Description = "Print where the car is once a second" };
+        var shipped = new Option<bool>("--as-shipped") { Description = "Keep the shipped VIP offers instead of playing every level in turn" };
+        var command = new Command("drive", "Play levels without a window, by pointer input alone") { level, car, control, camera, seed, reckless, trace, shipped };
         command.SetAction(result =>
         {
             var controlName = result.GetValue(control) ?? "swerve";
@@ -32,6 +35,9 @@ internal static class DriveCommand
                 Control = controlIndex.Value,
                 Camera = cameraIndex.Value,
                 Seed = result.GetResult(seed) is null ? 1UL : result.GetValue(seed),
+                Reckless = result.GetValue(reckless),
+                Trace = result.GetValue(trace),
+                AsShipped = result.GetValue(shipped),
             };
             var session = new DriveSession(options);
             var outcomes = session.Play();

@@ -5,6 +5,7 @@ using Kerbside.Game.Flow;
 using Kerbside.Game.Level;
 using Kerbside.Game.Player;
 using Kerbside.Runtime.Maths;
+using Kerbside.Runtime.Scenes;
 using Kerbside.Runtime.Ui;
 
 namespace Kerbside.Dev.Drive;
@@ -34,6 +35,11 @@ public sealed class CarefulPlayer
     private Vector2 pointer = PressPoint;
     private float wheelPointerAngle;
     private int clickFrames;
+    private readonly HazardWatch watch = new();
+    private int crashes;
+
+    /// <summary>A driver who never lifts the finger: it steers, but never waits or brakes.</summary>
+    public bool Reckless { get; init; }
 
     /// <summary>The pointer of this frame: where, and whether the button is held.</summary>
     public (Vector2 At, bool Held) Next()
@@ -49,12 +55,31 @@ public sealed class CarefulPlayer
         if (manager.oyunBitti)
             return Screens(manager);
         // An offer or the market before the level starts: decline it, close it.
-        if (manager.uiManager is { } ui && (ui.specialPanel is { ActiveInHierarchy: true } || ui.marketPanel is { ActiveInHierarchy: true })
-            && Find(ui.Node, "VipNo", "MarketBack") is { } leave)
+        if (manager.uiManager is { } offers && (offers.specialPanel is { ActiveInHierarchy: true } || offers.marketPanel is { ActiveInHierarchy: true })
+            && Find(offers.Node, "VipNo", "MarketBack") is { } leave)
             return Click(leave);
         Learn(manager);
+        // A crash brakes the car under the finger: lift it once, as a player would, and press again.
+        if (manager.crashTime != crashes)
+        {
+            crashes = manager.crashTime;
+            return Idle();
+        }
+        var ui = manager.uiManager;
+        if (ui is { onCloseTutorialOpened: true } && !Reckless)
+            return Idle();
+        if (ui is { geartutorialOn: true })
+            return Press(ui.Node, manager.myVehicle.ileri ? "R" : "D");
+        if (manager.currentLevel?.Node.GetAllInChildren<Kerbside.Game.Level.Props.teleferikTrigger>().Any(t => t.Riding) == true)
+            return Idle();
         return Drive(manager);
     }
+
+    /// <summary>Metres along the route that the car has come.</summary>
+    public float Travelled => along;
+
+    /// <summary>Where the car is and what the driver last waited for, for the report of a level not won.</summary>
+    public string Where => route is null ? "" : $"at {along:0.0} m of {level!.Bay.At:0}, in bay {ETouch.instance?.triggerY}, last waited for {(watch.Reason.Length > 0 ? watch.Reason : "nothing")}";
 
     /// <summary>A new level: forget the last one.</summary>
     public void Reset()
@@ -65,6 +90,8 @@ public sealed class CarefulPlayer
         along = 0f;
         holding = parked = false;
         clickFrames = 0;
+        crashes = 0;
+        watch.Reset();
     }
 
     private (Vector2, bool) Idle()
@@ -103,6 +130,13 @@ public sealed class CarefulPlayer
         return (pointer, false);
     }
 
+    private (Vector2, bool) Press(Node screens, string name)
+    {
+        holding = false;
+        var button = screens.GetAllInChildren<Button>().FirstOrDefault(b => b.Node.Name == name && b.Node.ActiveInHierarchy);
+        return button?.Node.Get<RectTransform>() is { } rect ? Click(rect.ScreenRect.Center) : (pointer, false);
+    }
+
     /// <summary>The middle of the first shown button of these names, in the order given.</summary>
     private static Vector2? Find(Kerbside.Runtime.Scenes.Node screens, params string[] names)
     {
@@ -130,31 +164,88 @@ public sealed class CarefulPlayer
         var position = car.Node.Position;
         along = Nearest(position, along);
         var bay = level!.Bay;
-        var remaining = bay.At - along;
+        var bayAt = manager.levelManager?.endPoint?.Node is { } end ? Along(end.Position) : bay.At;
+        var remaining = bayAt - along;
+        if (remaining < -1.5f && !Reckless)
+            return Reverse(manager, car, -remaining);
         var touch = ETouch.instance;
         var inBay = touch is { triggerY: true };
 
         // Once the car is in the bay, let go and keep off the screen: the hold clock does the rest.
-        if (parked || (inBay && remaining < 1.5f))
+        // An angled bay is entered from the side, short of its middle along the road.
+        var reach = MathF.Abs(bay.Angle) > 30f ? 3f : 1.5f;
+        if (parked || (inBay && remaining < reach))
         {
             parked = true;
+            // Rolled in without the finger down: a tap, so that its lift starts the hold clock.
+            if (!manager.alanaGirdi && !holding && inBay && MathF.Abs(kmh) < 0.5f)
+            {
+                holding = true;
+                return (PressPoint, true);
+            }
             holding = false;
             return (pointer, false);
         }
 
-        var steer = Steering(car, kmh, remaining);
+        var steer = Steering(car, kmh, remaining, manager);
         var target = TargetSpeed(remaining);
+        if (!Reckless && manager.currentLevel is { } current && watch.MustWait(current.Node, route!, along, position, (float)manager.Time.Time))
+        {
+            holding = false;
+            return (pointer, false);
+        }
         var wantHold = kmh < target;
         if (holding && kmh > target + 3f)
             wantHold = false;
         else if (holding && kmh > target - 1f)
             wantHold = true;
+        wantHold |= Reckless;
         if (!wantHold)
         {
             holding = false;
             return (pointer, false);
         }
         return manager.controlType == CONTROL_TYPE.STEER ? Wheel(touch, steer) : Stick(steer);
+    }
+
+    /// <summary>The finish has moved behind: into reverse, and back straight until the bay is reached.</summary>
+    private (Vector2, bool) Reverse(GameManager manager, ECarController car, float behind)
+    {
+        var touch = ETouch.instance;
+        if (touch is { triggerY: true } && behind < 1.5f)
+        {
+            parked = true;
+            holding = false;
+            return (pointer, false);
+        }
+        if (car.ileri)
+            return Press(manager.uiManager!.Node, "R");
+        var kmh = MathF.Abs(car.vehicle?.getKMHSpeed() ?? 0f);
+        var target = behind > 8f ? 9f : MathF.Max(3f, behind * 0.8f);
+        if (kmh > target + 2f)
+        {
+            holding = false;
+            return (pointer, false);
+        }
+        return manager.controlType == CONTROL_TYPE.STEER ? Wheel(touch, 0f) : Stick(0f);
+    }
+
+    /// <summary>Metres along the route of the point nearest <paramref name="at"/>.</summary>
+    private float Along(Vector3 at)
+    {
+        var r = route!;
+        var best = 0f;
+        var bestDistance = float.MaxValue;
+        for (var s = 0f; s <= r.Length; s += 1f)
+        {
+            var d = Vector3.DistanceSquared(r.At(s).Position with { Y = 0f }, at with { Y = 0f });
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = s;
+            }
+        }
+        return best;
     }
 
     private (Vector2, bool) Stick(float steer)
@@ -194,17 +285,19 @@ public sealed class CarefulPlayer
     private static float TargetSpeed(float remaining) =>
         remaining > 30f ? 20f : remaining > 10f ? 7f + (remaining - 10f) * 0.5f : MathF.Max(3f, remaining * 0.6f);
 
-    private float Steering(ECarController car, float kmh, float remaining)
+    private float Steering(ECarController car, float kmh, float remaining, GameManager manager)
     {
         var r = route!;
         var lookAhead = 4f + MathF.Abs(kmh) / 3.6f * 0.6f;
         var aim = MathF.Min(along + lookAhead, level!.Bay.At + 2f);
-        var offset = remaining < 25f ? level.Bay.Offset : 0f;
+        var offset = remaining < HazardWatch.TurnIn(level) ? level.Bay.Offset : HazardWatch.Lane(level, along);
+        if (level.Key is { } key && manager.keyActive && along > key.At - 25f && along < key.At + 2f)
+            offset = key.Offset;
         var target = r.At(aim).Beside(offset, 0f).Position;
         var to = target - car.Node.Position;
         var wanted = MathF.Atan2(to.X, to.Z) * Maths.Rad2Deg;
         var error = Maths.DeltaAngle(car.Node.EulerAngles.Y, wanted);
-        if (remaining < 12f)
+        if (remaining < 12f && MathF.Abs(level.Bay.Angle) <= 45f)
         {
             // In the bay's approach, line up with it as well as aim at it.
             var line = Maths.DeltaAngle(car.Node.EulerAngles.Y, r.Place(level.Bay).Yaw);

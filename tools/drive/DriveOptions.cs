@@ -16,6 +16,15 @@ public sealed record DriveOptions
 
     public ulong Seed { get; init; } = 1;
 
+    /// <summary>Drive without ever lifting the finger: never waits, never brakes.</summary>
+    public bool Reckless { get; init; }
+
+    /// <summary>Play as shipped, with the VIP offers where they fall, instead of every level in turn.</summary>
+    public bool AsShipped { get; init; }
+
+    /// <summary>Print where the car is, once a second, to follow a level that is not won.</summary>
+    public bool Trace { get; init; }
+
     /// <summary>Game seconds a level may take before it counts as not won.</summary>
     public float TimeLimit { get; init; } = 150f;
 }

@@ -48,11 +48,14 @@ public sealed class DriveSession
         store.SetInt("getcurrentcar_", options.Car);
         GameFramework.Door = new OfflineFramework
         {
-            Settings = ShippedGameSettings.Values with { ControlIndex = options.Control, CameraIndex = options.Camera },
+            // The VIP levels are played in turn after the others, rather than offered.
+            Settings = options.AsShipped
+                ? ShippedGameSettings.Values with { ControlIndex = options.Control, CameraIndex = options.Camera }
+                : ShippedGameSettings.Values with { ControlIndex = options.Control, CameraIndex = options.Camera, LevelOrder = ShippedGameSettings.EveryLevel, VIPLevelWhichLevel = "" },
         };
         SceneCatalog.RegisterAll(stage.Scenes);
         stage.Scenes.Load(MainScene.Name);
-        var player = new CarefulPlayer();
+        var player = new CarefulPlayer { Reckless = options.Reckless };
         for (var number = first; number <= last; number++)
             outcomes.Add(PlayOne(stage, player, number));
         return outcomes;
@@ -66,25 +69,36 @@ public sealed class DriveSession
         var crashes = 0;
         var score = 0;
         var id = "";
+        var keyOffered = false;
+        var crashesAt = new List<float>();
         while (seconds < options.TimeLimit)
         {
             var (at, held) = player.Next();
             stage.Tick(Frame, new InputFrame { Pointer = at, PointerHeld = held, ScreenSize = Screen, PixelDensity = 1f });
             seconds += Frame;
+            if (options.Trace && (int)(seconds / Frame) % 60 == 0)
+                Terminal.Error.WriteLine($"{seconds:0} s: {player.Where}, {GameManager.instance?.myVehicle?.vehicle?.getKMHSpeed() ?? 0f:0.0} km/h, held {held}");
             if (GameManager.instance is { isInitializedLevel: true } manager)
             {
+                if (manager.crashTime > crashes)
+                    crashesAt.Add(player.Travelled);
                 crashes = Math.Max(crashes, manager.crashTime);
                 score = Math.Max(score, manager.drivingPoint);
+                keyOffered |= manager.keyActive;
                 if (id.Length == 0)
                     id = JOVA_SceneManager._instance?.GetLevelInfoForData(PrefManager.gameLevel) ?? "";
             }
             if (PrefManager.gameLevel > number)
             {
                 // The next level is in place: this one was won.
-                return new LevelOutcome(number, id, true, seconds, crashes, score, PrefManager.coin - coins, "");
+                return new LevelOutcome(number, id, true, seconds, crashes, score, PrefManager.coin - coins, "")
+                {
+                    Key = (keyOffered, keyOffered && PrefManager.keysCollectedLevel == number),
+                    CrashesAt = crashesAt,
+                };
             }
         }
-        var note = GameManager.instance is { isFail: true } ? "failed" : "time ran out";
-        return new LevelOutcome(number, id, false, seconds, crashes, score, PrefManager.coin - coins, note);
+        var note = (GameManager.instance is { isFail: true } ? "failed" : "time ran out") + ", " + player.Where;
+        return new LevelOutcome(number, id, false, seconds, crashes, score, PrefManager.coin - coins, note) { CrashesAt = crashesAt };
     }
 }

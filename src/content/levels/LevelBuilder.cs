@@ -14,6 +14,9 @@ public static class LevelBuilder
     {
         var route = new LevelRoute(level.Route);
         var root = scene.CreateNode("Level");
+        ThemePalette.For(level.Theme).Apply(scene.Stage.Drawing.Environment);
+        // Marks where the level's fog is set: by its theme.
+        root.AddChild("Fog").Add<Game.Level.Props.A_FogAdjuster>();
         var levelRoot = root.Add<ELevel>();
         levelRoot.isFogDisabled = level.FogDisabled;
         levelRoot.startPoint = Place(root, "Start", route.Place(level.Start));
@@ -24,6 +27,7 @@ public static class LevelBuilder
         RoadBuilder.Build(road, level, route);
         LevelMeshes.Build(root, level, route);
         SceneryBuilder.Build(root, level, route);
+        Moving.MovingProps.Build(root, level, route);
         GuideBuilder.Build(root, road, level, route);
         return root;
     }

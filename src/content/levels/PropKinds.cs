@@ -1,7 +1,7 @@
 namespace Kerbside.Content.Levels;
 
-/// <summary>The props that the level builder can place.</summary>
+/// <summary>The props that the level builder can place: the still scenery and the moving props.</summary>
 public static class PropKinds
 {
-    public static readonly IReadOnlySet<string> All = new HashSet<string>(StringComparer.Ordinal) { "house", "tree", "cone", "lamp", "bench" };
+    public static readonly IReadOnlySet<string> All = new HashSet<string>(StaticPropKinds.All.Concat(MovingPropKinds.All), StringComparer.Ordinal);
 }

@@ -23,6 +23,14 @@ public static class RoadBuilder
 
     public const float KerbHeight = 0.2f;
 
+    /// <summary>The rails that keep the car on the course: their thickness and height, standing just beyond the verge.</summary>
+    public const float RailWidth = 0.4f;
+
+    public const float RailHeight = 1.1f;
+
+    /// <summary>Metres from the centre line to a rail's middle, for a road of <paramref name="roadWidth"/> metres.</summary>
+    public static float RailOffset(float roadWidth) => roadWidth * 0.5f + KerbWidth + Verge + RailWidth * 0.5f;
+
     /// <summary>Metres of road before the route's start and after its end, so that the car never meets an edge of the world.</summary>
     public const float RunOff = 12f;
 
@@ -32,10 +40,14 @@ public static class RoadBuilder
         var surface = parent.AddChild("Surface");
         var kerbs = parent.AddChild("Kerbs");
         var markings = parent.AddChild("Markings");
+        var rails = parent.AddChild("Rails");
         var count = Math.Max(1, (int)MathF.Ceiling(route.Length / Piece));
         var step = route.Length / count;
         for (var i = 0; i < count; i++)
         {
+            // No road over a gorge: only the cable car crosses it.
+            if (route.Within(RouteSegment.Gorge, (i + 0.5f) * step))
+                continue;
             var from = route.At(i * step);
             var to = route.At((i + 1) * step);
             var mid = (from.Position + to.Position) * 0.5f;
@@ -51,6 +63,8 @@ public static class RoadBuilder
                 var at = mid + right * (side * (half + KerbWidth * 0.5f));
                 Box(kerbs, side < 0f ? "KerbLeft" : "KerbRight", at, rotation, new Vector3(KerbWidth, KerbHeight, overlap), KerbHeight * 0.5f);
             }
+            foreach (var side in new[] { -1f, 1f })
+                Box(rails, "Rail", mid + right * (side * RailOffset(level.RoadWidth)), rotation, new Vector3(RailWidth, RailHeight, overlap), RailHeight * 0.5f);
             if (i % 2 == 0)
             {
                 var dash = markings.AddChild("Dash");
@@ -59,6 +73,15 @@ public static class RoadBuilder
         }
         RunOffBox(surface, level, route.At(0f), -1f);
         RunOffBox(surface, level, route.End, 1f);
+        foreach (var (_, to) in route.Spans(RouteSegment.Gorge))
+        {
+            // Across the far edge, so that the car cannot back into the gorge once it has crossed.
+            var edge = route.At(to);
+            Box(rails, "GorgeRail", edge.Position + edge.Forward * (RailWidth * 0.5f), Runtime.Maths.Rotations.Euler(0f, edge.Yaw, 0f),
+                new Vector3(RailOffset(level.RoadWidth) * 2f + RailWidth, RailHeight, RailWidth), RailHeight * 0.5f);
+        }
+        EndRails(rails, level, route.At(0f), -1f);
+        EndRails(rails, level, route.End, 1f);
     }
 
     private static void RunOffBox(Node parent, LevelFile level, RoutePose pose, float direction)
@@ -66,6 +89,18 @@ public static class RoadBuilder
         var rotation = Runtime.Maths.Rotations.Euler(0f, pose.Yaw, 0f);
         var at = pose.Position + pose.Forward * (direction * RunOff * 0.5f);
         Box(parent, "RunOff", at, rotation, new Vector3(level.RoadWidth + 2f * (KerbWidth + Verge), Thickness, RunOff), -Thickness * 0.5f);
+    }
+
+    /// <summary>The rails along a run-off and across its far end, so that neither end of the course is open.</summary>
+    private static void EndRails(Node parent, LevelFile level, RoutePose pose, float direction)
+    {
+        var rotation = Runtime.Maths.Rotations.Euler(0f, pose.Yaw, 0f);
+        var railOffset = RailOffset(level.RoadWidth);
+        var along = pose.Position + pose.Forward * (direction * RunOff * 0.5f);
+        foreach (var side in new[] { -1f, 1f })
+            Box(parent, "Rail", along + pose.Right * (side * railOffset), rotation, new Vector3(RailWidth, RailHeight, RunOff), RailHeight * 0.5f);
+        var across = pose.Position + pose.Forward * (direction * (RunOff + RailWidth * 0.5f));
+        Box(parent, "RailEnd", across, rotation, new Vector3(railOffset * 2f + RailWidth, RailHeight, RailWidth), RailHeight * 0.5f);
     }
 
     private static void Box(Node parent, string name, Vector3 at, Quaternion rotation, Vector3 size, float lift)

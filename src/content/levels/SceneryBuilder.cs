@@ -19,13 +19,16 @@ public static class SceneryBuilder
     public static void Build(Node parent, LevelFile level, LevelRoute route)
     {
         var look = new MeshBuilder();
+        var palette = ThemePalette.For(level.Theme);
         var props = parent.AddChild("Props");
         var n = 0;
         foreach (var prop in level.Props)
         {
+            if (MovingPropKinds.All.Contains(prop.Kind))
+                continue;
             var pose = OnGround(route.At(prop.At).Beside(prop.Offset, prop.Angle), level, route, prop.At, prop.Offset);
             Prop(props, prop.Kind, pose);
-            LevelMeshes.Prop(look, prop.Kind, pose, n++);
+            LevelMeshes.Prop(look, prop.Kind, pose, n++, palette);
         }
         var lined = level.Theme == "Town" ? StreetBuilder.Build(parent, level, route) : [];
         var scenery = parent.AddChild("Scenery");
@@ -37,17 +40,40 @@ public static class SceneryBuilder
                 continue;
             foreach (var side in new[] { -1f, 1f })
             {
-                var kind = random.Value < 0.55f ? "tree" : "house";
-                var offset = side * (edge + (kind == "house" ? 7f : 2f) + random.Range(0f, 3f));
+                var buildings = ThemeProps.Buildings(level.Theme);
+                var kind = random.Value < palette.TreeShare ? "tree" : buildings[random.Next(buildings.Length)];
+                var offset = side * (edge + (kind == "tree" ? 2f : MathF.Max(ThemeProps.Size(kind).X, ThemeProps.Size(kind).Z) * 0.5f + 3f + (kind == "house" ? 4f : 0f)) + random.Range(0f, 3f));
                 var along = at + random.Range(-3f, 3f);
+                // Nothing stands in a gorge or a river.
+                if (route.Within(RouteSegment.Gorge, along) || route.Within(RouteSegment.Bridge, along)
+                    || route.Within(RouteSegment.Gorge, along - 8f) || route.Within(RouteSegment.Gorge, along + 8f))
+                    continue;
                 // Houses turn their fronts to the road; trees turn anyhow.
-                var turn = kind == "house" ? -90f * side : 0f;
+                var turn = kind == "tree" ? 0f : -90f * side;
                 var pose = OnGround(route.At(along).Beside(offset, turn + random.Range(-8f, 8f)), level, route, along, offset);
                 Prop(scenery, kind, pose);
-                LevelMeshes.Prop(look, kind, pose, random.Next(20));
+                LevelMeshes.Prop(look, kind, pose, random.Next(20), palette);
             }
         }
+        if (level.Theme != "Town")
+            CloseTheEnd(scenery, look, level, route, palette, random);
         LevelMeshes.Add(parent, "SceneryLook", look.ToMesh("Scenery"));
+    }
+
+    /// <summary>A row of the theme's buildings across the view beyond the finish, facing back down the road, so that the course never ends in empty land.</summary>
+    private static void CloseTheEnd(Node scenery, MeshBuilder look, LevelFile level, LevelRoute route, ThemePalette palette, SeededRandom random)
+    {
+        var end = route.End;
+        var buildings = ThemeProps.Buildings(level.Theme);
+        for (var across = -30f; across <= 30f; across += 10f)
+        {
+            var kind = random.Value < palette.TreeShare * 0.5f ? "tree" : buildings[random.Next(buildings.Length)];
+            var depth = kind == "tree" ? 2f : ThemeProps.Size(kind).Z;
+            var at = end.Position + end.Forward * (RoadBuilder.RunOff + 4f + depth * 0.5f + random.Range(0f, 3f)) + end.Right * across;
+            var pose = new RoutePose(at with { Y = 0f }, end.Yaw + 180f + random.Range(-6f, 6f), 0f);
+            Prop(scenery, kind, pose);
+            LevelMeshes.Prop(look, kind, pose, random.Next(20), palette);
+        }
     }
 
     /// <summary>Beyond the road's bed a prop stands on the ground (height 0); on the bed, at the road's height.</summary>
@@ -66,6 +92,7 @@ public static class SceneryBuilder
         var size = kind switch
         {
             "house" => LevelMeshes.HouseSize,
+            _ when ThemeProps.All.Contains(kind) => ThemeProps.Size(kind),
             "tree" => new Vector3(0.4f, 2.2f, 0.4f),
             "lamp" => new Vector3(0.32f, 4.6f, 0.32f),
             "bench" => new Vector3(1.6f, 0.9f, 0.6f),

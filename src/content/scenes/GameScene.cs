@@ -47,6 +47,8 @@ public static class GameScene
         end.SetActive(false);
         var key = root.AddChild("Key");
         levels.keyPrefab = key.Add<KeyController>();
+        levels.keyPrefab.onClaim += () => key.SetActive(false);
+        Levels.Moving.KeyLook.Build(key);
         var pickup = key.Add<SphereCollider>();
         pickup.IsTrigger = true;
         pickup.Radius = 1.5f;

@@ -1,23 +1,34 @@
 using Kerbside.Game.Flow;
-using Kerbside.Game.Player;
+using Kerbside.Game.Level.Props;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
 
 namespace Kerbside.Game.Level;
 
-/// <summary>The key of "GAME": placed on key levels; the player car picks it up by driving through it.</summary>
+/// <summary>The key of "GAME": placed on key levels; the player car picks it up by driving through it, once.</summary>
 public sealed class KeyController : Component
 {
-    protected override void OnTriggerEnter(Collider other) => Touched(other.Node);
+    /// <summary>Raised at the pickup; the scene binds what it shows (the key hides).</summary>
+    public event Action? onClaim;
 
-    public void Touched(Node other)
+    /// <summary>Set at the pickup, so that the key counts once.</summary>
+    public bool disabledd;
+
+    protected override void OnEnable() => disabledd = false;
+
+    protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Layer != 6 && other.GetInParent<ECarController>() is null)
+        if (PlayerCar.HasController(other))
+            Claim();
+    }
+
+    /// <summary>The pickup: records the key as a real one and raises <see cref="onClaim"/>.</summary>
+    public void Claim()
+    {
+        if (disabledd)
             return;
-        var manager = GameManager.instance;
-        if (manager is null || !manager.keyActive)
-            return;
-        manager.OnClaimKey(-1);
-        Node.SetActive(false);
+        disabledd = true;
+        GameManager.instance?.OnClaimKey(-1);
+        onClaim?.Invoke();
     }
 }

@@ -77,6 +77,8 @@ public static class LevelReader
             switch (piece!.Kind)
             {
                 case RouteSegment.Straight:
+                case RouteSegment.Bridge:
+                case RouteSegment.Gorge:
                     if (!(piece.Length > 0f && float.IsFinite(piece.Length)))
                         Refuse(at + ".length", "must be above 0");
                     break;
@@ -93,7 +95,7 @@ public static class LevelReader
                         Refuse(at + ".radius", "must be at least half the road width plus 1 metre");
                     break;
                 default:
-                    Refuse(at + ".kind", $"\"{piece.Kind}\" is not straight, bend or slope");
+                    Refuse(at + ".kind", $"\"{piece.Kind}\" is not straight, bend, slope, bridge or gorge");
                     break;
             }
         }

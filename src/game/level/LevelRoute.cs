@@ -48,6 +48,29 @@ public sealed class LevelRoute
         return pieces[0].Begin;
     }
 
+    /// <summary>The stretches, metres from and to along the route, covered by pieces of <paramref name="kind"/>.</summary>
+    public List<(float From, float To)> Spans(string kind)
+    {
+        var spans = new List<(float From, float To)>();
+        foreach (var (segment, _, from) in pieces)
+        {
+            if (segment.Kind == kind)
+                spans.Add((from, from + segment.CentreLength));
+        }
+        return spans;
+    }
+
+    /// <summary>True when <paramref name="distance"/> lies within a piece of <paramref name="kind"/>.</summary>
+    public bool Within(string kind, float distance)
+    {
+        foreach (var (segment, _, from) in pieces)
+        {
+            if (segment.Kind == kind && distance >= from && distance <= from + segment.CentreLength)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>A place by the route, kept level.</summary>
     public RoutePose Place(RoutePlace place) => At(place.At).Beside(place.Offset, place.Angle);
 

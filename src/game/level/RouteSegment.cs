@@ -7,7 +7,7 @@ namespace Kerbside.Game.Level;
 /// </summary>
 public sealed record RouteSegment
 {
-    /// <summary>"straight", "bend" or "slope".</summary>
+    /// <summary>"straight", "bend", "slope", "bridge" or "gorge".</summary>
     public string Kind { get; init; } = "";
 
     public float Length { get; init; }
@@ -21,6 +21,8 @@ public sealed record RouteSegment
     public const string Straight = "straight";
     public const string Bend = "bend";
     public const string Slope = "slope";
+    public const string Bridge = "bridge";
+    public const string Gorge = "gorge";
 
     /// <summary>Metres of centre line this piece covers.</summary>
     public float CentreLength => Kind == Bend ? MathF.Abs(Angle) * MathF.PI / 180f * Radius : Length;

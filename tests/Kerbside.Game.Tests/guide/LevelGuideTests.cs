@@ -44,6 +44,9 @@ public sealed class LevelGuideTests(ITestOutputHelper output)
                 for (var t = 0f; t <= 1f; t += 0.1f)
                 {
                     var p = Vector3.Lerp(points[i - 1], points[i], t);
+                    // Over a gorge the line follows the cable car's way, where there is no road.
+                    if (OverGorge(file, p))
+                        continue;
                     var surface = RoadHeight(run, road, p);
                     // Within the lift that the line is drawn at, so that it shows on the road, never under or high above it.
                     Assert.True(MathF.Abs(p.Y - surface) < GuideBuilder.LineLift, $"{file}: {p} is off the road's surface at {surface}");
@@ -54,6 +57,21 @@ public sealed class LevelGuideTests(ITestOutputHelper output)
             }
             run.WinLevel();
         }
+    }
+
+    private static bool OverGorge(string file, Vector3 p)
+    {
+        var level = Kerbside.Game.Level.LevelReader.Read(file, LevelCatalog.ReadText(file), PropKinds.All);
+        var route = new Kerbside.Game.Level.LevelRoute(level.Route);
+        foreach (var (from, to) in route.Spans(Kerbside.Game.Level.RouteSegment.Gorge))
+        {
+            var a = route.At(from).Position;
+            var b = route.At(to).Position;
+            var along = Vector3.Dot(p - a, Vector3.Normalize(b - a));
+            if (along > -0.5f && along < Vector3.Distance(a, b) + 0.5f)
+                return true;
+        }
+        return false;
     }
 
     private static T Find<T>(Scene scene) where T : class

@@ -57,7 +57,10 @@ public sealed class LevelFileTests
     [Fact]
     public void The_shipped_levels_are_all_sound_and_a_faulty_one_is_left_out_with_an_error()
     {
-        Assert.Equal(["town-01.json", "town-02.json", "town-03.json", "town-04.json", "town-05.json"], LevelCatalog.FileNames);
+        // 25 levels in five themes of five, then the three VIP levels: the files sort in play order.
+        Assert.Equal(28, LevelCatalog.FileNames.Count);
+        Assert.Equal(["level-01-town.json", "level-06-harbour.json", "level-11-airport.json", "level-16-village.json", "level-21-mountain.json", "level-26-gold.json"],
+            LevelCatalog.FileNames.Where((_, i) => i % 5 == 0));
         foreach (var name in LevelCatalog.FileNames)
             LevelReader.Read(name, LevelCatalog.ReadText(name), PropKinds.All);
 

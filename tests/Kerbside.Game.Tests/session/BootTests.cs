@@ -27,7 +27,10 @@ public sealed class BootTests
         Assert.IsType<PexoFrameworkDoor>(GameFramework.Door);
         Assert.NotNull(PexoFramework.frameworkHandler);
         Assert.Equal(Game.Player.CAMERA_TYPE.TPS, manager.cameraType);
-        Assert.Equal(["Level_town-01", "Level_town-02", "Level_town-03", "Level_town-04", "Level_town-05"], JOVA_SceneManager._instance!.order.Select(a => a.myScene));
+        var order = JOVA_SceneManager._instance!.order.Select(a => a.myScene).ToList();
+        Assert.Equal(25, order.Count);
+        Assert.Equal(["Level_level-01-town", "Level_level-02-town", "Level_level-03-town", "Level_level-04-town", "Level_level-05-town"], order.Take(5));
+        Assert.Equal(["Level_level-26-gold", "Level_level-27-neon", "Level_level-28-candy"], JOVA_SceneManager._instance.SpecialLevelorder.Select(a => a.myScene));
         ETouchPress();
         test.Frames(5);
         Assert.Equal(1, test.Stage.Store.GetInt("_first"));

@@ -1,3 +1,4 @@
+using Kerbside.Content.Levels;
 using Kerbside.Dev.Drive;
 
 namespace Kerbside.Game.Tests.Session;
@@ -14,9 +15,26 @@ public sealed class DriveTests
     {
         var session = new DriveSession(new DriveOptions { Control = control, Camera = camera });
         var outcomes = session.Play();
-        Assert.Equal(5, outcomes.Count);
+        Assert.Equal(LevelCatalog.FileNames.Count, outcomes.Count);
         Assert.All(outcomes, o => Assert.True(o.Won, o.ToString()));
         Assert.All(outcomes, o => Assert.InRange(o.Seconds, 10f, 60f));
+        Assert.All(outcomes, o => Assert.False(o.Key.Offered && !o.Key.Taken, o.ToString()));
         Assert.Empty(session.Errors);
+    }
+
+    /// <summary>
+    /// On levels about waiting (a crane's load, a barrier arm, a crossing pedestrian) the careful
+    /// player wins without a crash, and one who lifts the finger only to park runs into the hazard.
+    /// </summary>
+    [Theory]
+    [InlineData(6, 52f)]
+    [InlineData(14, 90f)]
+    [InlineData(18, 100f)]
+    public void Waiting_levels_punish_a_driver_who_never_lifts_the_finger(int level, float hazardAt)
+    {
+        var careful = new DriveSession(new DriveOptions { Level = level }).Play().Single();
+        Assert.True(careful.Won && careful.Crashes == 0, careful.ToString());
+        var reckless = new DriveSession(new DriveOptions { Level = level, Reckless = true, TimeLimit = 40f }).Play().Single();
+        Assert.Contains(reckless.CrashesAt, at => at > hazardAt - 7f && at < hazardAt + 2f);
     }
 }

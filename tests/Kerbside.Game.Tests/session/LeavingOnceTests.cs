@@ -105,7 +105,7 @@ public sealed class LeavingOnceTests
         var run = new GameRun(store: store);
         run.Test.ForgetErrors();
         Assert.Equal((1, 0, 0, 0), (PrefManager.gameLevel, PrefManager.sceneLevel, PrefManager.getCurrentCar, PrefManager.getCurrentPlayer));
-        Assert.Contains(run.Stage.Scenes.Open, scene => scene.Name == "Level_town-01");
+        Assert.Contains(run.Stage.Scenes.Open, scene => scene.Name == "Level_level-01-town");
 
         run.Press();
         run.ParkInBay();
