@@ -18,7 +18,7 @@ public sealed class VipOfferTests
         var ui = run.Manager.uiManager!;
         Assert.True(ui.specialPanel!.ActiveSelf);
         Assert.False(ui.touchPanel!.ActiveSelf);
-        Assert.Equal("Level_town-05", run.Manager.currentLevel!.Node.Scene.Name);
+        Assert.Equal("Level_level-05-town", run.Manager.currentLevel!.Node.Scene.Name);
         var offer = Offer(run);
         Assert.StartsWith("vip-", offer.specialImage.Picture, StringComparison.Ordinal);
         offer.GetSpecialBT();
@@ -45,7 +45,7 @@ public sealed class VipOfferTests
         run.WaitForLevel();
         Assert.Equal((1, 1, true), (PrefManager.gameLevel, PrefManager.specialSceneLevel, PrefManager.IsSpecialShown(0)));
         Assert.False(run.Manager.uiManager!.specialPanel!.ActiveSelf);
-        Assert.Equal("Level_town-01", run.Manager.currentLevel!.Node.Scene.Name);
+        Assert.Equal("Level_level-01-town", run.Manager.currentLevel!.Node.Scene.Name);
         Assert.False(JOVA_SceneManager._instance!.isSpecialLevelPlaying);
     }
 }

@@ -266,7 +266,7 @@ public sealed class WholeGameTests : IDisposable
             game.Click("Play");
             game.Video("vip_level", watched: true);
             Assert.True(JOVA_SceneManager._instance!.isSpecialLevelPlaying);
-            Assert.Equal("Level_town-05", game.Manager!.currentLevel!.Node.Scene.Name);
+            Assert.Equal("Level_level-05-town", game.Manager!.currentLevel!.Node.Scene.Name);
             game.DriveToWin();
             var old = game.Manager;
             game.Click("Claim");
