@@ -1,9 +1,11 @@
+using System.Numerics;
 using Kerbside.Game.Economy;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Persistence;
 using Kerbside.Game.Player;
 using Kerbside.Game.Tests.Support;
 using Kerbside.Game.UI;
+using Kerbside.Runtime.Input;
 
 namespace Kerbside.Game.Tests.UI;
 
@@ -32,6 +34,34 @@ public sealed class UiManagerTests
         Assert.True(hint.ActiveSelf);
         run.Test.Seconds(0.2f);
         Assert.False(hint.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_space_key_opens_the_driver_market_only_while_the_level_is_played()
+    {
+        var run = new GameRun();
+        var ui = run.Manager.uiManager!;
+        var space = new InputFrame { Keys = new HashSet<Key> { Key.Space }, ScreenSize = new Vector2(540, 960), PixelDensity = 1f };
+        void Space()
+        {
+            run.Stage.Tick(1f / 60f, space);
+            run.Test.Frames(1);
+        }
+
+        ui.OpenStopTutorial(() => { });
+        Space();
+        Assert.False(ui.marketOpened);
+        ui.OnBrake();
+        Space();
+        Assert.True(ui.marketOpened && ui.playerMarket!.ActiveSelf);
+        ui.CloseMarket();
+
+        run.Press();
+        run.ParkInBay();
+        run.Test.Seconds(5.2f);
+        Assert.True(ui.winPanel!.ActiveSelf);
+        Space();
+        Assert.False(ui.marketPanel!.ActiveSelf);
     }
 
     [Fact]
