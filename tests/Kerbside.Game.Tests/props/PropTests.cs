@@ -120,6 +120,35 @@ public sealed class PropTests
     }
 
     [Fact]
+    public void The_figure_on_show_decides_how_a_pedestrian_takes_a_hit()
+    {
+        // Figure 0, hidden, is a ragdoll of four bodies; figure 1, shown, flinches by its own animator.
+        var (stage, scene) = Fresh();
+        var walker = scene.CreateNode("Walker");
+        var control = walker.Add<yasliControl>();
+        var animators = new List<Animator>();
+        foreach (var parts in new[] { 4, 1 })
+        {
+            var figure = walker.AddChild("Figure" + parts);
+            var animator = figure.Add<Animator>();
+            var controller = new AnimatorController().AddBool(yasliControl.Move).AddTrigger(yasliControl.Hit);
+            controller.DefaultState = controller.AddState("Idle");
+            animator.Controller = controller;
+            animators.Add(animator);
+            for (var i = 0; i < parts; i++)
+                figure.AddChild("Part" + i).Add<Body>();
+            control.yayalar.Add(figure);
+        }
+        control.yayaIndex = 1;
+        Run(stage, 0.4f);
+        Assert.False(control.yayalar[0].ActiveSelf);
+        control.Carp();
+        Assert.True(animators[1].Enabled && animators[1].GetBool(yasliControl.Hit));
+        Assert.False(animators[0].GetBool(yasliControl.Hit));
+        Assert.All(walker.GetAllInChildren<Body>(includeInactive: true), b => Assert.True(b.IsKinematic));
+    }
+
+    [Fact]
     public void A_traffic_car_never_shows_its_sixth_body_and_loops_back_with_the_same_one()
     {
         var chosen = new HashSet<int>();
