@@ -108,7 +108,7 @@ public sealed class ChestBT : Component
         if (GetInParent<CoinSlider>() is { } slider && slider.Node.ActiveInHierarchy)
             slider.StartCoinChest(coins);
         else
-            PrefManager.coin += coins;
+            CoinLedger.Award(coins);
     }
 
     /// <summary>Pays a prize that was touched but not yet paid, at once: leaving the room never loses one.</summary>
@@ -120,7 +120,7 @@ public sealed class ChestBT : Component
         if (Claim(room) == 0)
         {
             paid = true;
-            PrefManager.coin += Coins;
+            CoinLedger.Award(Coins);
         }
     }
 

@@ -1,4 +1,5 @@
 using Kerbside.Game.Chests;
+using Kerbside.Game.Economy;
 using Kerbside.Game.Persistence;
 using Kerbside.Game.Tests.Support;
 using Kerbside.Runtime.Storage;
@@ -60,6 +61,7 @@ public sealed class ChestRoomTests
         run.Test.Seconds(4f);
         Assert.Equal((30, 60, 100), (chests[0].entry, chests[1].entry, chests[2].entry));
         Assert.Equal(190, PrefManager.coin);
+        Assert.Equal(190, CoinLedger.Of(run.Stage).Awarded);
     }
 
     [Fact]
@@ -75,6 +77,8 @@ public sealed class ChestRoomTests
         Assert.False(run.Manager.uiManager!.chestPanel!.ActiveSelf);
         Assert.True(run.Manager.uiManager.winPanel!.ActiveSelf);
         Assert.Equal(30, PrefManager.coin);
+        // Prizes paid on the way out are awards like the rest: the ledger accounts for every coin.
+        Assert.Equal(30, CoinLedger.Of(run.Stage).Awarded);
         Assert.Equal(1, PrefManager.chestOpenCount);
         Assert.Equal(1, PrefManager.playerUnlocked);
         Assert.InRange(PrefManager.getCurrentPlayer, 1, 5);
