@@ -53,7 +53,7 @@ public sealed class GarbageTests : IDisposable
         AssertPlayable(store, Fresh(garbage));
     }
 
-    public static TheoryData<string> FileGarbage => new() { "random bytes", "empty", "text", "truncated", "other schema", "odd values", "folder", "bad log" };
+    public static TheoryData<string> FileGarbage => new() { "random bytes", "empty", "text", "truncated", "other schema", "odd values", "folder", "bad log", "locked" };
 
     [Theory]
     [MemberData(nameof(FileGarbage))]
@@ -87,6 +87,7 @@ public sealed class GarbageTests : IDisposable
                 File.WriteAllBytes(path + "-wal", Encoding.UTF8.GetBytes(new string('w', 5000)));
                 break;
         }
+        using var holder = garbage == "locked" ? Lock(path) : null;
         using var store = new SqliteStore(path);
         AssertPlayable(store, data);
     }
@@ -141,6 +142,18 @@ public sealed class GarbageTests : IDisposable
         var path = Path.Combine(folder, name + "-" + Guid.NewGuid().ToString("N")[..6]);
         Directory.CreateDirectory(path);
         return path;
+    }
+
+    /// <summary>Another program holds the file with a write lock of its own for as long as the connection lives.</summary>
+    private static SqliteConnection Lock(string path)
+    {
+        Sql(path, "CREATE TABLE entries (key TEXT PRIMARY KEY, value); INSERT INTO entries VALUES ('GAMELEVELPREF', 3);");
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; INSERT INTO entries VALUES ('held', 1);";
+        command.ExecuteNonQuery();
+        return connection;
     }
 
     private static void Sql(string path, string sql)
