@@ -129,9 +129,10 @@ public sealed class GarbageTests : IDisposable
         AssertPlayable(store, data);
     }
 
+    // "99.9.9" is a newer version in every key: start-up stops at the update popup, and the other keys must still let it through.
     public static TheoryData<string> RemoteGarbage => new()
     {
-        "\"\"", "\"garbage\"", "-1", "-99999999999", "1e308", "[1,2]", "{\"a\":1}", "null", "true", "\"NaN\"", "\",,,-5,abc,99999\"", "\"{\\\"x\\\":\"",
+        "\"\"", "\"garbage\"", "-1", "-99999999999", "1e308", "[1,2]", "{\"a\":1}", "null", "true", "\"NaN\"", "\"99.9.9\"", "\",,,-5,abc,99999\"", "\"{\\\"x\\\":\"",
     };
 
     [Theory]
@@ -142,12 +143,20 @@ public sealed class GarbageTests : IDisposable
         var data = Fresh("remote");
         void Write(IEnumerable<string> garbled) =>
             File.WriteAllText(Path.Combine(data, "remote-config.json"), "{" + string.Join(",", garbled.Select(k => $"\"{k}\":{value}")) + "}");
-        Write(keys);
-        if (AssertPlayable(new MemoryStore(), data, updatePopupAllowed: true))
-            return;
-        // The update popup may stop start-up, by design; the other keys' garbage must still let it through.
-        Write(keys.Where(k => k != UpdateKey));
-        AssertPlayable(new MemoryStore(), data);
+        // A JSON key that does not parse leaves the keys after it unapplied, by design: so once with
+        // garbage in every key, and once in every plain key, which then all reach the settings.
+        var json = Framework.RemoteConfig.PexoFrameworkSettingsRemoteConfigExtension.GetConfigDictionary()
+            .Where(p => p.Value[0].Attribute.IsJson).Select(p => p.Key).ToHashSet();
+        Assert.NotEmpty(json);
+        foreach (var garbled in new[] { keys, [.. keys.Where(k => !json.Contains(k))] })
+        {
+            Write(garbled);
+            if (AssertPlayable(new MemoryStore(), data, updatePopupAllowed: true))
+                continue;
+            // The update popup may stop start-up, by design; the other keys' garbage must still let it through.
+            Write(garbled.Where(k => k != UpdateKey));
+            AssertPlayable(new MemoryStore(), data);
+        }
     }
 
     /// <summary>The remote key whose newer version stops start-up at the update popup.</summary>
