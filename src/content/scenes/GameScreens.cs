@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerbside.Content.Cars;
 using Kerbside.Content.Garage;
 using Kerbside.Content.Models.Figures;
+using Kerbside.Content.Screens;
 using Kerbside.Content.Widgets;
 using Kerbside.Game.Economy;
 using Kerbside.Game.Flow;
@@ -15,7 +16,7 @@ namespace Kerbside.Content.Scenes;
 
 /// <summary>
 /// The screens of "GAME" in the widget set: the driving panel and its stick or wheel, the HUD,
-/// the hints and tutorials, the hold clock, the wrong-park, no-internet, win and fail panels and
+/// the hints and tutorials, the hold clock, the wrong-park, no-internet, win and fail panels, the ID card and
 /// the market's buttons. Each panel is a node of its own, which the UI manager shows and hides.
 /// Design units: 1080 × 1920, y up.
 /// </summary>
@@ -47,6 +48,7 @@ public static class GameScreens
         _ = preview;
         var win = ui.winPanel!.Get<WinManager>()!;
         GarageScreens.GiftCar(ui, giftWindow, win.giftPanel!, win.giftOpenedPanel!);
+        IdCard.Build(screen, ui.inGamePanel!, ui, Figures.DriverNames);
         var gifts = screen.AddChild("Gifts").Add<GiftManager>();
         gifts.carButtonsPrefab = ui.carButtonsPrefab;
         manager.blackpanel = Panel(screen, "Black", shown: true);
@@ -223,8 +225,6 @@ public static class GameScreens
         Kit.Label(card.Content, "Connect to play on", Middle, new Vector2(780f, 100f), 48f, offset: new Vector2(0f, -40f));
         ui.specialPanel = Panel(screen, "VipOffer");
         GarageScreens.VipOffer(ui.specialPanel);
-        ui.kimlikImg.node = Panel(screen, "IdCard");
-        ui.kimlikImg.node.Add<KimlikManager>();
     }
 
     /// <summary>Builds the win panel and the chest room; answers the gift card's window for the turning gift car.</summary>
@@ -283,7 +283,7 @@ public static class GameScreens
 
         win.claimButtons = Kit.Fill(win.altPanel, "Claim").Node;
         var slider = Kit.Fill(win.altPanel, "Coins").Node.Add<CoinSlider>();
-        slider.CoinIcon = FlyingCoin;
+        slider.CoinIcon = FlyingCoin.Template;
         slider.claimButtons = win.claimButtons;
         var multiply = Kit.Button(win.claimButtons, "×5", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 420f), video: true, trailingIcon: Icons.Coin);
         multiply.OnClick.AddListener(slider.GetMultClicked);
@@ -293,20 +293,11 @@ public static class GameScreens
         if (claim.Label is { } claimLabel)
             SlotViews.Bind(slider.coinTextinPanel, claimLabel);
         slider.coinGenerateCenter = Kit.Rect(panel, "CoinBurst", Middle, new Vector2(10f)).Node;
-        slider.CoinMovePos = Kit.Rect(screen, "CoinCounter", new Vector2(1f, 1f), new Vector2(10f), new Vector2(-240f, -90f)).Node;
+        slider.CoinMovePos = FlyingCoin.Target(purse);
         slider.onComplete += win.AfterClaimGold;
         _ = manager;
         return giftWindow;
     }
-
-    /// <summary>One coin of the fly-in, pinned to its parent's (0, 0) corner and moved from there.</summary>
-    private static readonly Template FlyingCoin = new("FlyingCoin", node =>
-    {
-        node.Add<RectTransform>().Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(84f));
-        var coin = node.Add<Image>();
-        coin.Sprite = Icons.Coin;
-        coin.RaycastTarget = false;
-    });
 
     private static Text RowValue(RectTransform row) => row.Node.GetAllInChildren<Text>()[1];
 

@@ -226,6 +226,33 @@ public static class Icons
         c.DrawLine(18, 18, 82, 82, p);
     });
 
+    /// <summary>
+    /// An ID card: a blue card with a darker band along its top, a pale photo window at the left
+    /// (the HUD lays the driver's rendered face over it, see <see cref="IdCardPhoto"/>) and three
+    /// lines of writing at the right.
+    /// </summary>
+    public static readonly VectorSprite IdCard = Icon("id-card", static (c, p) =>
+    {
+        var blue = Art.Sk(Palette.Select);
+        var dark = Art.Sk(Palette.Select.Scaled(0.72f));
+        p.Color = dark;
+        c.DrawRoundRect(new SKRect(4, 18, 96, 86), 12, 12, p);
+        p.Color = blue;
+        c.DrawRoundRect(new SKRect(4, 30, 96, 82), 12, 12, p);
+        c.DrawRect(4, 30, 92, 12, p);
+        p.Color = new SKColor(0xCF, 0xE6, 0xFF);
+        c.DrawRoundRect(new SKRect(12, 38, 46, 76), 6, 6, p);
+        p.Color = SKColors.White;
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = 6;
+        c.DrawLine(56, 46, 86, 46, p);
+        c.DrawLine(56, 58, 80, 58, p);
+        c.DrawLine(56, 70, 72, 70, p);
+    });
+
+    /// <summary>The photo window of <see cref="IdCard"/>, as anchors within the icon's square: (min, max), y up.</summary>
+    public static readonly (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) IdCardPhoto = (new(0.12f, 0.24f), new(0.46f, 0.62f));
+
     private static void Phone(SKCanvas c, SKPaint p)
     {
         p.Color = Ink;
