@@ -38,7 +38,7 @@ public static class GameScreens
         Driving(screen, ui, manager);
         Hud(screen, ui, manager, options);
         GarageScreens.KeyBar(ui.mainPanel!);
-        Hints(screen, ui);
+        Hints(screen, ui, options.Gears);
         var giftWindow = Win(screen, ui, manager);
         Fail(screen, ui, manager);
         ui.marketPanel = Panel(screen, "Market");
@@ -203,26 +203,42 @@ public static class GameScreens
         button.OnClick.AddListener(settings.HapticButtonClicked);
     }
 
-    private static void Hints(Node screen, EUIManager ui)
+    private static void Hints(Node screen, EUIManager ui, GEAR_TYPE gears)
     {
+        // The start hints stand above the car, below the HUD, where the eye rests at the start.
         ui.dragTutorial = Panel(screen, "SwerveHint");
-        // Above the car, below the HUD, where the eye rests at the start.
-        Kit.Title(ui.dragTutorial, "Hold to go, slide to steer", Bottom, 76f, new Vector2(0f, 1180f));
+        Tutorials.SwerveHint(ui.dragTutorial);
         ui.direksiyonTutorial = Panel(screen, "WheelHint");
-        Kit.Title(ui.direksiyonTutorial, "Hold the wheel and turn it", Bottom, 76f, new Vector2(0f, 1180f));
+        Tutorials.WheelHint(ui.direksiyonTutorial);
         ui.stopTutorialPanel = Panel(screen, "StopTutorial");
-        Kit.Title(ui.stopTutorialPanel, "Let go to stop", Middle, 90f);
+        Tutorials.Stop(ui.stopTutorialPanel);
         ui.gearTutorial = Panel(screen, "GearTutorial");
-        Kit.Title(ui.gearTutorial, "Press R to back up", Middle, 90f);
+        Tutorials.Gear(ui.gearTutorial, gears);
+        // Under the hold clock's score, which stays to show how crooked the car stands.
         ui.wrongParkPanel = Panel(screen, "WrongPark");
-        var crooked = Kit.Card(ui.wrongParkPanel, Middle, new Vector2(760f, 260f), new Vector2(0f, 200f));
-        Kit.Label(crooked.Content, "Park straight in the bay", Middle, new Vector2(700f, 120f), 52f);
+        var crooked = Kit.Card(ui.wrongParkPanel, Middle, new Vector2(840f, 250f), new Vector2(0f, 150f), inset: 28f);
+        var tilted = Kit.Icon(crooked.Content, Icons.CarOf(Palette.Heart), new Vector2(0f, 0.5f), 170f, new Vector2(20f, 0f));
+        tilted.RectTransform.Rotation = -24f;
+        Kit.Label(crooked.Content, "Too crooked!", new Vector2(0f, 1f), new Vector2(560f, 90f), 66f, Palette.Heart, 0f, new Vector2(210f, -20f), TextAlignment.Left);
+        Kit.Label(crooked.Content, "Park straight in the bay", new Vector2(0f, 0f), new Vector2(560f, 70f), 44f, Palette.Ink, 0f, new Vector2(210f, 24f), TextAlignment.Left);
         ui.wrongParkPanel.Add<HideAfter>().seconds = 2f;
         ui.ConnectionUI = Panel(screen, "NoInternet");
         Kit.Backdrop(ui.ConnectionUI, Palette.Ink.WithAlpha(0.7f));
-        var card = Kit.Card(ui.ConnectionUI, Middle, new Vector2(860f, 420f));
-        Kit.Label(card.Content, "No internet", Top, new Vector2(780f, 120f), 72f, offset: new Vector2(0f, -60f));
-        Kit.Label(card.Content, "Connect to play on", Middle, new Vector2(780f, 100f), 48f, offset: new Vector2(0f, -40f));
+        // No button: the connection check looks again twice a second and closes the panel itself.
+        var card = Kit.Card(ui.ConnectionUI, Middle, new Vector2(860f, 640f));
+        Kit.Icon(card.Content, Icons.NoSignal, Top, 220f, new Vector2(0f, -30f));
+        Kit.Label(card.Content, "No internet", Top, new Vector2(780f, 110f), 76f, offset: new Vector2(0f, -270f));
+        Kit.Label(card.Content, "Connect to play on", Top, new Vector2(780f, 80f), 50f, Palette.Ink.WithAlpha(0.7f), offset: new Vector2(0f, -390f));
+        var waiting = Kit.Rect(card.Content, "Waiting", Bottom, new Vector2(240f, 40f), new Vector2(0f, 20f)).Node;
+        for (var i = 0; i < 3; i++)
+        {
+            var dot = Kit.Icon(waiting, Art.Circle, new Vector2((i + 0.5f) / 3f, 0.5f), 30f, default, Palette.Select);
+            var pulse = dot.Node.Add<Kerbside.Runtime.Tweens.TweenAnimation>();
+            pulse.EndValue = new Vector3(0.45f, 0.45f, 1f);
+            pulse.Duration = 0.5f;
+            pulse.Delay = 0.17f * i;
+            pulse.IsUnscaled = true;
+        }
         ui.specialPanel = Panel(screen, "VipOffer");
         GarageScreens.VipOffer(ui.specialPanel);
     }
@@ -304,7 +320,16 @@ public static class GameScreens
     private static void Fail(Node screen, EUIManager ui, GameManager manager)
     {
         ui.failPanel = Panel(screen, "Fail");
-        Kit.Title(ui.failPanel, "Crashed out!", Top, 120f, new Vector2(0f, -520f)).Color = Palette.Heart;
+        Kit.Backdrop(ui.failPanel, Palette.Ink.WithAlpha(0.45f));
+        Kit.Title(ui.failPanel, "Crashed out!", Top, 120f, new Vector2(0f, -480f)).Color = Palette.Heart;
+        // The hearts, all spent: the reason on one look.
+        var card = Kit.Card(ui.failPanel, Top, new Vector2(700f, 330f), new Vector2(0f, -680f));
+        for (var i = 0; i < 3; i++)
+        {
+            var at = new Vector2((i + 0.5f) / 3f, 1f);
+            Kit.Icon(card.Content, Icons.Heart, at, 130f, new Vector2(0f, -20f), Palette.Track.Scaled(0.92f));
+        }
+        Kit.Label(card.Content, "No lives left", Bottom, new Vector2(620f, 80f), 56f, Palette.Ink, 0f, new Vector2(0f, 16f));
         Kit.Button(ui.failPanel, "Skip level", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 420f), video: true).OnClick.AddListener(() => manager.SkipBT(false));
         var again = Kit.Button(ui.failPanel, "Try again", Palette.Go, Bottom, new Vector2(560f, 130f), new Vector2(0f, 230f));
         again.Node.Name = "Continue";
