@@ -129,7 +129,8 @@ public static class GarageScreens
             var cost = i < ui.playerPrice.Length ? ui.playerPrice[i] : 0;
             PriceTag(tile.Node, cost);
         }
-        var random = Kit.Button(ui.playerMarket.Parent!.Parent!.Parent!, "Random", Palette.Video, new Vector2(1f, 1f), new Vector2(330f, 110f), new Vector2(-200f, -610f), video: true);
+        // In the studio's upper corner under the purse, clear of the car and of the buy button.
+        var random = Kit.Button(ui.playerMarket.Parent!.Parent!.Parent!, "Random", Palette.Video, new Vector2(1f, 1f), new Vector2(330f, 110f), new Vector2(-40f, -200f), video: true);
         random.OnClick.AddListener(ui.UnlockRandom);
         ui.randomBT = random.Node;
         ui.randomBT.SetActive(false);

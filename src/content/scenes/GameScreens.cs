@@ -125,7 +125,16 @@ public static class GameScreens
         var coins = Kit.Badge(hud, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-140f, -90f), width: 230f);
         SlotViews.Bind(coins.Node.Add<CoinUIUpdate>().texxt, coins.Label);
 
-        var strip = Kit.Rect(hud, "ThemeStrip", Top, new Vector2(420f, 40f), new Vector2(0f, -190f));
+        // The stages on a dark pill, joined by a line, so that they read over a bright sky or a grey sign.
+        var stripPlate = Kit.Rect(hud, "ThemePlate", Top, new Vector2(340f, 56f), new Vector2(0f, -182f)).Node.Add<Image>();
+        stripPlate.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.55f), Palette.Ink.WithAlpha(0.55f), 28f, 0f);
+        stripPlate.Type = ImageType.Sliced;
+        stripPlate.RaycastTarget = false;
+        var strip = Kit.Rect(hud, "ThemeStrip", Top, new Vector2(280f, 40f), new Vector2(0f, -190f));
+        var line = Kit.Rect(strip.Node, "Line", Middle, new Vector2(280f, 8f)).Node.Add<Image>();
+        line.Sprite = Art.Plate(UiColor.White.WithAlpha(0.55f), UiColor.White.WithAlpha(0.55f), 4f, 0f);
+        line.Type = ImageType.Sliced;
+        line.RaycastTarget = false;
         var theme = strip.Node.Add<ThemeManager>();
         theme.stages = [.. Enumerable.Range(0, 5).Select(i =>
         {
@@ -142,7 +151,7 @@ public static class GameScreens
             return stage;
         })];
 
-        var hearts = Kit.Rect(hud, "Hearts", Top, new Vector2(360f, 80f), new Vector2(0f, -270f)).Node.Add<HpBarManager>();
+        var hearts = Kit.Rect(hud, "Hearts", Top, new Vector2(340f, 80f), new Vector2(0f, -270f)).Node.Add<HpBarManager>();
         hearts.hearths = [.. Enumerable.Range(0, options.Lives).Select(i =>
         {
             var image = Kit.Icon(hearts.Node, Icons.Heart, new Vector2((i + 0.5f) / options.Lives, 0.5f), 76f, default, Palette.Heart);
@@ -152,11 +161,16 @@ public static class GameScreens
         })];
         manager.hpBarManager = hearts;
 
-        var skip = Kit.Button(hud, "Skip", Palette.Video, new Vector2(1f, 1f), new Vector2(230f, 96f), new Vector2(-150f, -200f), video: true);
+        var skip = Kit.Button(hud, "Skip", Palette.Video, new Vector2(1f, 1f), new Vector2(230f, 96f), new Vector2(-140f, -200f), video: true);
         skip.OnClick.AddListener(() => manager.SkipBT(true));
         ui.skipBtInGame = skip.Node;
 
         var gears = Kit.Rect(hud, "Gears", new Vector2(1f, 0f), new Vector2(150f, 290f), new Vector2(-110f, 300f)).Node;
+        // Both gears on one dark plate, as a gear lever's gate.
+        var gate = Kit.Fill(gears, "Gate", -14f).Node.Add<Image>();
+        gate.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.5f), Palette.Ink.WithAlpha(0.5f), 44f, 0f);
+        gate.Type = ImageType.Sliced;
+        gate.RaycastTarget = false;
         Kit.Button(gears, "D", Palette.Go, Top, new Vector2(130f, 130f)).OnClick.AddListener(() => ETouch.instance?.VitesUp());
         Kit.Button(gears, "R", Palette.Ink, Bottom, new Vector2(130f, 130f)).OnClick.AddListener(() => ETouch.instance?.VitesDown());
         gears.SetActive(options.Gears == GEAR_TYPE.BUTTON);
