@@ -34,6 +34,7 @@ public static class SceneryBuilder
         var scenery = parent.AddChild("Scenery");
         var random = new SeededRandom((ulong)(uint)level.Seed);
         var edge = level.RoadWidth * 0.5f + RoadBuilder.KerbWidth + RoadBuilder.Verge;
+        var crossings = CrossStreets.Of(level);
         for (var at = Spacing * 0.5f; at < route.Length; at += Spacing)
         {
             if (lined.Any(l => at >= l.From - 4f && at <= l.To + 4f))
@@ -44,8 +45,9 @@ public static class SceneryBuilder
                 var kind = random.Value < palette.TreeShare ? "tree" : buildings[random.Next(buildings.Length)];
                 var offset = side * (edge + (kind == "tree" ? 2f : MathF.Max(ThemeProps.Size(kind).X, ThemeProps.Size(kind).Z) * 0.5f + 3f + (kind == "house" ? 4f : 0f)) + random.Range(0f, 3f));
                 var along = at + random.Range(-3f, 3f);
-                // Nothing stands in a gorge or a river.
-                if (route.Within(RouteSegment.Gorge, along) || route.Within(RouteSegment.Bridge, along)
+                // Nothing stands in a gorge, a river or a side street.
+                if (CrossStreets.Near(crossings, along, MathF.Max(ThemeProps.Size(kind).X, ThemeProps.Size(kind).Z) * 0.5f + 1f)
+                    || route.Within(RouteSegment.Gorge, along) || route.Within(RouteSegment.Bridge, along)
                     || route.Within(RouteSegment.Gorge, along - 8f) || route.Within(RouteSegment.Gorge, along + 8f))
                     continue;
                 // Houses turn their fronts to the road; trees turn anyhow.
