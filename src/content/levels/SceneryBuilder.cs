@@ -59,6 +59,8 @@ public static class SceneryBuilder
         }
         if (level.Theme != "Town")
             CloseTheEnd(scenery, look, level, route, palette, random);
+        if (level.Theme == "Mountain")
+            MountainPeaks.Build(look, route, palette, (ulong)(uint)level.Seed * 13UL + 5UL);
         LevelMeshes.Add(parent, "SceneryLook", look.ToMesh("Scenery"));
     }
 
