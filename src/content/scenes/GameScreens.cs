@@ -107,7 +107,8 @@ public static class GameScreens
         touch.steerController.rectT = wheel.Node;
         wheel.Node.SetActive(false);
 
-        var gear = Kit.Label(panel.Node, "", new Vector2(1f, 0f), new Vector2(260f, 60f), 40f, Palette.White, 4f, new Vector2(-150f, 560f));
+        // The gear just chosen, over the gear buttons' plate with its caption between them.
+        var gear = Kit.Label(panel.Node, "", new Vector2(1f, 0f), new Vector2(260f, 60f), 40f, Palette.White, 4f, new Vector2(-55f, 680f));
         SlotViews.Bind(touch.gearUpText, gear);
         Caption.Under(gear, 26f);
         gear.Node.SetActive(false);
