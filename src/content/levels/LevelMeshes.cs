@@ -217,7 +217,16 @@ public static class LevelMeshes
         var edge = half + RoadBuilder.KerbWidth + RoadBuilder.Verge;
         // Ground that reaches past the fog on every side, so that no edge of the world shows.
         var blocks = GroundBlocks(route);
-        for (var i = 0; i < blocks.Count; i++)
+        // A harbour's ground is open water, drawn below its collider, with the quay standing out of it.
+        var quay = P.Quay > 0f && blocks.Count == 1;
+        if (quay)
+        {
+            var (at, size) = blocks[0];
+            b.AddBox(at - Vector3.UnitY * ThemeBackdrop.QuayDrop, size, 0f, BoxColors.All(P.Water));
+            ThemeBackdrop.Quay(b, route, edge + P.Quay, P);
+        }
+        ThemeBackdrop.Peaks(b, route, P, level.Seed);
+        for (var i = quay ? 1 : 0; i < blocks.Count; i++)
         {
             var (at, size) = blocks[i];
             var floor = blocks.Count > 1 && i == blocks.Count - 1;

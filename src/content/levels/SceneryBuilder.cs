@@ -137,6 +137,13 @@ public static class SceneryBuilder
         var box = node.Add<BoxCollider>();
         box.Size = size;
         box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        if (kind == "tree")
+        {
+            // The crown, above every car's roof: it keeps the chase camera out of the leaves.
+            var crown = node.AddChild("Crown").Add<BoxCollider>();
+            crown.Size = new Vector3(2.4f, 4.2f - Models.Town.TownScenery.CrownBottom, 2.4f);
+            crown.Center = new Vector3(0f, (Models.Town.TownScenery.CrownBottom + 4.2f) * 0.5f, 0f);
+        }
         return node;
     }
 }

@@ -22,7 +22,14 @@ public sealed class HpBarManager : Component
             return;
         var i = manager.playerLifeCount - 1;
         if (i >= 0 && i < hearths.Length)
-            Fall(hearths[i]);
+        {
+            // A screen over the level hides the hearts while the car may still roll into something:
+            // with no frames to fall in, the heart goes at once.
+            if (Node.ActiveInHierarchy)
+                Fall(hearths[i]);
+            else
+                hearths[i].Enabled = false;
+        }
         manager.LifeDecrease();
     }
 

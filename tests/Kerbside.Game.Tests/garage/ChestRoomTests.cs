@@ -61,6 +61,7 @@ public sealed class ChestRoomTests
         run.Test.Seconds(4f);
         Assert.Equal((30, 60, 100), (chests[0].entry, chests[1].entry, chests[2].entry));
         Assert.Equal(190, PrefManager.coin);
+        Assert.Equal(190, CoinLedger.Of(run.Stage).Awarded);
     }
 
     [Fact]
