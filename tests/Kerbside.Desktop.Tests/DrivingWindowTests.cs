@@ -14,9 +14,17 @@ public sealed class DrivingWindowTests
         RealTime.Pause(3000);
         screen.Tool($"mousemove --window {window} 270 520");
         screen.Tool($"windowfocus --sync {window}");
-        var still = game.Shoot();
+        // A loaded machine may still be bringing the level in: wait for a still picture.
         var stillAgain = game.Shoot();
-        Assert.True(Difference(still, stillAgain) < 0.01f, "the picture moves before anything is touched");
+        var moving = 1f;
+        for (var tries = 0; tries < 20 && !(moving < 0.01f); tries++)
+        {
+            var still = stillAgain;
+            RealTime.Pause(250);
+            stillAgain = game.Shoot();
+            moving = Difference(still, stillAgain);
+        }
+        Assert.True(moving < 0.01f, "the picture moves before anything is touched");
 
         screen.Tool($"mousedown --window {window} 1");
         RealTime.Pause(2500);

@@ -80,6 +80,15 @@ public static class Capture
         var frames = Math.Max(2, (int)MathF.Ceiling(entry.Seconds * 60f));
         for (var i = 0; i < frames; i++)
             stage.Tick(1f / 60f, frame);
+        if (entry.Player?.Invoke() is { } player)
+        {
+            // At most two minutes of play: a moment that never comes is taken as it stands.
+            for (var i = 0; i < 120 * 60 && player() is { } pointer; i++)
+                stage.Tick(1f / 60f, frame with { Pointer = pointer.At, PointerHeld = pointer.Held });
+            // The pointer is let go, and the camera given a moment to settle.
+            for (var i = 0; i < 2; i++)
+                stage.Tick(1f / 60f, frame with { Pointer = new(-1f, -1f) });
+        }
         errors = logged;
         return renderer.Render(stage, width, height);
     }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Player;
+using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
+using Kerbside.Runtime.Ui;
 
 namespace Kerbside.Dev.Capture;
 
@@ -13,11 +15,26 @@ public enum GameMoment
     Holding,
     Won,
     Failed,
+
+    /// <summary>The ID card, opened from its HUD button before the first touch.</summary>
+    IdCard,
+
+    /// <summary>The stop tutorial, as the first door opens it.</summary>
+    StopTutorial,
+
+    /// <summary>The gear tutorial, as the reversing lesson opens it.</summary>
+    GearTutorial,
+
+    /// <summary>A crooked parking's panel.</summary>
+    WrongPark,
+
+    /// <summary>The no-internet panel.</summary>
+    NoInternet,
 }
 
 /// <summary>
-/// Brings the first level to a moment worth a picture: driving, holding in the bay, the win panel
-/// or the fail panel. A capture aid only: it calls the game's operations, which a player never does.
+/// Brings the first level to a moment worth a picture: driving, holding in the bay, the win panel,
+/// the fail panel, the ID card, a tutorial, the wrong-park or the no-internet panel. A capture aid only: it calls the game's operations, which a player never does.
 /// </summary>
 public sealed class GameCaptureDirector : Component
 {
@@ -43,6 +60,16 @@ public sealed class GameCaptureDirector : Component
             return;
         done = true;
         timer = 0f;
+        var ui = manager.uiManager!;
+        switch (moment)
+        {
+            case GameMoment.IdCard:
+                ui.Node.GetAllInChildren<Button>().First(b => b.Node.Name == "OpenIdCard").OnClick.Invoke();
+                return;
+            case GameMoment.NoInternet:
+                ui.ConnectionUI?.SetActive(true);
+                return;
+        }
         var press = new Vector2(270f, 420f);
         touch.OnPointerDown(press);
         switch (moment)
@@ -52,11 +79,21 @@ public sealed class GameCaptureDirector : Component
                 break;
             case GameMoment.Holding:
             case GameMoment.Won:
+            case GameMoment.WrongPark:
                 var bay = manager.levelManager!.currentLevel!.endPoint!;
                 var car = manager.myVehicle;
-                car.Node.Get<Body>()?.Teleport(bay.Position, bay.Rotation);
+                // Crooked by 50 degrees: a score of 54, under the hold's 75.
+                var turn = moment == GameMoment.WrongPark ? Rotations.Euler(0f, 50f, 0f) : Quaternion.Identity;
+                car.Node.Get<Body>()?.Teleport(bay.Position, bay.Rotation * turn);
                 manager.levelManager.endPoint!.CarEntered(car.Node);
                 touch.OnPointerUp(press);
+                break;
+            case GameMoment.StopTutorial:
+                ui.OpenStopTutorial(() => { });
+                break;
+            case GameMoment.GearTutorial:
+                touch.OnPointerUp(press);
+                ui.ShowGearTutorial();
                 break;
         }
     }

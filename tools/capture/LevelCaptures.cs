@@ -3,6 +3,7 @@ using Kerbside.Content.Scenes;
 using Kerbside.Content.Settings;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Level;
+using Kerbside.Dev.Drive;
 using Kerbside.Runtime.Loop;
 
 namespace Kerbside.Dev.Capture;
@@ -23,10 +24,28 @@ public static class LevelCaptures
             var hazard = level.Props.FirstOrDefault(p => MovingPropKinds.All.Contains(p.Kind) && !NoHazard.Contains(p.Kind));
             var name = $"level-{number:00}";
             yield return new CaptureEntry(name + "-start", stage => Build(stage, number, null), 1.5f) { Sizes = [(540, 960)] };
-            var hazardAt = hazard is null ? level.Bay.At * 0.5f : hazard.At - (hazard.Kind == "pedestrian" ? 9f : 13f);
-            yield return new CaptureEntry(name + "-hazard", stage => Build(stage, number, hazardAt), 2.5f) { Sizes = [(540, 960)] };
-            yield return new CaptureEntry(name + "-bay", stage => Build(stage, number, level.Bay.At - 9f), 1.5f) { Sizes = [(540, 960)] };
+            // The hazard and the bay as the careful driver of ./dev drive meets them: the hazard when it
+            // makes the car wait, or just before the car reaches it; the bay from a few metres short of it.
+            var hazardAt = hazard is null ? level.Bay.At * 0.5f : hazard.At - (hazard.Kind == "pedestrian" ? 7f : 9f);
+            yield return new CaptureEntry(name + "-hazard", stage => Build(stage, number, null), 0.5f)
+            {
+                Sizes = [(540, 960)],
+                Player = () => Drive(p => p.Travelled >= hazardAt || (hazard is not null && p.Waiting && p.Travelled > hazard.At - 18f)),
+            };
+            yield return new CaptureEntry(name + "-bay", stage => Build(stage, number, null), 0.5f)
+            {
+                Sizes = [(540, 960)],
+                Player = () => Drive(p => GameManager.instance?.levelManager?.endPoint?.Node is { } end && GameManager.instance.myVehicle is { } car
+                    && System.Numerics.Vector3.Distance(end.Position, car.Node.Position) < 10f),
+            };
         }
+    }
+
+    /// <summary>The careful driver's pointer, frame by frame, until <paramref name="due"/> holds.</summary>
+    private static Func<(System.Numerics.Vector2 At, bool Held)?> Drive(Func<CarefulPlayer, bool> due)
+    {
+        var player = new CarefulPlayer();
+        return () => due(player) ? null : player.Next();
     }
 
     private static void Build(Stage stage, int number, float? at)

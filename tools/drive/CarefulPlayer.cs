@@ -75,6 +75,9 @@ public sealed class CarefulPlayer
         return Drive(manager);
     }
 
+    /// <summary>Whether the driver stood waiting for a hazard in the last frame.</summary>
+    public bool Waiting { get; private set; }
+
     /// <summary>Metres along the route that the car has come.</summary>
     public float Travelled => along;
 
@@ -189,7 +192,8 @@ public sealed class CarefulPlayer
 
         var steer = Steering(car, kmh, remaining, manager);
         var target = TargetSpeed(remaining);
-        if (!Reckless && manager.currentLevel is { } current && watch.MustWait(current.Node, route!, along, position, (float)manager.Time.Time))
+        Waiting = !Reckless && manager.currentLevel is { } current && watch.MustWait(current.Node, route!, along, position, (float)manager.Time.Time);
+        if (Waiting)
         {
             holding = false;
             return (pointer, false);

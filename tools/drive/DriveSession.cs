@@ -28,6 +28,9 @@ public sealed class DriveSession
 
     public DriveSession(DriveOptions options) => this.options = options;
 
+    /// <summary>Called after every frame with the stage and the number of the level being played, for a watcher of the game.</summary>
+    public Action<Stage, int>? EachFrame { get; init; }
+
     /// <summary>Errors the game logged while it was played.</summary>
     public IReadOnlyList<string> Errors => errors;
 
@@ -76,6 +79,7 @@ public sealed class DriveSession
             var (at, held) = player.Next();
             stage.Tick(Frame, new InputFrame { Pointer = at, PointerHeld = held, ScreenSize = Screen, PixelDensity = 1f });
             seconds += Frame;
+            EachFrame?.Invoke(stage, number);
             if (options.Trace && (int)(seconds / Frame) % 60 == 0)
                 Terminal.Error.WriteLine($"{seconds:0} s: {player.Where}, {GameManager.instance?.myVehicle?.vehicle?.getKMHSpeed() ?? 0f:0.0} km/h, held {held}");
             if (GameManager.instance is { isInitializedLevel: true } manager)

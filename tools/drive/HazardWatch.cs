@@ -127,9 +127,9 @@ public sealed class HazardWatch
         var past = Vector3.Dot(at - car, across) * toward;
         if (ahead > 14f || past > half + 1.5f)
             return false;
-        // In the lane: wait, even close by.
+        // In the lane: wait, even close by; but one that stands beside the car, stopped for it, steps no further while it is there.
         if (past > -half - 1f)
-            return ahead > -1f;
+            return ahead > -1f && !(waitsForCar && past < -half);
         // About to step in: wait, unless too close to stop short of its way; then go on, and it stops for the car.
         return ahead > 3.5f && !waitsForCar && (-past - half) / speed < 0.8f;
     }

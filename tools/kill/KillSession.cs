@@ -30,6 +30,7 @@ public sealed partial class KillSession(KillOptions options, Action<string>? pro
         try
         {
             var kills = 0;
+            var sessions = StoreImage.Read(database)?.Int(StoreImage.Sessions) ?? 0;
             // One start more than kills: the last start shows that the last kill, too, left a store that opens.
             for (var run = 0; run <= options.Runs; run++)
             {
@@ -55,6 +56,9 @@ public sealed partial class KillSession(KillOptions options, Action<string>? pro
                     foreach (var problem in StoreImage.Problems(before, after))
                         Note(run, problem);
                 }
+                // Every start so far counted itself before it took a touch: a kill lost none of those.
+                if (after is not null && after.Int(StoreImage.Sessions) < sessions + run + 1)
+                    Note(run, $"{after.Int(StoreImage.Sessions)} starts counted after {run + 1} starts over {sessions}");
                 progress?.Invoke($"kill {kills} after {played:0.0} s: level {after?.Int("GAMELEVELPREF", 1) ?? 1}, {after?.Int("_coinnn") ?? 0} coins, {Owned(after)} owned");
             }
             var final = StoreImage.Read(database);

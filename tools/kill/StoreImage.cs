@@ -9,7 +9,10 @@ namespace Kerbside.Dev.Kill;
 public sealed class StoreImage
 {
     // Counters that only grow in play; losing any of their growth is lost progress.
-    private static readonly string[] Growing = ["GAMELEVELPREF", "_exp", "keysCollectedCount", "chestOpenCount", "getmarketCarCount_"];
+    private static readonly string[] Growing = ["GAMELEVELPREF", "_exp", "keysCollectedCount", "chestOpenCount", "getmarketCarCount_", Sessions];
+
+    /// <summary>The framework's count of starts, one more at each start before a level takes a touch.</summary>
+    public const string Sessions = Framework.Common.PexoFrameworkData.SessionCountKey;
     private const string CarOwned = "caropenedd_", DriverOwned = "playerropenedd_", Coins = "_coinnn";
 
     private StoreImage(Dictionary<string, object> values, string integrity)

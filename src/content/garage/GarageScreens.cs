@@ -129,7 +129,8 @@ public static class GarageScreens
             var cost = i < ui.playerPrice.Length ? ui.playerPrice[i] : 0;
             PriceTag(tile.Node, cost);
         }
-        var random = Kit.Button(ui.playerMarket.Parent!.Parent!.Parent!, "Random", Palette.Video, new Vector2(1f, 1f), new Vector2(330f, 110f), new Vector2(-200f, -610f), video: true);
+        // In the studio's upper corner under the purse, clear of the car and of the buy button.
+        var random = Kit.Button(ui.playerMarket.Parent!.Parent!.Parent!, "Random", Palette.Video, new Vector2(1f, 1f), new Vector2(330f, 110f), new Vector2(-40f, -200f), video: true);
         random.OnClick.AddListener(ui.UnlockRandom);
         ui.randomBT = random.Node;
         ui.randomBT.SetActive(false);
@@ -340,9 +341,11 @@ public static class GarageScreens
         var slider = sliderNode.Add<CoinSlider>();
         slider.isChest = true;
         slider.coinGenerateCenter = sliderNode;
-        slider.CoinMovePos = coins.Node;
+        // A prize's coins fly out of its chest and into the purse's coin, as the win panel's do.
+        slider.CoinIcon = FlyingCoin.Template;
+        slider.CoinMovePos = FlyingCoin.Target(coins);
         for (var i = 0; i < 9; i++)
-            Chest(sliderNode, i);
+            Chest(sliderNode, slider, i);
 
         var keys = Kit.Rect(panel, "Keys", Top, new Vector2(480f, 130f), new Vector2(0f, -1290f));
         var plate = keys.Node.Add<Image>();
@@ -371,7 +374,7 @@ public static class GarageScreens
         return room;
     }
 
-    private static void Chest(Node parent, int i)
+    private static void Chest(Node parent, CoinSlider slider, int i)
     {
         var (col, row) = (i % 3, i / 3);
         var tile = Kit.Tile(parent, Icons.Chest, Top, 290f, new Vector2((col - 1) * 320f, -row * 320f), Lilac);
@@ -379,6 +382,11 @@ public static class GarageScreens
         tile.Rect.Pivot = new Vector2(0.5f, 1f);
         var chest = tile.Node.Add<ChestBT>();
         SlotViews.Bind(chest.image, tile.Picture);
+        tile.OnClick.AddListener(() =>
+        {
+            if (!chest.opened)
+                slider.coinGenerateCenter = tile.Picture.Node;
+        });
         tile.OnClick.AddListener(chest.OpenChest);
         var idle = tile.Picture.Node.Add<TweenAnimation>();
         idle.Kind = TweenAnimationKind.Scale;

@@ -29,6 +29,10 @@ public sealed class PictureStudio : Component
 
     public static string DriverPicture(FigureLook look) => "driver-" + look.Name.ToLowerInvariant();
 
+    /// <summary>The head-and-shoulders shot of the driver whose picture is <paramref name="driverPicture"/>, for the ID card's photo.</summary>
+    public static string PortraitOf(string driverPicture) =>
+        driverPicture.StartsWith("driver-", StringComparison.Ordinal) ? "portrait-" + driverPicture["driver-".Length..] : driverPicture;
+
     private sealed class RunState
     {
         public PictureStudio? Studio;
@@ -75,6 +79,7 @@ public sealed class PictureStudio : Component
         {
             var (index, look) = (i, looks[i]);
             var kept = Picture(DriverPicture(look), FaceSize, FaceSize);
+            var portrait = Picture(PortraitOf(DriverPicture(look)), FaceSize, FaceSize);
             pending.Add(() =>
             {
                 var set = Set("Driver" + index, Floor + new Vector3(index * 30f, 0f, 60f));
@@ -82,6 +87,7 @@ public sealed class PictureStudio : Component
                 figure.LocalRotation = Rotations.Euler(0f, 198f, 0f);
                 FigurePoses.Stand(FigureModel.Build(figure, look));
                 Shot(set, kept, new Vector3(-0.3f, 1.5f, -2.0f), new Vector3(0f, 1.25f, 0f), 32f);
+                Shot(set, portrait, new Vector3(-0.25f, 1.5f, -1.9f), new Vector3(0f, 1.32f, 0f), 26f);
             });
         }
     }

@@ -43,6 +43,12 @@ public static class LevelMeshes
             box.Center = centre;
         }
         Add(root, "Bay", BayMarks(level, route, P));
+        if (CrossStreets.Of(level).Count > 0)
+        {
+            var streets = new MeshBuilder();
+            CrossStreets.Build(root, streets, level, route, P);
+            Add(root, "CrossStreetLook", streets.ToMesh("CrossStreets"));
+        }
     }
 
     /// <summary>A prop's look, added to the scenery mesh at its pose.</summary>
@@ -128,19 +134,23 @@ public static class LevelMeshes
     public static readonly Vector3 HouseSize = new(8f, 6.2f, 8f);
 
     /// <summary>The road's centre line, lifted by <paramref name="lift"/>, in runs that leave out the gorges; the first and last run reach into the run-offs.</summary>
-    private static List<Vector3[]> Paths(LevelRoute route, float lift)
+    private static List<Vector3[]> Paths(LevelRoute route, float lift, IEnumerable<(float From, float To)>? cuts = null)
     {
         var runs = new List<Vector3[]>();
         var from = 0f;
-        var gorges = route.Spans(RouteSegment.Gorge);
-        foreach (var (g0, g1) in gorges.Append((route.Length, route.Length)))
+        var gaps = route.Spans(RouteSegment.Gorge).Concat(cuts ?? []).OrderBy(g => g.From);
+        foreach (var (g0, g1) in gaps.Append((route.Length, route.Length)))
         {
             if (g0 > from)
                 runs.Add(Run(route, from, g0, lift, from == 0f, g0 >= route.Length));
-            from = g1;
+            from = MathF.Max(from, g1);
         }
         return runs;
     }
+
+    /// <summary>The stretches of the route that a crossing's street takes from its edges, <paramref name="half"/> metres either side of its middle.</summary>
+    private static List<(float From, float To)> Gaps(List<CrossStreets.Crossing> crossings, float half) =>
+        crossings.ConvertAll(c => (c.At - half, c.At + half));
 
     private static Vector3[] Run(LevelRoute route, float from, float to, float lift, bool runOffBefore, bool runOffAfter)
     {
@@ -207,7 +217,16 @@ public static class LevelMeshes
         var edge = half + RoadBuilder.KerbWidth + RoadBuilder.Verge;
         // Ground that reaches past the fog on every side, so that no edge of the world shows.
         var blocks = GroundBlocks(route);
-        for (var i = 0; i < blocks.Count; i++)
+        // A harbour's ground is open water, drawn below its collider, with the quay standing out of it.
+        var quay = P.Quay > 0f && blocks.Count == 1;
+        if (quay)
+        {
+            var (at, size) = blocks[0];
+            b.AddBox(at - Vector3.UnitY * ThemeBackdrop.QuayDrop, size, 0f, BoxColors.All(P.Water));
+            ThemeBackdrop.Quay(b, route, edge + P.Quay, P);
+        }
+        ThemeBackdrop.Peaks(b, route, P, level.Seed);
+        for (var i = quay ? 1 : 0; i < blocks.Count; i++)
         {
             var (at, size) = blocks[i];
             var floor = blocks.Count > 1 && i == blocks.Count - 1;
@@ -224,10 +243,18 @@ public static class LevelMeshes
             var bed = Array.ConvertAll(road, p => p - Vector3.UnitY * BedDepth);
             b.AddRibbonSolid(bed, edge * 2f, BedDepth - 0.03f, 0f, 0.1f);
             b.AddRibbon(road, level.RoadWidth, color: P.Asphalt, lift: 0.005f);
+            b.AddDashes(road, 0.18f, 2.5f, 2.5f, 0f, 0.015f, color: P.Mark);
+        }
+        // Kerbs and rails stop where a side street crosses.
+        var crossings = CrossStreets.Of(level);
+        foreach (var road in Paths(route, 0f, Gaps(crossings, CrossStreets.GapHalf)))
+        {
             b.Color = P.Kerb;
             b.AddRibbonSolid(road, RoadBuilder.KerbWidth, RoadBuilder.KerbHeight, -(half + RoadBuilder.KerbWidth * 0.5f), 0.04f);
             b.AddRibbonSolid(road, RoadBuilder.KerbWidth, RoadBuilder.KerbHeight, half + RoadBuilder.KerbWidth * 0.5f, 0.04f);
-            b.AddDashes(road, 0.18f, 2.5f, 2.5f, 0f, 0.015f, color: P.Mark);
+        }
+        foreach (var road in Paths(route, 0f, Gaps(crossings, CrossStreets.RailGap)))
+        {
             // The rails that keep the car on the course, drawn where their colliders stand.
             b.Color = P.Rail;
             foreach (var side in new[] { -1f, 1f })

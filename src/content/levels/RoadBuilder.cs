@@ -43,6 +43,7 @@ public static class RoadBuilder
         var rails = parent.AddChild("Rails");
         var count = Math.Max(1, (int)MathF.Ceiling(route.Length / Piece));
         var step = route.Length / count;
+        var crossings = CrossStreets.Of(level);
         for (var i = 0; i < count; i++)
         {
             // No road over a gorge: only the cable car crosses it.
@@ -57,14 +58,10 @@ public static class RoadBuilder
             // Pieces overlap a little, so that the chords of a bend leave no gap at their outer edge.
             var overlap = length + 0.4f;
             Box(surface, "Road", mid, rotation, new Vector3(level.RoadWidth + 2f * (KerbWidth + Verge), Thickness, overlap), -Thickness * 0.5f);
-            var right = Vector3.Transform(Vector3.UnitX, rotation);
             foreach (var side in new[] { -1f, 1f })
-            {
-                var at = mid + right * (side * (half + KerbWidth * 0.5f));
-                Box(kerbs, side < 0f ? "KerbLeft" : "KerbRight", at, rotation, new Vector3(KerbWidth, KerbHeight, overlap), KerbHeight * 0.5f);
-            }
+                Edge(kerbs, side < 0f ? "KerbLeft" : "KerbRight", route, i * step, (i + 1) * step, Cut(crossings, CrossStreets.GapHalf), side * (half + KerbWidth * 0.5f), new Vector2(KerbWidth, KerbHeight));
             foreach (var side in new[] { -1f, 1f })
-                Box(rails, "Rail", mid + right * (side * RailOffset(level.RoadWidth)), rotation, new Vector3(RailWidth, RailHeight, overlap), RailHeight * 0.5f);
+                Edge(rails, "Rail", route, i * step, (i + 1) * step, Cut(crossings, CrossStreets.RailGap), side * RailOffset(level.RoadWidth), new Vector2(RailWidth, RailHeight));
             if (i % 2 == 0)
             {
                 var dash = markings.AddChild("Dash");
@@ -82,6 +79,50 @@ public static class RoadBuilder
         }
         EndRails(rails, level, route.At(0f), -1f);
         EndRails(rails, level, route.End, 1f);
+    }
+
+    private static List<(float From, float To)> Cut(List<CrossStreets.Crossing> crossings, float half) =>
+        crossings.ConvertAll(c => (c.At - half, c.At + half));
+
+    /// <summary>
+    /// A kerb or rail beside the road piece from <paramref name="from"/> to <paramref name="to"/> metres
+    /// along, <paramref name="offset"/> metres right of the centre line, in as many boxes as the cuts leave.
+    /// </summary>
+    private static void Edge(Node parent, string name, LevelRoute route, float from, float to, List<(float From, float To)> cuts, float offset, Vector2 section)
+    {
+        var pieces = new List<(float, float)> { (from, to) };
+        foreach (var (c0, c1) in cuts)
+        {
+            var next = new List<(float, float)>();
+            foreach (var (a, b) in pieces)
+            {
+                if (c1 <= a || c0 >= b)
+                {
+                    next.Add((a, b));
+                    continue;
+                }
+                if (c0 > a)
+                    next.Add((a, c0));
+                if (c1 < b)
+                    next.Add((c1, b));
+            }
+            pieces = next;
+        }
+        foreach (var (a, b) in pieces)
+        {
+            var start = route.At(a).Position;
+            var end = route.At(b).Position;
+            var along = end - start;
+            if (along.Length() < 0.05f)
+                continue;
+            var rotation = Runtime.Maths.Rotations.LookRotation(along, Vector3.UnitY);
+            var right = Vector3.Transform(Vector3.UnitX, rotation);
+            // A whole piece overlaps its neighbours a little, so that a bend's chords leave no gap; a cut end stops where it is cut.
+            var grow = (a == from ? 0.2f : 0f) + (b == to ? 0.2f : 0f);
+            var shift = (b == to ? 0.1f : 0f) - (a == from ? 0.1f : 0f);
+            var centre = (start + end) * 0.5f + Vector3.Normalize(along) * shift + right * offset;
+            Box(parent, name, centre, rotation, new Vector3(section.X, section.Y, along.Length() + grow), section.Y * 0.5f);
+        }
     }
 
     private static void RunOffBox(Node parent, LevelFile level, RoutePose pose, float direction)

@@ -34,6 +34,7 @@ public static class SceneryBuilder
         var scenery = parent.AddChild("Scenery");
         var random = new SeededRandom((ulong)(uint)level.Seed);
         var edge = level.RoadWidth * 0.5f + RoadBuilder.KerbWidth + RoadBuilder.Verge;
+        var crossings = CrossStreets.Of(level);
         for (var at = Spacing * 0.5f; at < route.Length; at += Spacing)
         {
             if (lined.Any(l => at >= l.From - 4f && at <= l.To + 4f))
@@ -44,8 +45,9 @@ public static class SceneryBuilder
                 var kind = random.Value < palette.TreeShare ? "tree" : buildings[random.Next(buildings.Length)];
                 var offset = side * (edge + (kind == "tree" ? 2f : MathF.Max(ThemeProps.Size(kind).X, ThemeProps.Size(kind).Z) * 0.5f + 3f + (kind == "house" ? 4f : 0f)) + random.Range(0f, 3f));
                 var along = at + random.Range(-3f, 3f);
-                // Nothing stands in a gorge or a river.
-                if (route.Within(RouteSegment.Gorge, along) || route.Within(RouteSegment.Bridge, along)
+                // Nothing stands in a gorge, a river or a side street.
+                if (CrossStreets.Near(crossings, along, MathF.Max(ThemeProps.Size(kind).X, ThemeProps.Size(kind).Z) * 0.5f + 1f)
+                    || route.Within(RouteSegment.Gorge, along) || route.Within(RouteSegment.Bridge, along)
                     || route.Within(RouteSegment.Gorge, along - 8f) || route.Within(RouteSegment.Gorge, along + 8f))
                     continue;
                 // Houses turn their fronts to the road; trees turn anyhow.
@@ -55,9 +57,43 @@ public static class SceneryBuilder
                 LevelMeshes.Prop(look, kind, pose, random.Next(20), palette);
             }
         }
+        if (ThemeProps.Infill(level.Theme) is { } infill)
+            Infill(scenery, look, level, route, palette, infill, crossings, edge);
         if (level.Theme != "Town")
             CloseTheEnd(scenery, look, level, route, palette, random);
+        if (level.Theme == "Mountain")
+            MountainPeaks.Build(look, route, palette, (ulong)(uint)level.Seed * 13UL + 5UL);
         LevelMeshes.Add(parent, "SceneryLook", look.ToMesh("Scenery"));
+    }
+
+    /// <summary>A prop of the theme's infill halfway between the rows of landmarks, on both sides, close behind the rails.</summary>
+    private static void Infill(Node scenery, MeshBuilder look, LevelFile level, LevelRoute route, ThemePalette palette, string kind, List<CrossStreets.Crossing> crossings, float edge)
+    {
+        var random = new SeededRandom((ulong)(uint)level.Seed * 7UL + 3UL);
+        var size = ThemeProps.Size(kind);
+        for (var at = Spacing; at < route.Length; at += Spacing)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var along = at + random.Range(-2f, 2f);
+                var offset = side * (edge + RoadBuilder.RailWidth + 1.5f + size.Z * 0.5f + random.Range(0f, 1.5f));
+                if (random.Value < 0.25f || CrossStreets.Near(crossings, along, size.X * 0.5f + 1f) || route.Within(RouteSegment.Gorge, along)
+                    || route.Within(RouteSegment.Bridge, along) || NearBend(route, along, size.X))
+                    continue;
+                // Long side to the road, as a stack is set down along a quay.
+                var pose = OnGround(route.At(along).Beside(offset, 90f + random.Range(-4f, 4f)), level, route, along, offset);
+                Prop(scenery, kind, pose);
+                LevelMeshes.Prop(look, kind, pose, random.Next(20), palette);
+            }
+        }
+    }
+
+    /// <summary>True where the route turns within <paramref name="reach"/> metres, so that a box set square to it would stand in the road of the bend.</summary>
+    private static bool NearBend(LevelRoute route, float along, float reach)
+    {
+        var a = route.At(MathF.Max(0f, along - reach)).Yaw;
+        var b = route.At(MathF.Min(route.Length, along + reach)).Yaw;
+        return MathF.Abs(Runtime.Maths.Maths.DeltaAngle(a, b)) > 10f;
     }
 
     /// <summary>A row of the theme's buildings across the view beyond the finish, facing back down the road, so that the course never ends in empty land.</summary>
@@ -101,6 +137,13 @@ public static class SceneryBuilder
         var box = node.Add<BoxCollider>();
         box.Size = size;
         box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        if (kind == "tree")
+        {
+            // The crown, above every car's roof: it keeps the chase camera out of the leaves.
+            var crown = node.AddChild("Crown").Add<BoxCollider>();
+            crown.Size = new Vector3(2.4f, 4.2f - Models.Town.TownScenery.CrownBottom, 2.4f);
+            crown.Center = new Vector3(0f, (Models.Town.TownScenery.CrownBottom + 4.2f) * 0.5f, 0f);
+        }
         return node;
     }
 }

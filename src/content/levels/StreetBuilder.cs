@@ -37,11 +37,23 @@ public static class StreetBuilder
                     start -= RoadBuilder.RunOff;
                 if (i == segments.Count - 1)
                     end += RoadBuilder.RunOff;
-                if (end - start >= ShortestRow)
+                // A side street splits the row: the houses stand back from its corners.
+                var rows = new List<(float, float)> { (start, end) };
+                foreach (var c in CrossStreets.Of(level))
                 {
+                    var local = c.At - from;
+                    rows = [.. rows.SelectMany(r => local < r.Item1 - CrossStreets.GapHalf - 5f || local > r.Item2 + CrossStreets.GapHalf + 5f
+                        ? [r]
+                        : new[] { (r.Item1, local - CrossStreets.GapHalf - 5f), (local + CrossStreets.GapHalf + 5f, r.Item2) })];
+                }
+                for (var k = 0; k < rows.Count; k++)
+                {
+                    var (rowStart, rowEnd) = rows[k];
+                    if (rowEnd - rowStart < ShortestRow)
+                        continue;
                     var pose = route.At(from);
-                    Row(streets, level, pose, start, end, (ulong)(uint)level.Seed * 31UL + (ulong)i);
-                    lined.Add((from + start, from + end));
+                    Row(streets, level, pose, rowStart, rowEnd, (ulong)(uint)level.Seed * 31UL + (ulong)i + (ulong)k * 7919UL);
+                    lined.Add((from + rowStart, from + rowEnd));
                 }
             }
             from += length;

@@ -31,6 +31,12 @@ public sealed record ThemePalette
     public Color Cliff { get; init; } = Color.FromHex("#8C7B6E");
     public Color GorgeFloor { get; init; } = Color.FromHex("#5E7F62");
 
+    /// <summary>Metres of quay beyond each verge, past which open water lies; 0 for land all round.</summary>
+    public float Quay { get; init; }
+
+    /// <summary>The colour of far peaks (pines themes) or hills (others) around the course, or none.</summary>
+    public Color? Peaks { get; init; }
+
     /// <summary>Pines rather than round trees.</summary>
     public bool Pines { get; init; }
 
@@ -55,7 +61,7 @@ public sealed record ThemePalette
         Roofs = [Color.FromHex("#55607A"), Color.FromHex("#3A4660"), Color.FromHex("#7D8AA3")],
         Leaves = Color.FromHex("#3E9E6A"), LeavesLight = Color.FromHex("#5CB88A"), TreeShare = 0.2f,
         SkyTop = Color.FromHex("#2C7BC9"), SkyHorizon = Color.FromHex("#BFD9EA"), AmbientSky = Color.FromHex("#6F8FB8"),
-        FogStart = 40f, FogEnd = 150f, Rail = Color.FromHex("#FFC531"),
+        FogStart = 40f, FogEnd = 150f, Rail = Color.FromHex("#FFC531"), Quay = 30f,
     };
 
     /// <summary>Airfield: pale tarmac ground, white hangars with blue roofs, a high clear sky.</summary>
@@ -79,7 +85,7 @@ public sealed record ThemePalette
         Roofs = [Color.FromHex("#A8643A"), Color.FromHex("#C98A3A"), Color.FromHex("#8C4A2E")],
         Leaves = Color.FromHex("#3FA34D"), LeavesLight = Color.FromHex("#8ACB4A"), TreeShare = 0.75f,
         SkyTop = Color.FromHex("#5D8FE0"), SkyHorizon = Color.FromHex("#FFE2B8"), AmbientSky = Color.FromHex("#8A8AAE"),
-        FogStart = 40f, FogEnd = 160f, Rail = Color.FromHex("#B98A5E"),
+        FogStart = 40f, FogEnd = 160f, Rail = Color.FromHex("#B98A5E"), Peaks = Color.FromHex("#6FB457"),
     };
 
     /// <summary>High mountains: snow, dark pines, timber chalets, a cold pale sky.</summary>
@@ -92,6 +98,7 @@ public sealed record ThemePalette
         Trunk = Color.FromHex("#6B4A32"), Leaves = Color.FromHex("#2E6B4A"), LeavesLight = Color.FromHex("#3E8A5E"), TreeShare = 0.8f, Pines = true,
         SkyTop = Color.FromHex("#6B9FD8"), SkyHorizon = Color.FromHex("#EEF4FA"), AmbientSky = Color.FromHex("#9AB0CC"),
         FogStart = 35f, FogEnd = 140f, Rail = Color.FromHex("#AEB8C6"), Cliff = Color.FromHex("#7A8494"), GorgeFloor = Color.FromHex("#DDE6EE"),
+        Peaks = Color.FromHex("#7F8CA3"),
     };
 
     /// <summary>VIP: a golden boulevard at sunset, purple ground and gold palaces.</summary>

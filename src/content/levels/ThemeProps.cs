@@ -36,7 +36,7 @@ public static class ThemeProps
     /// <summary>The landmarks that a theme's seeded scenery picks from where the town would put a house.</summary>
     public static string[] Buildings(string theme) => theme switch
     {
-        "Harbour" => [Warehouse, Containers, Dock, Containers, Dock],
+        "Harbour" => [Warehouse, Containers, Dock, Containers, Warehouse, Dock],
         "Airport" => [Hangar, Aircraft, Tower, Hangar],
         "Village" => [Cottage, Cottage, Hay],
         "Mountain" => [Chalet, Rock, Rock],
@@ -44,6 +44,13 @@ public static class ThemeProps
         "Neon" => [NeonBlock],
         "Candy" => [Lollipop, Cottage],
         _ => ["house"],
+    };
+
+    /// <summary>What stands between a theme's landmarks, close behind the rails, where the view would otherwise be bare; null for none.</summary>
+    public static string? Infill(string theme) => theme switch
+    {
+        "Harbour" => Containers,
+        _ => null,
     };
 
     public static Vector3 Size(string kind) => kind switch

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerbside.Content.Cars;
 using Kerbside.Content.Garage;
 using Kerbside.Content.Models.Figures;
+using Kerbside.Content.Screens;
 using Kerbside.Content.Widgets;
 using Kerbside.Game.Economy;
 using Kerbside.Game.Flow;
@@ -15,7 +16,7 @@ namespace Kerbside.Content.Scenes;
 
 /// <summary>
 /// The screens of "GAME" in the widget set: the driving panel and its stick or wheel, the HUD,
-/// the hints and tutorials, the hold clock, the wrong-park, no-internet, win and fail panels and
+/// the hints and tutorials, the hold clock, the wrong-park, no-internet, win and fail panels, the ID card and
 /// the market's buttons. Each panel is a node of its own, which the UI manager shows and hides.
 /// Design units: 1080 × 1920, y up.
 /// </summary>
@@ -37,7 +38,7 @@ public static class GameScreens
         Driving(screen, ui, manager);
         Hud(screen, ui, manager, options);
         GarageScreens.KeyBar(ui.mainPanel!);
-        Hints(screen, ui);
+        Hints(screen, ui, options.Gears);
         var giftWindow = Win(screen, ui, manager);
         Fail(screen, ui, manager);
         ui.marketPanel = Panel(screen, "Market");
@@ -47,6 +48,7 @@ public static class GameScreens
         _ = preview;
         var win = ui.winPanel!.Get<WinManager>()!;
         GarageScreens.GiftCar(ui, giftWindow, win.giftPanel!, win.giftOpenedPanel!);
+        IdCard.Build(screen, ui.inGamePanel!, ui, Figures.DriverNames);
         var gifts = screen.AddChild("Gifts").Add<GiftManager>();
         gifts.carButtonsPrefab = ui.carButtonsPrefab;
         manager.blackpanel = Panel(screen, "Black", shown: true);
@@ -123,7 +125,16 @@ public static class GameScreens
         var coins = Kit.Badge(hud, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-140f, -90f), width: 230f);
         SlotViews.Bind(coins.Node.Add<CoinUIUpdate>().texxt, coins.Label);
 
-        var strip = Kit.Rect(hud, "ThemeStrip", Top, new Vector2(420f, 40f), new Vector2(0f, -190f));
+        // The stages on a dark pill, joined by a line, so that they read over a bright sky or a grey sign.
+        var stripPlate = Kit.Rect(hud, "ThemePlate", Top, new Vector2(340f, 56f), new Vector2(0f, -182f)).Node.Add<Image>();
+        stripPlate.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.55f), Palette.Ink.WithAlpha(0.55f), 28f, 0f);
+        stripPlate.Type = ImageType.Sliced;
+        stripPlate.RaycastTarget = false;
+        var strip = Kit.Rect(hud, "ThemeStrip", Top, new Vector2(280f, 40f), new Vector2(0f, -190f));
+        var line = Kit.Rect(strip.Node, "Line", Middle, new Vector2(280f, 8f)).Node.Add<Image>();
+        line.Sprite = Art.Plate(UiColor.White.WithAlpha(0.55f), UiColor.White.WithAlpha(0.55f), 4f, 0f);
+        line.Type = ImageType.Sliced;
+        line.RaycastTarget = false;
         var theme = strip.Node.Add<ThemeManager>();
         theme.stages = [.. Enumerable.Range(0, 5).Select(i =>
         {
@@ -140,7 +151,7 @@ public static class GameScreens
             return stage;
         })];
 
-        var hearts = Kit.Rect(hud, "Hearts", Top, new Vector2(360f, 80f), new Vector2(0f, -270f)).Node.Add<HpBarManager>();
+        var hearts = Kit.Rect(hud, "Hearts", Top, new Vector2(340f, 80f), new Vector2(0f, -270f)).Node.Add<HpBarManager>();
         hearts.hearths = [.. Enumerable.Range(0, options.Lives).Select(i =>
         {
             var image = Kit.Icon(hearts.Node, Icons.Heart, new Vector2((i + 0.5f) / options.Lives, 0.5f), 76f, default, Palette.Heart);
@@ -150,11 +161,16 @@ public static class GameScreens
         })];
         manager.hpBarManager = hearts;
 
-        var skip = Kit.Button(hud, "Skip", Palette.Video, new Vector2(1f, 1f), new Vector2(230f, 96f), new Vector2(-150f, -200f), video: true);
+        var skip = Kit.Button(hud, "Skip", Palette.Video, new Vector2(1f, 1f), new Vector2(230f, 96f), new Vector2(-140f, -200f), video: true);
         skip.OnClick.AddListener(() => manager.SkipBT(true));
         ui.skipBtInGame = skip.Node;
 
         var gears = Kit.Rect(hud, "Gears", new Vector2(1f, 0f), new Vector2(150f, 290f), new Vector2(-110f, 300f)).Node;
+        // Both gears on one dark plate, as a gear lever's gate.
+        var gate = Kit.Fill(gears, "Gate", -14f).Node.Add<Image>();
+        gate.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.5f), Palette.Ink.WithAlpha(0.5f), 44f, 0f);
+        gate.Type = ImageType.Sliced;
+        gate.RaycastTarget = false;
         Kit.Button(gears, "D", Palette.Go, Top, new Vector2(130f, 130f)).OnClick.AddListener(() => ETouch.instance?.VitesUp());
         Kit.Button(gears, "R", Palette.Ink, Bottom, new Vector2(130f, 130f)).OnClick.AddListener(() => ETouch.instance?.VitesDown());
         gears.SetActive(options.Gears == GEAR_TYPE.BUTTON);
@@ -201,30 +217,44 @@ public static class GameScreens
         button.OnClick.AddListener(settings.HapticButtonClicked);
     }
 
-    private static void Hints(Node screen, EUIManager ui)
+    private static void Hints(Node screen, EUIManager ui, GEAR_TYPE gears)
     {
+        // The start hints stand above the car, below the HUD, where the eye rests at the start.
         ui.dragTutorial = Panel(screen, "SwerveHint");
-        // Above the car, below the HUD, where the eye rests at the start.
-        Kit.Title(ui.dragTutorial, "Hold to go, slide to steer", Bottom, 76f, new Vector2(0f, 1180f));
+        Tutorials.SwerveHint(ui.dragTutorial);
         ui.direksiyonTutorial = Panel(screen, "WheelHint");
-        Kit.Title(ui.direksiyonTutorial, "Hold the wheel and turn it", Bottom, 76f, new Vector2(0f, 1180f));
+        Tutorials.WheelHint(ui.direksiyonTutorial);
         ui.stopTutorialPanel = Panel(screen, "StopTutorial");
-        Kit.Title(ui.stopTutorialPanel, "Let go to stop", Middle, 90f);
+        Tutorials.Stop(ui.stopTutorialPanel);
         ui.gearTutorial = Panel(screen, "GearTutorial");
-        Kit.Title(ui.gearTutorial, "Press R to back up", Middle, 90f);
+        Tutorials.Gear(ui.gearTutorial, gears);
+        // Under the hold clock's score, which stays to show how crooked the car stands.
         ui.wrongParkPanel = Panel(screen, "WrongPark");
-        var crooked = Kit.Card(ui.wrongParkPanel, Middle, new Vector2(760f, 260f), new Vector2(0f, 200f));
-        Kit.Label(crooked.Content, "Park straight in the bay", Middle, new Vector2(700f, 120f), 52f);
+        var crooked = Kit.Card(ui.wrongParkPanel, Middle, new Vector2(840f, 250f), new Vector2(0f, 150f), inset: 28f);
+        var tilted = Kit.Icon(crooked.Content, Icons.CarOf(Palette.Heart), new Vector2(0f, 0.5f), 170f, new Vector2(20f, 0f));
+        tilted.RectTransform.Rotation = -24f;
+        Kit.Label(crooked.Content, "Too crooked!", new Vector2(0f, 1f), new Vector2(560f, 90f), 66f, Palette.Heart, 0f, new Vector2(210f, -20f), TextAlignment.Left);
+        Kit.Label(crooked.Content, "Park straight in the bay", new Vector2(0f, 0f), new Vector2(560f, 70f), 44f, Palette.Ink, 0f, new Vector2(210f, 24f), TextAlignment.Left);
         ui.wrongParkPanel.Add<HideAfter>().seconds = 2f;
         ui.ConnectionUI = Panel(screen, "NoInternet");
         Kit.Backdrop(ui.ConnectionUI, Palette.Ink.WithAlpha(0.7f));
-        var card = Kit.Card(ui.ConnectionUI, Middle, new Vector2(860f, 420f));
-        Kit.Label(card.Content, "No internet", Top, new Vector2(780f, 120f), 72f, offset: new Vector2(0f, -60f));
-        Kit.Label(card.Content, "Connect to play on", Middle, new Vector2(780f, 100f), 48f, offset: new Vector2(0f, -40f));
+        // No button: the connection check looks again twice a second and closes the panel itself.
+        var card = Kit.Card(ui.ConnectionUI, Middle, new Vector2(860f, 640f));
+        Kit.Icon(card.Content, Icons.NoSignal, Top, 220f, new Vector2(0f, -30f));
+        Kit.Label(card.Content, "No internet", Top, new Vector2(780f, 110f), 76f, offset: new Vector2(0f, -270f));
+        Kit.Label(card.Content, "Connect to play on", Top, new Vector2(780f, 80f), 50f, Palette.Ink.WithAlpha(0.7f), offset: new Vector2(0f, -390f));
+        var waiting = Kit.Rect(card.Content, "Waiting", Bottom, new Vector2(240f, 40f), new Vector2(0f, 20f)).Node;
+        for (var i = 0; i < 3; i++)
+        {
+            var dot = Kit.Icon(waiting, Art.Circle, new Vector2((i + 0.5f) / 3f, 0.5f), 30f, default, Palette.Select);
+            var pulse = dot.Node.Add<Kerbside.Runtime.Tweens.TweenAnimation>();
+            pulse.EndValue = new Vector3(0.45f, 0.45f, 1f);
+            pulse.Duration = 0.5f;
+            pulse.Delay = 0.17f * i;
+            pulse.IsUnscaled = true;
+        }
         ui.specialPanel = Panel(screen, "VipOffer");
         GarageScreens.VipOffer(ui.specialPanel);
-        ui.kimlikImg.node = Panel(screen, "IdCard");
-        ui.kimlikImg.node.Add<KimlikManager>();
     }
 
     /// <summary>Builds the win panel and the chest room; answers the gift card's window for the turning gift car.</summary>
@@ -283,7 +313,7 @@ public static class GameScreens
 
         win.claimButtons = Kit.Fill(win.altPanel, "Claim").Node;
         var slider = Kit.Fill(win.altPanel, "Coins").Node.Add<CoinSlider>();
-        slider.CoinIcon = FlyingCoin;
+        slider.CoinIcon = FlyingCoin.Template;
         slider.claimButtons = win.claimButtons;
         var multiply = Kit.Button(win.claimButtons, "×5", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 420f), video: true, trailingIcon: Icons.Coin);
         multiply.OnClick.AddListener(slider.GetMultClicked);
@@ -293,27 +323,27 @@ public static class GameScreens
         if (claim.Label is { } claimLabel)
             SlotViews.Bind(slider.coinTextinPanel, claimLabel);
         slider.coinGenerateCenter = Kit.Rect(panel, "CoinBurst", Middle, new Vector2(10f)).Node;
-        slider.CoinMovePos = Kit.Rect(screen, "CoinCounter", new Vector2(1f, 1f), new Vector2(10f), new Vector2(-240f, -90f)).Node;
+        slider.CoinMovePos = FlyingCoin.Target(purse);
         slider.onComplete += win.AfterClaimGold;
         _ = manager;
         return giftWindow;
     }
-
-    /// <summary>One coin of the fly-in, pinned to its parent's (0, 0) corner and moved from there.</summary>
-    private static readonly Template FlyingCoin = new("FlyingCoin", node =>
-    {
-        node.Add<RectTransform>().Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(84f));
-        var coin = node.Add<Image>();
-        coin.Sprite = Icons.Coin;
-        coin.RaycastTarget = false;
-    });
 
     private static Text RowValue(RectTransform row) => row.Node.GetAllInChildren<Text>()[1];
 
     private static void Fail(Node screen, EUIManager ui, GameManager manager)
     {
         ui.failPanel = Panel(screen, "Fail");
-        Kit.Title(ui.failPanel, "Crashed out!", Top, 120f, new Vector2(0f, -520f)).Color = Palette.Heart;
+        Kit.Backdrop(ui.failPanel, Palette.Ink.WithAlpha(0.45f));
+        Kit.Title(ui.failPanel, "Crashed out!", Top, 120f, new Vector2(0f, -480f)).Color = Palette.Heart;
+        // The hearts, all spent: the reason on one look.
+        var card = Kit.Card(ui.failPanel, Top, new Vector2(700f, 330f), new Vector2(0f, -680f));
+        for (var i = 0; i < 3; i++)
+        {
+            var at = new Vector2((i + 0.5f) / 3f, 1f);
+            Kit.Icon(card.Content, Icons.Heart, at, 130f, new Vector2(0f, -20f), Palette.Track.Scaled(0.92f));
+        }
+        Kit.Label(card.Content, "No lives left", Bottom, new Vector2(620f, 80f), 56f, Palette.Ink, 0f, new Vector2(0f, 16f));
         Kit.Button(ui.failPanel, "Skip level", Palette.Video, Bottom, new Vector2(600f, 150f), new Vector2(0f, 420f), video: true).OnClick.AddListener(() => manager.SkipBT(false));
         var again = Kit.Button(ui.failPanel, "Try again", Palette.Go, Bottom, new Vector2(560f, 130f), new Vector2(0f, 230f));
         again.Node.Name = "Continue";

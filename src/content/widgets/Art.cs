@@ -74,6 +74,9 @@ public static class Art
         canvas.DrawRoundRect(new SKRect(area.Left + blur, area.Top + blur, area.Right - blur, area.Bottom - blur), r, r, paint);
     });
 
+    /// <summary>Draws nothing: the stand-in of a picture that comes later, where a plain image would draw a white square.</summary>
+    public static readonly VectorSprite Empty = new("empty", static (_, _, _) => { });
+
     public static readonly VectorSprite Circle = new("circle", static (canvas, area, _) =>
     {
         using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };

@@ -226,6 +226,79 @@ public static class Icons
         c.DrawLine(18, 18, 82, 82, p);
     });
 
+    /// <summary>The wireless mark struck through in red: no connection.</summary>
+    public static readonly VectorSprite NoSignal = Icon("no-signal", static (c, p) =>
+    {
+        p.Color = Ink;
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = 10;
+        c.DrawArc(new SKRect(8, 22, 92, 106), -135, 90, false, p);
+        c.DrawArc(new SKRect(24, 38, 76, 90), -135, 90, false, p);
+        p.Style = SKPaintStyle.Fill;
+        c.DrawCircle(50, 78, 9, p);
+        p.Style = SKPaintStyle.Stroke;
+        p.Color = Art.Sk(Palette.Card);
+        p.StrokeWidth = 20;
+        c.DrawLine(18, 14, 84, 88, p);
+        p.Color = Art.Sk(Palette.Heart);
+        p.StrokeWidth = 10;
+        c.DrawLine(18, 14, 84, 88, p);
+    });
+
+    /// <summary>A pointing hand, its finger up, outlined in ink: the tutorials' finger.</summary>
+    public static readonly VectorSprite Hand = Icon("hand", static (c, p) =>
+    {
+        static void Shapes(SKCanvas c, SKPaint p)
+        {
+            c.DrawRoundRect(new SKRect(38, 6, 58, 62), 10, 10, p);
+            c.DrawRoundRect(new SKRect(26, 42, 80, 94), 16, 16, p);
+            c.DrawRoundRect(new SKRect(54, 40, 70, 66), 8, 8, p);
+            c.DrawRoundRect(new SKRect(66, 46, 82, 70), 8, 8, p);
+            c.Save();
+            c.RotateDegrees(-35, 26, 62);
+            c.DrawRoundRect(new SKRect(8, 54, 36, 70), 8, 8, p);
+            c.Restore();
+        }
+        p.Color = Ink;
+        p.Style = SKPaintStyle.StrokeAndFill;
+        p.StrokeWidth = 9;
+        Shapes(c, p);
+        p.Color = SKColors.White;
+        p.Style = SKPaintStyle.Fill;
+        Shapes(c, p);
+        p.Color = new SKColor(0xE8, 0xEC, 0xF2);
+        c.DrawRoundRect(new SKRect(30, 80, 76, 92), 8, 8, p);
+        p.Color = new SKColor(0xFF, 0xD8, 0xDC);
+        c.DrawRoundRect(new SKRect(42, 10, 54, 22), 5, 5, p);
+    });
+
+    /// <summary>
+    /// An ID card: a blue card with a darker band along its top, a pale photo window at the left
+    /// (the HUD lays the driver's rendered face over it, see <see cref="IdCardPhoto"/>) and three
+    /// lines of writing at the right.
+    /// </summary>
+    public static readonly VectorSprite IdCard = Icon("id-card", static (c, p) =>
+    {
+        var blue = Art.Sk(Palette.Select);
+        var dark = Art.Sk(Palette.Select.Scaled(0.72f));
+        p.Color = dark;
+        c.DrawRoundRect(new SKRect(4, 18, 96, 86), 12, 12, p);
+        p.Color = blue;
+        c.DrawRoundRect(new SKRect(4, 30, 96, 82), 12, 12, p);
+        c.DrawRect(4, 30, 92, 12, p);
+        p.Color = new SKColor(0xCF, 0xE6, 0xFF);
+        c.DrawRoundRect(new SKRect(12, 38, 46, 76), 6, 6, p);
+        p.Color = SKColors.White;
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = 6;
+        c.DrawLine(56, 46, 86, 46, p);
+        c.DrawLine(56, 58, 80, 58, p);
+        c.DrawLine(56, 70, 72, 70, p);
+    });
+
+    /// <summary>The photo window of <see cref="IdCard"/>, as anchors within the icon's square: (min, max), y up.</summary>
+    public static readonly (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) IdCardPhoto = (new(0.12f, 0.24f), new(0.46f, 0.62f));
+
     private static void Phone(SKCanvas c, SKPaint p)
     {
         p.Color = Ink;

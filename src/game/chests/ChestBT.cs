@@ -82,7 +82,8 @@ public sealed class ChestBT : Component
         }
     }
 
-    private int Coins => entry == 0 ? EChestSystem.FallbackCoins : entry;
+    // Coins pass through the ledger, which takes no negative award.
+    private int Coins => entry == 0 ? EChestSystem.FallbackCoins : Math.Max(entry, 0);
 
     /// <summary>Decides an entry of 0: a driver is drawn and given at once; none left means coins. Returns the driver, or 0.</summary>
     private int Claim(EChestSystem room)
@@ -108,7 +109,7 @@ public sealed class ChestBT : Component
         if (GetInParent<CoinSlider>() is { } slider && slider.Node.ActiveInHierarchy)
             slider.StartCoinChest(coins);
         else
-            PrefManager.coin += coins;
+            CoinLedger.Award(coins);
     }
 
     /// <summary>Pays a prize that was touched but not yet paid, at once: leaving the room never loses one.</summary>
@@ -120,7 +121,7 @@ public sealed class ChestBT : Component
         if (Claim(room) == 0)
         {
             paid = true;
-            PrefManager.coin += Coins;
+            CoinLedger.Award(Coins);
         }
     }
 

@@ -116,10 +116,11 @@ public sealed partial class EChestSystem : Component
         return list;
     }
 
-    /// <summary>The extra-keys button: after the rewarded video, three keys more.</summary>
+    /// <summary>The extra-keys button: after the rewarded video, three keys more, once per offer.</summary>
     public void GetFreeKeys() => EAdManager.ShowRewarded("extra_keys", _ =>
     {
-        if (IsDestroyed || closing)
+        // A second video asked for by a double press pays nothing once the first has taken the offer away.
+        if (IsDestroyed || closing || free3KeyBT is { ActiveSelf: false })
             return;
         foreach (var key in chestPanelKeys)
             key.SetActive(true);

@@ -7,6 +7,7 @@ using Kerbside.Runtime.Curves;
 using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Routines;
 using Kerbside.Runtime.Scenes;
+using Kerbside.Runtime.Tweens;
 using Kerbside.Runtime.Ui;
 
 namespace Kerbside.Game.Economy;
@@ -71,6 +72,9 @@ public sealed class CoinSlider : Component
     private CoinPayout? payout;
     private bool flying;
 
+    // The counter icon's own size, which each pulse starts from and returns to.
+    private Vector3 effectBase = Vector3.One;
+
     /// <summary>The award being paid, if any.</summary>
     public CoinPayout? Payout => payout;
 
@@ -82,6 +86,7 @@ public sealed class CoinSlider : Component
         if (!isChest)
         {
             gained = GameManager.instance?.GetGainedCoin(false) ?? 0;
+            lastgoldvalue = PrefManager.coin + gained;
             payout = null;
             RefreshTexts();
         }
@@ -123,6 +128,7 @@ public sealed class CoinSlider : Component
             return;
         claimButtons?.SetActive(false);
         gained = GameManager.instance?.GetGainedCoin(true) ?? gained * CoinAward.Multiplier;
+        lastgoldvalue = PrefManager.coin + gained;
         RefreshTexts();
         Invoke(StartCoin, 0.5f);
     }
@@ -150,6 +156,11 @@ public sealed class CoinSlider : Component
     public IEnumerator CoinGenerate()
     {
         var award = payout!;
+        // A pulse still running would be taken for the icon's size; the size it returns to stands.
+        if (!EffectON || EffectObject is null)
+            effectBase = Vector3.One;
+        else if (!Stage.Tweens().IsTweeningOwner(EffectObject))
+            effectBase = EffectObject.LocalScale;
         var count = award.Coins;
         for (var i = 0; i < count; i++)
         {
@@ -192,6 +203,7 @@ public sealed class CoinSlider : Component
         HapticMngr.HapticMedium();
         if (copy is not null)
             Stage.Destroy(copy);
+        Pulse();
         index++;
         if (award.Done && !changeLevel)
         {
@@ -201,6 +213,19 @@ public sealed class CoinSlider : Component
             StartRoutine(Completing());
         }
     }
+
+    /// <summary>The counter's icon swells to 1.2 times its size for an instant as a coin lands.</summary>
+    private void Pulse()
+    {
+        if (!EffectON || EffectObject is not { IsDestroyed: false } icon)
+            return;
+        var size = effectBase;
+        icon.KillTweens();
+        icon.LocalScale = size;
+        icon.ScaleTo(size * PulseGrowth, PulseSeconds).SetEase(effectcurve).OnComplete(() => icon.LocalScale = size);
+    }
+
+    private const float PulseGrowth = 1.2f, PulseSeconds = 0.05f;
 
     private static IEnumerator Move(Node? node, Vector3 to, float seconds)
     {

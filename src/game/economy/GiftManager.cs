@@ -66,9 +66,22 @@ public sealed class GiftManager : Component
         {
             giftList.Clear();
             giftList.Add(0);
-            CommaList.Parse(settings.GIFTCarOrder, "giftCarOrder", giftList, log, n => n >= 0, unique: true);
+            var cars = CarCount();
+            CommaList.Parse(settings.GIFTCarOrder, "giftCarOrder", giftList, log, n => n >= 0 && n < cars, unique: true);
         }
         OrderCarButtons();
+    }
+
+    /// <summary>
+    /// The number of cars a gift may name: the car list's, else the market's car buttons'; with
+    /// neither known, any index. A gift beyond the list would be a video watched for nothing.
+    /// </summary>
+    private int CarCount()
+    {
+        if (GameManager.instance?.carSelector?.cars is { Length: > 0 } cars)
+            return cars.Length;
+        var buttons = carButtonsPrefab ?? GameManager.instance?.uiManager?.carButtonsPrefab;
+        return buttons is { Children.Count: > 0 } ? buttons.Children.Count : int.MaxValue;
     }
 
     /// <summary>Gift cars first in gift order, then the rest by car index: ordered by number, never as text.</summary>

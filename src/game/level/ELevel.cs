@@ -11,13 +11,11 @@ public sealed class ELevel : Component
     public bool isFogDisabled;
     public Node? keyPoint;
 
-    /// <summary>The engine's global fog switch, as the last level root set it.</summary>
-    public static bool FogEnabled { get; private set; } = true;
-
     protected override void OnEnable()
     {
         if (GameManager.instance?.levelManager is { } manager)
             manager.currentLevel = this;
-        FogEnabled = !isFogDisabled;
+        // The stage's one fog switch: every level sets it, so a level without fog leaves none behind.
+        Stage.Drawing.Environment.Fog = !isFogDisabled;
     }
 }

@@ -72,7 +72,10 @@ public sealed partial class ECameraFollow : Component
         Node.Position = RigPosition(car);
         var mount = arka ? getArkaCam() : getOnCam();
         if (mainCam is not null && mount is not null)
+        {
             mainCam.Node.SetPositionAndRotation(mount.Position, mount.Rotation);
+            ForgetClearance();
+        }
     }
 
     private Vector3 RigPosition(ECarController car) =>
@@ -118,6 +121,7 @@ public sealed partial class ECameraFollow : Component
         var dt = Time.DeltaTime;
         if (teleferik)
         {
+            ForgetClearance();
             if (mainCam is not null && teleferikCam is not null)
             {
                 var t = Maths.Clamp01(dt * 10f);
@@ -130,6 +134,7 @@ public sealed partial class ECameraFollow : Component
         var car = Car;
         if (levelend || car is null)
             return;
+        ReleaseClearance();
         var effect = MathF.Min(_time, 1f);
         if (effect < 1f)
             _time += dt;
@@ -158,11 +163,13 @@ public sealed partial class ECameraFollow : Component
                 mainCam.Node.Rotation = ECarController.Blend(mainCam.Node.Rotation, mount.Rotation, t);
             }
         }
+        KeepClear(car, dt);
     }
 
     /// <summary>The short move away from the car at a win; the rig stops following for good.</summary>
     public void LevelEnd(Node? cam)
     {
+        ForgetClearance();
         if (mainCam is not null)
         {
             var node = mainCam.Node;

@@ -3,6 +3,7 @@ using Kerbside.Game.Economy;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Persistence;
 using Kerbside.Runtime.Scenes;
+using Kerbside.Runtime.Tweens;
 
 namespace Kerbside.Game.UI;
 
@@ -19,13 +20,18 @@ public sealed partial class EUIManager
         tab.Children[1].SetActive(selected);
     }
 
+    /// <summary>Shows a button growing from nothing to its size in 0.3 s (scaled time).</summary>
     private static void PopIn(Node? button)
     {
         if (button is null)
             return;
+        button.KillTweens();
         button.LocalScale = Vector3.One;
+        button.ScaleTo(0f, PopInSeconds).From();
         button.SetActive(true);
     }
+
+    private const float PopInSeconds = 0.3f;
 
     public void OpenMarketPlayer()
     {

@@ -262,10 +262,16 @@ public sealed partial class EUIManager : Component
 
     public void CloseConnectionButton() => ConnectionUI?.SetActive(false);
 
+    /// <summary>
+    /// The Space key opens the market only while the level is being played: once the level and its
+    /// car are in place, and not over an ended level, the VIP offer or a tutorial that holds time still.
+    /// </summary>
+    private bool MarketKeyWorks => Manager is { isInitializedLevel: true, myVehicle: not null, oyunBitti: false }
+        && !marketOpened && !onCloseTutorialOpened && !geartutorialOn && specialPanel is not { ActiveSelf: true };
+
     protected override void OnUpdate()
     {
-        // The market can only open once the level and its car are in place.
-        if (Input.WentDown(Key.Space) && Manager is { isInitializedLevel: true, myVehicle: not null } && !marketOpened)
+        if (Input.WentDown(Key.Space) && MarketKeyWorks)
             OpenMarketPlayer();
         if (marketOpened && marketCameraCar is not null)
         {

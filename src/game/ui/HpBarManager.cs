@@ -1,8 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Kerbside.Game.Flow;
-using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Scenes;
+using Kerbside.Runtime.Tweens;
 
 namespace Kerbside.Game.UI;
 
@@ -10,6 +9,9 @@ namespace Kerbside.Game.UI;
 public sealed class HpBarManager : Component
 {
     public ImageSlot[] hearths = [];
+
+    /// <summary>How far a lost heart drops, UI units, and the times of its swell, fade and drop, seconds.</summary>
+    private const float DropDistance = 100f, SwellSeconds = 0.5f, FadeSeconds = 1f, DropSeconds = 1.2f;
 
     protected override void OnEnable() => Reset();
 
@@ -20,33 +22,36 @@ public sealed class HpBarManager : Component
             return;
         var i = manager.playerLifeCount - 1;
         if (i >= 0 && i < hearths.Length)
-            StartRoutine(Fall(hearths[i]));
+        {
+            // A screen over the level hides the hearts while the car may still roll into something:
+            // with no frames to fall in, the heart goes at once.
+            if (Node.ActiveInHierarchy)
+                Fall(hearths[i]);
+            else
+                hearths[i].Enabled = false;
+        }
         manager.LifeDecrease();
     }
 
-    private IEnumerator Fall(ImageSlot heart)
+    private void Fall(ImageSlot heart)
     {
-        var node = heart.node;
-        var start = node?.LocalPosition ?? Vector3.Zero;
-        var elapsed = 0f;
-        while (elapsed < 1.2f)
+        var tweens = Stage.Tweens();
+        var owner = heart.node ?? Node;
+        tweens.To(() => heart.Alpha, a => heart.Alpha = a, 0f, FadeSeconds).SetOwner(owner);
+        if (heart.node is not { } node)
         {
-            elapsed += Time.DeltaTime;
-            heart.Alpha = 1f - Maths.Clamp01(elapsed / 1f);
-            if (node is not null)
-            {
-                node.LocalScale = new Vector3(1f + 0.15f * Maths.Clamp01(elapsed / 0.5f));
-                node.LocalPosition = start - new Vector3(0f, 100f * Maths.Clamp01(elapsed / 1.2f), 0f);
-            }
-            yield return null;
+            tweens.Timer(DropSeconds).SetOwner(owner).OnComplete(() => heart.Enabled = false);
+            return;
         }
-        heart.Enabled = false;
+        node.ScaleTo(1.15f, SwellSeconds).SetEase(Ease.OutBounce);
+        node.MoveLocalYTo(node.LocalPosition.Y - DropDistance, DropSeconds).OnComplete(() => heart.Enabled = false);
     }
 
     public void Reset()
     {
         foreach (var heart in hearths)
         {
+            heart.node?.KillTweens();
             heart.Alpha = 1f;
             heart.Enabled = true;
             if (heart.node is not null)

@@ -17,6 +17,9 @@ public sealed class PhotoWeb : IPhotoWeb, IDisposable
     /// <summary>Largest picture read, bytes.</summary>
     public const int MaxPictureBytes = 4 * 1024 * 1024;
 
+    /// <summary>Most pixels a picture may decode to (64 MB of colour); a small file can claim far more.</summary>
+    public const long MaxPicturePixels = 4096L * 4096L;
+
     private readonly HttpClient http;
 
     public PhotoWeb(HttpMessageHandler? handler = null, TimeSpan? timeout = null)
@@ -79,7 +82,7 @@ public sealed class PhotoWeb : IPhotoWeb, IDisposable
         // A body that is no picture has no codec; decoding it would throw.
         using var data = SKData.CreateCopy(body);
         using var codec = SKCodec.Create(data);
-        if (codec is null)
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MaxPicturePixels)
             return null;
         using var bitmap = SKBitmap.Decode(codec);
         if (bitmap is null || bitmap.Width <= 0 || bitmap.Height <= 0)

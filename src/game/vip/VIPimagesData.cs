@@ -75,19 +75,20 @@ public sealed partial class VIPimagesData : Component
             GetData();
             yield break;
         }
-        Data? document;
+        Data? document = null;
+        var malformed = false;
         try
         {
             document = JsonSerializer.Deserialize<Data>(reply.Text);
         }
         catch (JsonException e)
         {
-            document = null;
+            malformed = true;
             Stage.Log.Warning("VIP photo list: not a list document: " + e.Message);
         }
         if (document?.ImageURL is not { } addresses)
         {
-            if (document is not null)
+            if (!malformed)
                 Stage.Log.Warning("VIP photo list: the document has no \"ImageURL\"");
             Done = true;
             yield break;

@@ -10,6 +10,15 @@ public sealed partial class SqliteStore
     /// <summary>Commits that pass after a failed one before the next try: about a second at 60 frames a second.</summary>
     private const int RetryAfterCommits = 60;
 
+    /// <summary>While the file stays out of reach the pause between tries doubles, up to about a minute.</summary>
+    private const int LongestRetryAfterCommits = 3_600;
+
+    /// <summary>
+    /// Seconds that a statement waits on another program's lock of the file. The driver waits 30 s
+    /// by default and forever at 0, and each wait freezes a frame, so the least it allows: one.
+    /// </summary>
+    private const int LockWaitSeconds = 1;
+
     private static readonly string[] CompanionSuffixes = ["", "-wal", "-shm", "-journal"];
 
     private readonly TimeProvider? wall;
@@ -24,6 +33,7 @@ public sealed partial class SqliteStore
     // The file exists but could not be read: it is left exactly as it is for the whole run.
     private bool leftAlone;
     private int retryCountdown;
+    private int retryAfter = RetryAfterCommits;
 
     /// <summary>
     /// Opens the database file at <paramref name="path"/>, creating it when missing, and reads the
@@ -110,6 +120,7 @@ public sealed partial class SqliteStore
                 statements!.Write(pending, pendingClear);
             }
             ApplyPending();
+            retryAfter = RetryAfterCommits;
             if (failing)
             {
                 failing = false;
@@ -119,13 +130,19 @@ public sealed partial class SqliteStore
         catch (Exception e) when (IsFault(e))
         {
             Disconnect();
-            retryCountdown = RetryAfterCommits;
+            WaitBeforeRetry();
             if (!failing)
             {
                 failing = true;
                 Report(LogLevel.Warning, $"Progress cannot be saved to {FilePath} ({e.Message}); the game plays on and tries again.");
             }
         }
+    }
+
+    private void WaitBeforeRetry()
+    {
+        retryCountdown = retryAfter;
+        retryAfter = Math.Min(retryAfter * 2, LongestRetryAfterCommits);
     }
 
     /// <summary>Opens the file and mirrors its table; a corrupt file is moved aside for a fresh one.</summary>
@@ -151,6 +168,7 @@ public sealed partial class SqliteStore
         {
             DataSource = FilePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
+            DefaultTimeout = LockWaitSeconds,
             // Pooling would keep the file open after Dispose, so that it could not be moved aside.
             Pooling = false,
         };
@@ -182,7 +200,7 @@ public sealed partial class SqliteStore
         if (!File.Exists(FilePath) || TryLoadReadOnly())
         {
             failing = true;
-            retryCountdown = RetryAfterCommits;
+            WaitBeforeRetry();
             Report(LogLevel.Warning, $"Progress cannot be saved to {FilePath} ({reason.Message}); the game plays on and tries again.");
         }
         else
@@ -204,7 +222,7 @@ public sealed partial class SqliteStore
         {
             try
             {
-                var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+                var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = LockWaitSeconds };
                 using var reader = new SqliteConnection(builder.ToString());
                 reader.Open();
                 Load(reader, saved);

@@ -62,6 +62,29 @@ public sealed class RewardTests
     }
 
     [Fact]
+    public void Each_landing_coin_pulses_the_counter_icon_which_returns_to_its_own_size()
+    {
+        var run = new GameRun();
+        var node = run.Stage.Scenes.Active!.CreateNode("ChestCoins");
+        var icon = node.AddChild("CounterIcon");
+        icon.LocalScale = new System.Numerics.Vector3(2f);
+        var slider = node.Add<CoinSlider>();
+        (slider.isChest, slider.EffectON, slider.EffectObject) = (true, true, icon);
+        PrefManager.coin = 7;
+        slider.StartCoinChest(30);
+        Assert.Equal(37, slider.lastgoldvalue);
+        var largest = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            run.Test.Frames(1);
+            largest = MathF.Max(largest, icon.LocalScale.X);
+        }
+        Assert.InRange(largest, 2.2f, 2.4f);
+        Assert.Equal(2f, icon.LocalScale.X);
+        Assert.Equal(37, PrefManager.coin);
+    }
+
+    [Fact]
     public void Leaving_while_coins_still_fly_pays_the_rest()
     {
         var run = new GameRun();
@@ -106,13 +129,13 @@ public sealed class RewardTests
     }
 
     [Fact]
-    public void Malformed_gift_entries_are_skipped_with_a_warning()
+    public void Malformed_gift_entries_and_cars_beyond_the_car_buttons_are_skipped_with_a_warning()
     {
         var test = new TestStage();
-        var gifts = Gifts(test, "10, x,5,5", "3,,y,5");
+        var gifts = Gifts(test, "10, x,5,5", "3,,y,5,12,40");
         Assert.Equal([5, 10], gifts.giftLevels);
         Assert.Equal([0, 3, 5], gifts.giftList);
-        Assert.Equal(3, test.Warnings.Count());
+        Assert.Equal(5, test.Warnings.Count());
         Assert.Equal("0,3,5,1,2,4,6,7,8,9,10,11", Order(gifts));
     }
 

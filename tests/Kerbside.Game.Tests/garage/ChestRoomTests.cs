@@ -1,4 +1,5 @@
 using Kerbside.Game.Chests;
+using Kerbside.Game.Economy;
 using Kerbside.Game.Persistence;
 using Kerbside.Game.Tests.Support;
 using Kerbside.Runtime.Storage;
@@ -60,6 +61,7 @@ public sealed class ChestRoomTests
         run.Test.Seconds(4f);
         Assert.Equal((30, 60, 100), (chests[0].entry, chests[1].entry, chests[2].entry));
         Assert.Equal(190, PrefManager.coin);
+        Assert.Equal(190, CoinLedger.Of(run.Stage).Awarded);
     }
 
     [Fact]
@@ -75,6 +77,8 @@ public sealed class ChestRoomTests
         Assert.False(run.Manager.uiManager!.chestPanel!.ActiveSelf);
         Assert.True(run.Manager.uiManager.winPanel!.ActiveSelf);
         Assert.Equal(30, PrefManager.coin);
+        // Prizes paid at the door go through the ledger like every other award.
+        Assert.Equal(30, CoinLedger.Of(run.Stage).Awarded);
         Assert.Equal(1, PrefManager.chestOpenCount);
         Assert.Equal(1, PrefManager.playerUnlocked);
         Assert.InRange(PrefManager.getCurrentPlayer, 1, 5);
@@ -110,13 +114,18 @@ public sealed class ChestRoomTests
         run.Framework.Answer(false);
         Assert.Equal(0, room.keyCount);
         Assert.True(room.chestnoThanksBT!.ActiveSelf);
+        // Pressed twice: two videos, but one offer of three keys.
+        room.GetFreeKeys();
         room.GetFreeKeys();
         Assert.Equal("extra_keys", run.Framework.Pending[0].Placement);
         run.Framework.Answer(true);
         Assert.Equal(3, room.keyCount);
         Assert.All(room.chestPanelKeys, key => Assert.True(key.ActiveSelf));
         Assert.False(room.free3KeyBT!.ActiveSelf || room.chestnoThanksBT.ActiveSelf);
-        for (var i = 3; i < 6; i++)
+        chests[3].OpenChest();
+        run.Framework.Answer(true);
+        Assert.Equal(2, room.keyCount);
+        for (var i = 4; i < 6; i++)
             chests[i].OpenChest();
         run.Test.Seconds(1.4f);
         Assert.True(run.Manager.uiManager!.chestPanel!.ActiveSelf);

@@ -89,6 +89,7 @@ public sealed class VipPhotoTests
     [Theory]
     [InlineData("""{"ImageURL":[]}""", false)]
     [InlineData("""{"Other":1}""", true)]
+    [InlineData("null", true)]
     [InlineData("not json", true)]
     public void An_empty_or_malformed_list_ends_the_run_without_a_retry(string body, bool warned)
     {
@@ -147,6 +148,32 @@ public sealed class VipPhotoTests
             var picture = (await web.GetPicture("http://127.0.0.1/p.png")).Picture!;
             Assert.Equal((3, 2, (byte)255, (byte)0), (picture.Width, picture.Height, picture.GetPixel(1, 1).R, picture.GetPixel(1, 1).G));
         }
+    }
+
+    [Fact]
+    public async Task A_small_picture_that_claims_a_huge_size_is_refused_before_it_is_decoded()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(1, 1);
+        using var encoded = SkiaSharp.SKImage.FromBitmap(bitmap).Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        var png = encoded.ToArray();
+        // The header chunk: length (4), "IHDR" (4), width and height (4 each, big-endian), ..., its checksum after 13 bytes.
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), 40_000);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), 40_000);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(29), Crc32(png.AsSpan(12, 17)));
+        using var web = new PhotoWeb(new Answer(HttpStatusCode.OK, png));
+        Assert.Equal(WebOutcome.DataProcessingError, (await web.GetPicture("https://photos.example/p.png")).Outcome);
+    }
+
+    private static uint Crc32(ReadOnlySpan<byte> bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++)
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+        }
+        return ~crc;
     }
 
     private sealed class Silent : HttpMessageHandler

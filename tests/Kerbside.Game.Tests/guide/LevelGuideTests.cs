@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kerbside.Content.Levels;
+using Kerbside.Dev.Drive;
+using Kerbside.Game.Flow;
 using Kerbside.Game.Level.Guide;
 using Kerbside.Game.Tests.Support;
 using Kerbside.Runtime.Maths;
@@ -38,31 +40,97 @@ public sealed class LevelGuideTests(ITestOutputHelper output)
                 Assert.True(Vector3.Distance(toKey[^1], key.Position) < 0.5f, $"{file}: the way ends at {toKey[^1]}, the key is at {key.Position}");
             }
             var road = level.Node.Find("Road")!;
-            var blocks = Obstacles(level.Node.Scene, road);
-            for (var i = 1; i < points.Count - 1; i++)
-            {
-                for (var t = 0f; t <= 1f; t += 0.1f)
-                {
-                    var p = Vector3.Lerp(points[i - 1], points[i], t);
-                    // Over a gorge the line follows the cable car's way, where there is no road.
-                    if (OverGorge(file, p))
-                        continue;
-                    var surface = RoadHeight(run, road, p);
-                    // Within the lift that the line is drawn at, so that it shows on the road, never under or high above it.
-                    Assert.True(MathF.Abs(p.Y - surface) < GuideBuilder.LineLift, $"{file}: {p} is off the road's surface at {surface}");
-                    // Anything standing on the road between a step and the car's height is in the way.
-                    var hit = blocks.FindIndex(b => p.X > b.Min.X && p.X < b.Max.X && p.Z > b.Min.Z && p.Z < b.Max.Z && b.Min.Y < p.Y + 2f && b.Max.Y > p.Y + 0.1f);
-                    Assert.True(hit < 0, $"{file}: {p} runs into an obstacle at {(hit < 0 ? default : blocks[hit])}");
-                }
-            }
+            var fault = OffTheRoad(file, run.Stage.Physics, road, Obstacles(level.Node.Scene, road), points);
+            Assert.True(fault is null, fault);
             run.WinLevel();
         }
     }
 
+    /// <summary>
+    /// The careful driver of ./dev drive plays every level while the line is looked at twice a second:
+    /// it runs from wherever the car has come to the goal of the moment (the key, then the bay, also
+    /// one that has moved), on the road's surface, slopes included, and round the fixed obstacles.
+    /// </summary>
+    [Fact]
+    public void While_the_car_drives_every_level_the_line_runs_from_it_to_the_goal_on_the_road_round_the_fixed_obstacles()
+    {
+        var faults = new List<string>();
+        var looks = 0;
+        var frame = 0;
+        Scene? scene = null;
+        Node? road = null;
+        List<Bounds> blocks = [];
+        var session = new DriveSession(new DriveOptions())
+        {
+            EachFrame = (stage, number) =>
+            {
+                if (++frame % 30 != 0 || faults.Count > 5 || GameManager.instance is not { isInitializedLevel: true, oyunBitti: false, gameStarted: true } manager
+                    || manager.myVehicle is not { } car || manager.currentLevel is not { } level)
+                    return;
+                if (level.Node.Scene != scene)
+                {
+                    scene = level.Node.Scene;
+                    road = level.Node.Find("Road")!;
+                    blocks = Obstacles(scene, road);
+                }
+                var file = scene.Name["Level_".Length..] + ".json";
+                var controller = Find<PathController>(scene);
+                var goal = manager.keyActive ? level.keyPoint : manager.levelManager?.endPoint?.sonPos;
+                var points = controller.bezier!.controlPoints;
+                var at = car.Node.Position;
+                // The cable car carries the car over the gorge, and in the bay the line has nowhere left to go.
+                if (goal is null || OverGorge(file, at) || Vector3.Distance(at, goal.Position) < 4f || !controller.bezier.Node.ActiveInHierarchy)
+                    return;
+                looks++;
+                if (points.Count < 4 || points[^1] != goal.Position)
+                    faults.Add($"level {number}: the line ends at {(points.Count > 0 ? points[^1] : default)}, the goal is at {goal.Position}");
+                else if (Vector2.Distance(new(at.X, at.Z), new(points[0].X, points[0].Z)) > 1f)
+                    faults.Add($"level {number}: the line starts at {points[0]}, the car is at {at}");
+                else if (OffTheRoad(file, stage.Physics, road!, blocks, points) is { } fault)
+                    faults.Add($"level {number}: {fault}");
+            },
+        };
+        var outcomes = session.Play();
+        Assert.All(outcomes, o => Assert.True(o.Won, o.ToString()));
+        output.WriteLine($"{looks} looks at the line");
+        Assert.True(looks > 20 * outcomes.Count, $"only {looks} looks at the line");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The first point of the line, short of the goal, that is off the road's surface or inside a fixed obstacle; null when there is none.</summary>
+    private static string? OffTheRoad(string file, PhysicsWorld physics, Node road, List<Bounds> blocks, IReadOnlyList<Vector3> points)
+    {
+        for (var i = 1; i < points.Count - 1; i++)
+        {
+            for (var t = 0f; t <= 1f; t += 0.1f)
+            {
+                var p = Vector3.Lerp(points[i - 1], points[i], t);
+                // Over a gorge the line follows the cable car's way, where there is no road.
+                if (OverGorge(file, p))
+                    continue;
+                var surface = RoadHeight(physics, road, p);
+                // Within the lift that the line is drawn at, so that it shows on the road, never under or high above it.
+                if (!(MathF.Abs(p.Y - surface) < GuideBuilder.LineLift))
+                    return $"{file}: {p} is off the road's surface at {surface}";
+                // Anything standing on the road between a step and the car's height is in the way.
+                var hit = blocks.FindIndex(b => p.X > b.Min.X && p.X < b.Max.X && p.Z > b.Min.Z && p.Z < b.Max.Z && b.Min.Y < p.Y + 2f && b.Max.Y > p.Y + 0.1f);
+                if (hit >= 0)
+                    return $"{file}: {p} runs into an obstacle at {blocks[hit]}";
+            }
+        }
+        return null;
+    }
+
+    private static readonly Dictionary<string, Kerbside.Game.Level.LevelRoute> Routes = [];
+
     private static bool OverGorge(string file, Vector3 p)
     {
-        var level = Kerbside.Game.Level.LevelReader.Read(file, LevelCatalog.ReadText(file), PropKinds.All);
-        var route = new Kerbside.Game.Level.LevelRoute(level.Route);
+        Kerbside.Game.Level.LevelRoute? route;
+        lock (Routes)
+        {
+            if (!Routes.TryGetValue(file, out route))
+                Routes[file] = route = new Kerbside.Game.Level.LevelRoute(Kerbside.Game.Level.LevelReader.Read(file, LevelCatalog.ReadText(file), PropKinds.All).Route);
+        }
         foreach (var (from, to) in route.Spans(Kerbside.Game.Level.RouteSegment.Gorge))
         {
             var a = route.At(from).Position;
@@ -85,14 +153,18 @@ public sealed class LevelGuideTests(ITestOutputHelper output)
     }
 
     /// <summary>The height of the road's own colliders under <paramref name="p"/>, by a ray from above.</summary>
-    private static float RoadHeight(GameRun run, Node road, Vector3 p)
+    /// <summary>
+    /// The height of the road's own colliders under <paramref name="p"/> nearest to it, by a ray from above.
+    /// Where two road pieces overlap at a crest or a dip, either one's top is the road.
+    /// </summary>
+    private static float RoadHeight(PhysicsWorld physics, Node road, Vector3 p)
     {
         var hits = new List<RayHit>();
-        run.Stage.Physics.RaycastAll(p + Vector3.UnitY * 2f, -Vector3.UnitY, 4f, hits);
+        physics.RaycastAll(p + Vector3.UnitY * 2f, -Vector3.UnitY, 4f, hits);
         var best = float.NaN;
         foreach (var hit in hits)
         {
-            if (IsUnder(hit.Collider.Node, road) && !(hit.Point.Y <= best))
+            if (IsUnder(hit.Collider.Node, road) && !(MathF.Abs(hit.Point.Y - p.Y) >= MathF.Abs(best - p.Y)))
                 best = hit.Point.Y;
         }
         return best;

@@ -85,6 +85,20 @@ public sealed class LevelFileTests
         Assert.Single(root.Find("Props")!.Children);
     }
 
+    [Fact]
+    public void A_level_without_fog_switches_the_fog_off_and_the_next_level_on_again()
+    {
+        var test = new TestStage();
+        var clear = Good.Replace("\"theme\": \"Town\",", "\"theme\": \"Town\", \"fogDisabled\": true,", StringComparison.Ordinal);
+        LevelCatalog.Register(test.Stage.Scenes, test.Stage.Log, [("clear.json", clear), ("foggy.json", Good)]);
+        foreach (var (scene, fog) in new[] { ("Level_clear", false), ("Level_foggy", true) })
+        {
+            test.Stage.Scenes.Load(scene, Runtime.Scenes.LoadMode.Single);
+            test.Frames(30);
+            Assert.Equal(fog, test.Stage.Drawing.Environment.Fog);
+        }
+    }
+
     private sealed class Approx(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

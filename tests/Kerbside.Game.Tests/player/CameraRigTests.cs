@@ -91,4 +91,46 @@ public sealed class CameraRigTests
         Assert.Equal(60f, cam.fieldOfView, 3);
         Assert.True(System.Numerics.Vector3.Distance(back, cam.Node.Position) < 1e-3f);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_wall_behind_the_car_draws_the_chase_camera_in_front_of_it_and_lets_it_go_once_gone(int camera)
+    {
+        var run = new GameRun(new DefaultGameSettings { CameraIndex = camera });
+        var rig = run.Manager.cameraController!;
+        var cam = rig.mainCam!;
+        run.Test.Seconds(1f);
+        var car = run.Car.Node;
+        var focus = car.Position + System.Numerics.Vector3.UnitY * ECameraFollow.FocusHeight;
+        var free = System.Numerics.Vector3.Distance(focus, cam.Node.Position);
+        // A house front across the road, 3.5 m behind the car's tail, as a row of houses is when reversing into it.
+        var wall = run.Stage.Scenes.Active!.CreateNode("Wall");
+        wall.SetPositionAndRotation(car.Position - car.Forward * 5.5f + System.Numerics.Vector3.UnitY * 5f, car.Rotation);
+        wall.Add<Runtime.Physics.BoxCollider>().Size = new System.Numerics.Vector3(20f, 10f, 0.5f);
+        run.Test.Seconds(0.5f);
+        var drawnIn = System.Numerics.Vector3.Distance(focus, cam.Node.Position);
+        Assert.InRange(drawnIn, ECameraFollow.NearestDistance - 0.01f, free - 1.5f);
+        Assert.True(System.Numerics.Vector3.Dot(cam.Node.Position - wall.Position, car.Forward) > 0f, "the camera is behind the wall");
+        Assert.True(cam.nearClipPlane < drawnIn - 2.5f, $"near plane {cam.nearClipPlane} m cuts the car {drawnIn} m away");
+
+        wall.SetActive(false);
+        run.Test.Seconds(4f);
+        Assert.Equal(free, System.Numerics.Vector3.Distance(focus, cam.Node.Position), 1);
+        Assert.Equal((0f, 4.2f), (rig.Clearance, cam.nearClipPlane));
+    }
+
+    [Fact]
+    public void Walkers_and_kerbs_below_the_roof_line_do_not_move_the_camera()
+    {
+        var run = new GameRun(new DefaultGameSettings { CameraIndex = 1 });
+        var rig = run.Manager.cameraController!;
+        run.Test.Seconds(1f);
+        var car = run.Car.Node;
+        var low = run.Stage.Scenes.Active!.CreateNode("Low");
+        low.SetPositionAndRotation(car.Position - car.Forward * 4f + System.Numerics.Vector3.UnitY * 0.9f, car.Rotation);
+        low.Add<Runtime.Physics.BoxCollider>().Size = new System.Numerics.Vector3(20f, 1.8f, 0.5f);
+        run.Test.Seconds(1f);
+        Assert.Equal(0f, rig.Clearance);
+    }
 }

@@ -120,6 +120,96 @@ public sealed class PropTests
     }
 
     [Fact]
+    public void The_figure_on_show_decides_how_a_pedestrian_takes_a_hit()
+    {
+        // Figure 0, hidden, is a ragdoll of four bodies; figure 1, shown, flinches by its own animator.
+        var (stage, scene) = Fresh();
+        var walker = scene.CreateNode("Walker");
+        var control = walker.Add<yasliControl>();
+        var animators = new List<Animator>();
+        foreach (var parts in new[] { 4, 1 })
+        {
+            var figure = walker.AddChild("Figure" + parts);
+            var animator = figure.Add<Animator>();
+            var controller = new AnimatorController().AddBool(yasliControl.Move).AddTrigger(yasliControl.Hit);
+            controller.DefaultState = controller.AddState("Idle");
+            animator.Controller = controller;
+            animators.Add(animator);
+            for (var i = 0; i < parts; i++)
+                figure.AddChild("Part" + i).Add<Body>();
+            control.yayalar.Add(figure);
+        }
+        control.yayaIndex = 1;
+        Run(stage, 0.4f);
+        Assert.False(control.yayalar[0].ActiveSelf);
+        control.Carp();
+        Assert.True(animators[1].Enabled && animators[1].GetBool(yasliControl.Hit));
+        Assert.False(animators[0].GetBool(yasliControl.Hit));
+        Assert.All(walker.GetAllInChildren<Body>(includeInactive: true), b => Assert.True(b.IsKinematic));
+    }
+
+    [Fact]
+    public void A_pedestrian_walks_once_the_level_starts_waits_for_the_car_right_in_front_and_starts_over_at_its_end()
+    {
+        var (stage, scene) = Fresh();
+        var game = new Game.Flow.GameManager();
+        Game.Flow.GameManager.instance = game;
+        var walker = scene.CreateNode("Walker");
+        var control = walker.Add<yasliControl>();
+        control.kacMetre = 10f;
+        var animator = walker.AddChild("Figure").Add<Animator>();
+        var controller = new AnimatorController().AddBool(yasliControl.Move).AddTrigger(yasliControl.Hit);
+        controller.DefaultState = controller.AddState("Idle");
+        animator.Controller = controller;
+        // The player car's bonnet 2.9 m ahead, at the height the walker looks along.
+        var car = scene.CreateNode("Car");
+        car.Layer = PlayerCar.Layer;
+        car.Position = new Vector3(0f, 2f, 3.4f);
+        car.Add<BoxCollider>().Size = Vector3.One;
+        Run(stage, 0.5f);
+        Assert.Equal(Vector3.Zero, walker.Position);
+
+        game.gameStarted = true;
+        stage.Tick(0.02f);
+        Assert.True(control.dur2);
+        Assert.True(animator.GetBool(yasliControl.Move));
+        stage.Tick(0.02f);
+        Assert.False(animator.GetBool(yasliControl.Move));
+        Assert.Equal(Vector3.Zero, walker.Position);
+
+        car.SetActive(false);
+        stage.Tick(0.02f);
+        Assert.Equal(0.02f / control.speed, walker.Position.Z, 4);
+        // At 0.3 m or less from its end it jumps back, and walks at 3.3 m/s from then on.
+        walker.Position = new Vector3(0f, 0f, 9.75f);
+        stage.Tick(0.02f);
+        Assert.Equal(Vector3.Zero, walker.Position);
+        Assert.Equal(0.3f, control.speed);
+        Game.Flow.GameManager.instance = null;
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(3f, true)]
+    [InlineData(-3f, true)]
+    public void A_traffic_car_waits_for_another_ahead_or_diagonally_ahead(float side, bool waits)
+    {
+        // The car drives along +x, its nose; the other stands 4.5 m ahead of its nose, beside its lane or in it.
+        var (stage, scene) = Fresh();
+        var car = scene.CreateNode("Traffic");
+        for (var i = 0; i < CarAI.Bodies; i++)
+            car.AddChild("Body" + i);
+        car.Add<CarAI>();
+        var other = scene.CreateNode("Other");
+        other.Tag = CarAI.Tag;
+        other.Position = new Vector3(side == 0f ? 30f : 4.5f, 0.5f, side);
+        other.Add<BoxCollider>().Size = new Vector3(2f, 1.5f, 2f);
+        Run(stage, 0.5f);
+        Assert.Equal(waits, car.Position == Vector3.Zero);
+        Assert.Equal(waits, car.Get<CarAI>()!.hitted);
+    }
+
+    [Fact]
     public void A_traffic_car_never_shows_its_sixth_body_and_loops_back_with_the_same_one()
     {
         var chosen = new HashSet<int>();

@@ -23,13 +23,21 @@ public sealed class DriveTests
     }
 
     /// <summary>
-    /// On levels about waiting (a crane's load, a barrier arm, a crossing pedestrian) the careful
-    /// player wins without a crash, and one who lifts the finger only to park runs into the hazard.
+    /// On levels about waiting (a crane's load, a barrier arm, a crossing pedestrian, crossing
+    /// traffic) the careful player wins without a crash, and one who lifts the finger only to park
+    /// runs into the hazard, which stands this many metres along the route.
     /// </summary>
     [Theory]
+    [InlineData(4, 14f)]
+    [InlineData(5, 15f)]
     [InlineData(6, 52f)]
+    [InlineData(9, 78f)]
+    [InlineData(12, 68f)]
+    [InlineData(13, 64f)]
     [InlineData(14, 90f)]
+    [InlineData(15, 66f)]
     [InlineData(18, 100f)]
+    [InlineData(27, 93f)]
     public void Waiting_levels_punish_a_driver_who_never_lifts_the_finger(int level, float hazardAt)
     {
         var careful = new DriveSession(new DriveOptions { Level = level }).Play().Single();

@@ -70,6 +70,20 @@ public sealed class PlayThroughTests
     }
 
     [Fact]
+    public void A_crash_while_a_screen_hides_the_hearts_still_takes_a_life_and_its_heart()
+    {
+        var run = new GameRun();
+        run.Press();
+        var bar = run.Manager.hpBarManager!;
+        // The market, say, over the level while the car still rolls: the hearts are not shown.
+        run.Manager.uiManager!.inGamePanel!.SetActive(false);
+        run.Crash();
+        Assert.Equal(2, run.Manager.playerLifeCount);
+        Assert.False(bar.hearths[2].Enabled);
+        Assert.True(bar.hearths[1].Enabled);
+    }
+
+    [Fact]
     public void A_failed_level_skipped_by_video_ends_as_a_skip_and_advances()
     {
         var run = new GameRun();

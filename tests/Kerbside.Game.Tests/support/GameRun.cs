@@ -3,8 +3,11 @@ using Kerbside.Content.Scenes;
 using Kerbside.Game.Economy;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Player;
+using Kerbside.Runtime.Input;
 using Kerbside.Runtime.Loop;
+using Kerbside.Runtime.Scenes;
 using Kerbside.Runtime.Storage;
+using Kerbside.Runtime.Ui;
 
 namespace Kerbside.Game.Tests.Support;
 
@@ -55,6 +58,27 @@ public sealed class GameRun
         }
         throw new InvalidOperationException("The level never came into place");
     }
+
+    /// <summary>The screen the pointer taps are given on, in pixels at density 1.</summary>
+    public static readonly Vector2 Screen = new(540f, 960f);
+
+    /// <summary>A frame with the pointer at <paramref name="at"/> (screen pixels, y up), held or not.</summary>
+    public void Point(Vector2 at, bool held)
+    {
+        Stage.Tick(1f / 60f, new InputFrame { Pointer = at, PointerHeld = held, ScreenSize = Screen, PixelDensity = 1f });
+        Test.AssertClean();
+    }
+
+    /// <summary>Presses and lets go of the pointer at <paramref name="at"/>, through the UI as a player's finger does.</summary>
+    public void Tap(Vector2 at)
+    {
+        foreach (var held in new[] { false, true, true, false })
+            Point(at, held);
+        Point(new Vector2(-10f), false);
+    }
+
+    /// <summary>Taps the middle of a shown UI rectangle.</summary>
+    public void Tap(Node node) => Tap(node.Get<RectTransform>()!.ScreenRect.Center);
 
     public void Press() => Touch.OnPointerDown(new Vector2(270f, 300f));
 

@@ -169,6 +169,62 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(damage, File.ReadAllBytes(aside + "-2"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_file_that_another_program_holds_never_freezes_the_game(bool exclusive)
+    {
+        using (var first = Open())
+            first.SetInt("GAMELEVELPREF", 7);
+        var holder = Hold(DatabasePath, exclusive);
+        // Each open and commit could wait out the lock (30 s by default) and freeze the frame; the
+        // guard is far above the short waits allowed, so only such a freeze fails it.
+        var play = Task.Run(() =>
+        {
+            var store = Open();
+            for (var frame = 0; frame < 600; frame++)
+            {
+                store.SetInt("frame", frame);
+                store.Commit();
+            }
+            return store;
+        });
+        // A TimeoutException here: the store waited on the other program's lock.
+        using var store = await play.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.False(store.IsSaving);
+        Assert.Equal(599, store.GetInt("frame"));
+        Assert.Equal(1, log.Warnings);
+
+        holder.Dispose();
+        for (var frame = 600; frame < 2_000; frame++)
+        {
+            store.SetInt("frame", frame);
+            store.Commit();
+        }
+        if (exclusive)
+        {
+            // A file that could not even be read is left as it is for the run.
+            Assert.False(store.IsSaving);
+            Assert.Equal(("integer", 7L), Rows(DatabasePath)["GAMELEVELPREF"]);
+            return;
+        }
+        // A file held only for writing was read at the start, and takes this run's values once let go.
+        Assert.Equal(7, store.GetInt("GAMELEVELPREF"));
+        Assert.True(store.IsSaving);
+        Assert.Equal(("integer", 1_999L), Rows(DatabasePath)["frame"]);
+    }
+
+    /// <summary>Another program's connection in the middle of a write, holding the file until disposed; exclusive keeps readers out as well.</summary>
+    private static SqliteConnection Hold(string path, bool exclusive)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = (exclusive ? "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE;" : "BEGIN IMMEDIATE;") + " INSERT INTO entries VALUES ('held', 1);";
+        command.ExecuteNonQuery();
+        return connection;
+    }
+
     [Fact]
     public void A_folder_that_cannot_be_made_keeps_the_game_in_memory_until_it_can()
     {
@@ -187,13 +243,14 @@ public sealed class SqliteStoreTests : IDisposable
 
         File.Delete(blocked);
         Directory.CreateDirectory(blocked);
-        for (var frame = 200; frame < 300; frame++)
+        // The tries come further apart the longer the fault lasts, a minute apart at most.
+        for (var frame = 200; frame < 4_000; frame++)
         {
             store.SetInt("frame", frame);
             store.Commit();
         }
         Assert.True(store.IsSaving);
-        Assert.Equal(("integer", 299L), Rows(Path.Combine(blocked, DataFolder.DatabaseName))["frame"]);
+        Assert.Equal(("integer", 3_999L), Rows(Path.Combine(blocked, DataFolder.DatabaseName))["frame"]);
         Assert.Equal(1, log.Warnings);
         Assert.Contains("again", log.Lines[^1].Message);
     }

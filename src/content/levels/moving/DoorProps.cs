@@ -92,7 +92,22 @@ internal static class DoorProps
             }
             var middle = clear + lintel * 0.5f;
             b.AddBox(new Vector3(0f, middle, 0f), new Vector3(post * 2f + 1.2f, lintel, 1.2f), 0.1f, BoxColors.TopAndSides(C.White, trim));
-            b.AddBox(new Vector3(0f, middle, -0.62f), new Vector3(post * 1.2f, MathF.Min(0.5f, lintel * 0.4f) + (lintel > 2f ? 1.2f : 0f), 0.05f), 0.04f, BoxColors.All(C.White));
+            // The lintel's sign towards the coming car: a dark plate in a white rim with bright chevrons that say go on through.
+            var plate = new Vector2(post * 1.2f, MathF.Min(0.5f, lintel * 0.4f) + (lintel > 2f ? 1.2f : 0f));
+            b.AddBox(new Vector3(0f, middle, -0.62f), new Vector3(plate.X, plate.Y, 0.05f), 0.04f, BoxColors.All(C.White));
+            b.AddBox(new Vector3(0f, middle, -0.65f), new Vector3(plate.X - 0.16f, plate.Y - 0.16f, 0.03f), 0.02f, BoxColors.All(C.Navy));
+            var size = MathF.Min(plate.Y * 0.32f, 0.42f);
+            var count = Math.Clamp((int)(plate.X / (size * 2.6f)), 1, 5);
+            for (var i = 0; i < count; i++)
+            {
+                var x = (i - (count - 1) * 0.5f) * size * 2.6f;
+                foreach (var arm in new[] { -1f, 1f })
+                {
+                    b.PushTransform(new Vector3(x + arm * size * 0.42f, middle, -0.68f), Runtime.Maths.Rotations.Euler(0f, 0f, -arm * 45f));
+                    b.AddBox(Vector3.Zero, new Vector3(size * 1.15f, size * 0.34f, 0.03f), 0.01f, BoxColors.All(i % 2 == 0 ? C.Yellow : C.Green));
+                    b.PopTransform();
+                }
+            }
         });
         return gate;
     }

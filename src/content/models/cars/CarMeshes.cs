@@ -235,11 +235,22 @@ public static class CarMeshes
     private static void AddSeats(MeshBuilder b, CarShape s)
     {
         var seat = BoxColors.TopAndSides(P.Lighter(s.SeatColor, 0.3f), s.SeatColor);
+        // Seen from the chase camera the seat's back is what shows most of it: a shell in a shade of
+        // the paint round a padded front, with a headrest apart, so the shoulders show between.
+        var shell = P.Darker(Color.Lerp(s.SeatColor, s.Paint, 0.7f), 0.15f);
+        var back = new BoxColors(shell, shell, P.Lighter(s.SeatColor, 0.3f), shell, s.SeatColor, shell);
+        var pad = BoxColors.TopAndSides(P.Lighter(s.SeatColor, 0.2f), P.Darker(s.SeatColor, 0.06f));
         foreach (var at in (ReadOnlySpan<Vector3>)[s.DriverSeat, s.PassengerSeat])
         {
             b.AddBox(at + new Vector3(0f, -0.05f, 0.05f), new Vector3(0.5f, 0.1f, 0.5f), 0.04f, seat);
-            b.PushTransform(at + new Vector3(0f, 0.27f, -0.2f), Rotations.Euler(-10f, 0f, 0f));
-            b.AddBox(Vector3.Zero, new Vector3(0.5f, 0.56f, 0.12f), 0.05f, seat);
+            b.AddBox(at + new Vector3(0f, 0.01f, 0.07f), new Vector3(0.42f, 0.05f, 0.4f), 0.02f, pad);
+            b.PushTransform(at + new Vector3(0f, 0.22f, -0.2f), Rotations.Euler(-10f, 0f, 0f));
+            b.AddBox(Vector3.Zero, new Vector3(0.48f, 0.44f, 0.12f), 0.05f, back);
+            b.AddBox(new Vector3(0f, 0.02f, 0.065f), new Vector3(0.36f, 0.34f, 0.03f), 0.015f, pad);
+            // The headrest on two short posts.
+            b.AddBox(new Vector3(0f, 0.37f, -0.01f), new Vector3(0.28f, 0.16f, 0.1f), 0.04f, back);
+            b.AddBox(new Vector3(-0.08f, 0.25f, -0.01f), new Vector3(0.03f, 0.1f, 0.03f), 0f, BoxColors.All(P.Metal));
+            b.AddBox(new Vector3(0.08f, 0.25f, -0.01f), new Vector3(0.03f, 0.1f, 0.03f), 0f, BoxColors.All(P.Metal));
             b.PopTransform();
         }
         // Dashboard under the windscreen, the wheel's column leaning into it.

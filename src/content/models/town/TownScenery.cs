@@ -21,6 +21,9 @@ public static class TownScenery
     private static readonly Color[] Roofs = [P.RoofTerracotta, P.RoofSlate, P.RoofBerry, P.RoofTerracotta];
     private static readonly Color[] Accents = [P.Blue, P.Green, P.Red, P.Purple, P.Teal, P.Orange];
 
+    /// <summary>Height of a tree crown's collider above the ground, metres: above every car's roof (1.95 m at most).</summary>
+    public const float CrownBottom = 2.2f;
+
     /// <summary>Builds the strip as chunk nodes in <paramref name="scene"/> and gives them, nearest <see cref="TownStrip.Start"/> first.</summary>
     /// <exception cref="ArgumentException">The strip ends before it starts, or its side is not ±1.</exception>
     public static IReadOnlyList<Node> Build(Scene scene, TownStrip strip, ulong seed)
@@ -80,6 +83,9 @@ public static class TownScenery
             var scale = random.Range(0.85f, 1.15f);
             Place(builders[chunk], tree, Rotations.Euler(0f, random.Range(0f, 360f), 0f), b => TownMeshes.AddTree(b, scale, index));
             colliders[chunk].Add((0, tree + new Vector3(0f, 1f, 0f), new Vector3(0.35f, 2f, 0.35f) * scale, 0f));
+            // The crown, from above the tallest car's roof: it keeps the chase camera out of the leaves.
+            var crownTop = 3.9f * scale;
+            colliders[chunk].Add((0, tree + new Vector3(0f, (CrownBottom + crownTop) * 0.5f, 0f), new Vector3(1.8f * scale, crownTop - CrownBottom, 1.8f * scale), 0f));
             var between = z + random.Range(3.5f, 4.5f);
             if (between >= strip.End)
                 break;

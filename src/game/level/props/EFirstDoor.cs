@@ -8,7 +8,7 @@ namespace Kerbside.Game.Level.Props;
 /// The first door of the game: when the player car reaches it, the stop tutorial pauses the game, and
 /// the door opens once the player has braked to close it.
 /// </summary>
-public sealed class EFirstDoor : Component
+public sealed partial class EFirstDoor : Component
 {
     /// <summary>The open pose.</summary>
     public Node? targetPos;
@@ -34,12 +34,5 @@ public sealed class EFirstDoor : Component
     {
         isopen = true;
         DoorMotion.Open(Node, targetPos, obj2);
-    }
-
-    /// <summary>Closes in 1.3 s, then opens again 2 s later.</summary>
-    public void addDefault()
-    {
-        isopen = false;
-        DoorMotion.Close(Node, defaultPos, obj2)?.OnComplete(() => Invoke(addTarget, DoorMotion.ReopenDelay));
     }
 }

@@ -4,7 +4,7 @@ using Kerbside.Runtime.Scenes;
 namespace Kerbside.Game.Level.Props;
 
 /// <summary>An airport door (ea: an airport's): it opens at once when the player car comes near.</summary>
-public sealed class Ea_airport_door : Component
+public sealed partial class Ea_airport_door : Component
 {
     public Node? targetPos;
 
@@ -25,11 +25,5 @@ public sealed class Ea_airport_door : Component
     {
         isopen = true;
         DoorMotion.Open(Node, targetPos, obj2);
-    }
-
-    public void addDefault()
-    {
-        isopen = false;
-        DoorMotion.Close(Node, defaultPos, obj2)?.OnComplete(() => Invoke(addTarget, DoorMotion.ReopenDelay));
     }
 }

@@ -86,8 +86,13 @@ public sealed class yasliControl : Component, ICrashable
             figure.SetActive(false);
         foreach (var item in items)
             item.SetActive(false);
-        if (yayaIndex >= 0 && yayaIndex < yayalar.Count)
-            yayalar[yayaIndex].SetActive(true);
+        if (yayaIndex < 0 || yayaIndex >= yayalar.Count)
+            return;
+        var shown = yayalar[yayaIndex];
+        shown.SetActive(true);
+        // A figure that brings its own animator walks and flinches by it, not by a hidden one's.
+        if (shown.GetInChildren<Animator>() is { } animator)
+            mAnimator = animator;
     }
 
     protected override void OnUpdate()
@@ -133,8 +138,9 @@ public sealed class yasliControl : Component, ICrashable
             return;
         dur = true;
         hitted = true;
+        // The figure on show decides: the hidden figures' bodies neither count nor fall.
         bodies.Clear();
-        Node.GetAllInChildren(bodies, true);
+        Node.GetAllInChildren(bodies);
         if (bodies.Count < 4)
             mAnimator?.SetTrigger(Hit);
         else
