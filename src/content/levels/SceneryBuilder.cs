@@ -61,8 +61,6 @@ public static class SceneryBuilder
             Infill(scenery, look, level, route, palette, infill, crossings, edge);
         if (level.Theme != "Town")
             CloseTheEnd(scenery, look, level, route, palette, random);
-        if (level.Theme == "Mountain")
-            MountainPeaks.Build(look, route, palette, (ulong)(uint)level.Seed * 13UL + 5UL);
         LevelMeshes.Add(parent, "SceneryLook", look.ToMesh("Scenery"));
     }
 
