@@ -26,9 +26,14 @@ public sealed class DrivingWindowTests
         }
         Assert.True(moving < 0.01f, "the picture moves before anything is touched");
 
+        // Steer as soon as the car rolls: the first door's lesson stops the level some way ahead.
         screen.Tool($"mousedown --window {window} 1");
-        RealTime.Pause(2500);
-        var rolling = game.Shoot();
+        var rolling = stillAgain;
+        for (var tries = 0; tries < 20 && !(Difference(stillAgain, rolling) > 0.03f); tries++)
+        {
+            RealTime.Pause(250);
+            rolling = game.Shoot();
+        }
         Assert.True(Difference(stillAgain, rolling) > 0.03f, "holding the mouse down did not move the car");
         var straight = RoadCentre(rolling);
 

@@ -69,7 +69,9 @@ public static class WindowBench
             {
                 for (; changed < count; changed++)
                     frame.Change(changed % BenchGame.LevelCount + 1);
-                return MegabytesInUse();
+                var mb = MegabytesInUse(renderer);
+                note?.Invoke($"window: after {count} level changes {mb:0.0} MB resident, {GC.GetTotalMemory(false) / 1048576.0:0.0} MB managed, {renderer.MeshCount} meshes and {renderer.TextureCount + painter.TextureCount} textures on the GPU");
+                return mb;
             }
             var at50 = At(Math.Min(50, changes));
             var at200 = At(changes);
@@ -97,12 +99,16 @@ public static class WindowBench
         return process.TotalProcessorTime;
     }
 
-    /// <summary>The process's resident memory after a full collection, megabytes.</summary>
-    public static double MegabytesInUse()
+    /// <summary>
+    /// The process's resident memory after a full collection, megabytes; with a renderer, after it
+    /// has also freed the GPU copies of what was collected, as it does on its own within a second.
+    /// </summary>
+    internal static double MegabytesInUse(Renderer? renderer = null)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        renderer?.ReleaseCollected();
         using var process = Process.GetCurrentProcess();
         return process.WorkingSet64 / (1024.0 * 1024.0);
     }

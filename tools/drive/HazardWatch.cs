@@ -34,6 +34,7 @@ public sealed class HazardWatch
     {
         upSince.Clear();
         root = null;
+        Reason = "";
     }
 
     /// <summary>True while the car should stand and wait.</summary>

@@ -25,11 +25,13 @@ public static class LevelMeshes
     /// <summary>The ground's side, metres: well past the fog.</summary>
     public const float GroundSize = 700f;
 
-    /// <summary>The ground's top lies 0.1 m below the road, so that the road never flickers into it.</summary>
+    /// <summary>The ground's top, metres: 0.1 m below the road, so that the road never flickers into it. Scenery off the road stands here.</summary>
+    public const float GroundTop = -0.1f;
+
     private static Vector3 GroundCentre(LevelRoute route)
     {
         var centre = (route.At(0f).Position + route.End.Position) * 0.5f;
-        return new Vector3(centre.X, -0.6f, centre.Z);
+        return new Vector3(centre.X, GroundTop - 0.5f, centre.Z);
     }
 
     public static void Build(Node root, LevelFile level, LevelRoute route)

@@ -61,8 +61,6 @@ public static class SceneryBuilder
             Infill(scenery, look, level, route, palette, infill, crossings, edge);
         if (level.Theme != "Town")
             CloseTheEnd(scenery, look, level, route, palette, random);
-        if (level.Theme == "Mountain")
-            MountainPeaks.Build(look, route, palette, (ulong)(uint)level.Seed * 13UL + 5UL);
         LevelMeshes.Add(parent, "SceneryLook", look.ToMesh("Scenery"));
     }
 
@@ -106,17 +104,17 @@ public static class SceneryBuilder
             var kind = random.Value < palette.TreeShare * 0.5f ? "tree" : buildings[random.Next(buildings.Length)];
             var depth = kind == "tree" ? 2f : ThemeProps.Size(kind).Z;
             var at = end.Position + end.Forward * (RoadBuilder.RunOff + 4f + depth * 0.5f + random.Range(0f, 3f)) + end.Right * across;
-            var pose = new RoutePose(at with { Y = 0f }, end.Yaw + 180f + random.Range(-6f, 6f), 0f);
+            var pose = new RoutePose(at with { Y = LevelMeshes.GroundTop }, end.Yaw + 180f + random.Range(-6f, 6f), 0f);
             Prop(scenery, kind, pose);
             LevelMeshes.Prop(look, kind, pose, random.Next(20), palette);
         }
     }
 
-    /// <summary>Beyond the road's bed a prop stands on the ground (height 0); on the bed, at the road's height.</summary>
+    /// <summary>Beyond the road's bed a prop stands on the ground (not floating over it); on the bed, at the road's height.</summary>
     private static RoutePose OnGround(RoutePose pose, LevelFile level, LevelRoute route, float along, float offset)
     {
         var bed = level.RoadWidth * 0.5f + RoadBuilder.KerbWidth + RoadBuilder.Verge;
-        var y = MathF.Abs(offset) <= bed ? route.At(along).Position.Y : 0f;
+        var y = MathF.Abs(offset) <= bed ? route.At(along).Position.Y : LevelMeshes.GroundTop;
         return pose with { Position = pose.Position with { Y = y } };
     }
 

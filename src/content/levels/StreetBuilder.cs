@@ -69,7 +69,8 @@ public static class StreetBuilder
         Side = side,
         KerbOffset = level.RoadWidth * 0.5f + RoadBuilder.KerbWidth,
         PavementWidth = RoadBuilder.Verge,
-        PavementHeight = 0f,
+        // The row stands on the ground; what stands on the pavement stands on the road's bed, just under the road.
+        PavementHeight = -LevelMeshes.GroundTop - 0.03f,
         // The carriageway is the player's: no car parks on it.
         ParkedCars = 0f,
     };
@@ -77,7 +78,7 @@ public static class StreetBuilder
     private static void Row(Node streets, LevelFile level, RoutePose begin, float start, float end, ulong seed)
     {
         var node = streets.AddChild("Street");
-        node.SetPositionAndRotation(begin.Position with { Y = 0f }, Rotations.Euler(0f, begin.Yaw, 0f));
+        node.SetPositionAndRotation(begin.Position with { Y = LevelMeshes.GroundTop }, Rotations.Euler(0f, begin.Yaw, 0f));
         foreach (var side in new[] { -1, 1 })
         {
             foreach (var chunk in TownScenery.Build(node.Scene, Strip(level, start, end, side), seed + (ulong)(side + 1)))
@@ -91,7 +92,7 @@ public static class StreetBuilder
         var end = route.End;
         var node = streets.AddChild("Finish");
         // Local +z runs across the road to its left, local +x ahead, so side +1 faces back down the road.
-        node.SetPositionAndRotation(end.Position with { Y = 0f }, Rotations.Euler(0f, end.Yaw - 90f, 0f));
+        node.SetPositionAndRotation(end.Position with { Y = LevelMeshes.GroundTop }, Rotations.Euler(0f, end.Yaw - 90f, 0f));
         var across = level.RoadWidth * 0.5f + RoadBuilder.KerbWidth + RoadBuilder.Verge + 30f;
         var strip = Strip(level, -across, across, 1) with { KerbOffset = RoadBuilder.RunOff + 1f };
         foreach (var chunk in TownScenery.Build(node.Scene, strip, (ulong)(uint)level.Seed * 17UL))

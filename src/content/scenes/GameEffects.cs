@@ -31,7 +31,7 @@ public static class GameEffects
         node.LocalPosition = new System.Numerics.Vector3(0f, 0.6f, 0f);
         // The cone opens along the node's forward axis: turn it to point up.
         node.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
-        var confetti = Burst(node, count: 90, lifetime: new FloatRange(2f, 2.8f), speed: new FloatRange(8f, 12f), size: new FloatRange(0.2f, 0.36f));
+        var confetti = Burst(node, count: 90, lifetime: new FloatRange(2f, 2.8f), speed: new FloatRange(8f, 12f), size: new FloatRange(0.3f, 0.5f));
         confetti.Shape = EmitterShape.Cone;
         confetti.ShapeAngle = 35f;
         confetti.ShapeRadius = 0.8f;
@@ -39,8 +39,29 @@ public static class GameEffects
         confetti.Drag = 0.8f;
         confetti.StartColor = new Color(1f, 0.82f, 0.2f);
         confetti.StartColorMax = new Color(0.25f, 0.75f, 1f);
-        confetti.Material = new Material(Color.White, "Confetti") { Unlit = true };
+        confetti.Material = new Material(Color.White, "Confetti") { Unlit = true, Texture = Paper };
         return node;
+    }
+
+    /// <summary>A slip of paper, hard-edged and slanted, so that confetti reads as paper rather than as soft dots.</summary>
+    private static Texture Paper { get; } = MakePaper();
+
+    private static Texture MakePaper()
+    {
+        const int size = 16;
+        var paper = new Texture(size, size, "ConfettiPaper") { Filter = TextureFilter.Point };
+        var pixels = new Color32[size * size];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // A parallelogram 10 texels long and 6 high, leaning by one texel in two.
+                var lean = x - 3 - (y - 5) / 2;
+                pixels[y * size + x] = y is >= 5 and < 11 && lean is >= 0 and < 10 ? Color32.White : new Color32(255, 255, 255, 0);
+            }
+        }
+        paper.SetPixels(size, size, pixels);
+        return paper;
     }
 
     private static ParticleSystem Burst(Node node, int count, FloatRange lifetime, FloatRange speed, FloatRange size)

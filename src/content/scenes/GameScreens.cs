@@ -107,10 +107,6 @@ public static class GameScreens
         touch.steerController.rectT = wheel.Node;
         wheel.Node.SetActive(false);
 
-        var gear = Kit.Label(panel.Node, "", new Vector2(1f, 0f), new Vector2(260f, 60f), 40f, Palette.White, 4f, new Vector2(-150f, 560f));
-        SlotViews.Bind(touch.gearUpText, gear);
-        Caption.Under(gear, 26f);
-        gear.Node.SetActive(false);
     }
 
     private static void Hud(Node screen, EUIManager ui, GameManager manager, GameContentOptions options)
@@ -174,6 +170,12 @@ public static class GameScreens
         Kit.Button(gears, "D", Palette.Go, Top, new Vector2(130f, 130f)).OnClick.AddListener(() => ETouch.instance?.VitesUp());
         Kit.Button(gears, "R", Palette.Ink, Bottom, new Vector2(130f, 130f)).OnClick.AddListener(() => ETouch.instance?.VitesDown());
         gears.SetActive(options.Gears == GEAR_TYPE.BUTTON);
+        // The gear just chosen, over the plate with its caption: it goes with the buttons when a
+        // panel takes the level's place.
+        var gear = Kit.Label(gears, "", Top, new Vector2(260f, 60f), 40f, Palette.White, 4f, new Vector2(0f, 85f));
+        SlotViews.Bind(ui.touchPanel!.Get<ETouch>()!.gearUpText, gear);
+        Caption.Under(gear, 26f);
+        gear.Node.SetActive(false);
 
         var clock = Kit.Rect(hud, "Clock", Middle, new Vector2(260f), new Vector2(0f, 380f)).Node.Add<SaatManager>();
         var ring = clock.Node.AddChild("Fill").Add<RectTransform>().Stretch().Node.Add<Image>();

@@ -18,6 +18,7 @@ internal sealed class GpuCache : IDisposable
     private readonly List<(WeakReference<Mesh> Key, GpuMesh Gpu)> meshList = [];
     private readonly ConditionalWeakTable<Texture, GpuTexture> textures = new();
     private readonly List<(WeakReference<Texture> Key, GpuTexture Gpu)> textureList = [];
+    private const int TrimAfter = 8;
     private int framesSinceSweep;
 
     public int MeshCount => meshList.Count;
@@ -56,12 +57,14 @@ internal sealed class GpuCache : IDisposable
         if (!now && ++framesSinceSweep < 60)
             return;
         framesSinceSweep = 0;
+        var freed = 0;
         for (var i = meshList.Count - 1; i >= 0; i--)
         {
             if (!meshList[i].Key.TryGetTarget(out _))
             {
                 meshList[i].Gpu.Release();
                 meshList.RemoveAt(i);
+                freed++;
             }
         }
         for (var i = textureList.Count - 1; i >= 0; i--)
@@ -70,8 +73,12 @@ internal sealed class GpuCache : IDisposable
             {
                 textureList[i].Gpu.Release();
                 textureList.RemoveAt(i);
+                freed++;
             }
         }
+        // A left level frees its scenery at once: give those pages back (a few milliseconds, once a level).
+        if (freed >= TrimAfter)
+            Platform.NativeHeap.Trim();
     }
 
     public void Dispose()

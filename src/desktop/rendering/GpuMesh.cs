@@ -96,6 +96,17 @@ internal sealed unsafe class GpuMesh
             }
         }
         Raylib.UploadMesh(ref mesh, source.IsDynamic);
+        // The GPU holds its own copy now, and a changed mesh is uploaded afresh, so the window
+        // library's copy of the vertices is only memory: a level's scenery is tens of megabytes.
+        // The indices stay, since drawing looks at them to choose an indexed draw.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
     }
 

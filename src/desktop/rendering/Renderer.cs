@@ -61,6 +61,14 @@ internal sealed unsafe class Renderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Meshes and textures with a GPU copy, for the benchmarks' memory lines.</summary>
+    public int MeshCount => cache.MeshCount;
+
+    public int TextureCount => cache.TextureCount;
+
+    /// <summary>Frees at once the GPU copies of collected meshes and textures, which the renderer otherwise frees within a second.</summary>
+    public void ReleaseCollected() => cache.Sweep(now: true);
+
     /// <summary>Asks for the next frame to be written to a PNG file once it is drawn.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
 

@@ -37,7 +37,9 @@ public sealed class DriveTests
     [InlineData(14, 90f)]
     [InlineData(15, 66f)]
     [InlineData(18, 100f)]
+    [InlineData(25, 107f)]
     [InlineData(27, 93f)]
+    [InlineData(28, 78f)]
     public void Waiting_levels_punish_a_driver_who_never_lifts_the_finger(int level, float hazardAt)
     {
         var careful = new DriveSession(new DriveOptions { Level = level }).Play().Single();
