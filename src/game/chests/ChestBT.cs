@@ -47,6 +47,8 @@ public sealed class ChestBT : Component
             return;
         HapticMngr.HapticMedium();
         room.keyCount--;
+        if (PrefManager.keyCount > 0)
+            PrefManager.keyCount--;
         entry = room.TakeEntry();
         opened = true;
         room.OnChestOpened();

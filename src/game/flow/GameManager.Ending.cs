@@ -177,6 +177,9 @@ public sealed partial class GameManager
 
     public void AfterChest()
     {
+        // The room is used up once left: keys that it did not open go with it (they are spent
+        // chest by chest, so that a program stopped in the room keeps those not yet used).
+        PrefManager.keyCount = 0;
         uiManager?.chestPanel?.SetActive(false);
         uiManager?.OpenWinPanel();
     }

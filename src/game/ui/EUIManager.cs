@@ -182,7 +182,8 @@ public sealed partial class EUIManager : Component
     {
         if (PrefManager.keyCount >= 3)
         {
-            PrefManager.keyCount = 0;
+            // The stored keys are spent chest by chest and cleared when the room is left, so that a
+            // program stopped in the room keeps the keys it has not used yet.
             (Manager?.uiManager ?? this).OpenChestPanel();
             return;
         }

@@ -31,10 +31,11 @@ public sealed class ChestRoomTests
     public void The_first_room_pays_in_scene_order_and_its_driver_entry_gives_a_driver_not_yet_owned()
     {
         var (run, room, chests) = Room([40, 0, 70, 5, 5, 5, 5, 5, 5]);
-        Assert.Equal(0, PrefManager.keyCount);
+        // The stored keys go one a chest, so that a program stopped in the room keeps those not used.
+        Assert.Equal(3, PrefManager.keyCount);
         chests[4].OpenChest();
         run.Test.Seconds(3f);
-        Assert.Equal(40, PrefManager.coin);
+        Assert.Equal((40, 2), (PrefManager.coin, PrefManager.keyCount));
         chests[0].OpenChest();
         run.Test.Seconds(1f);
         var won = chests[0].wonDriver;
@@ -44,7 +45,7 @@ public sealed class ChestRoomTests
         Assert.True(chests[0].bestGiftImage.node!.Parent!.ActiveSelf);
         chests[8].OpenChest();
         run.Test.Seconds(3f);
-        Assert.Equal(110, PrefManager.coin);
+        Assert.Equal((110, 0), (PrefManager.coin, PrefManager.keyCount));
         Assert.Equal(0, room.keyCount);
         Assert.True(room.free3KeyBT!.ActiveSelf && room.chestnoThanksBT!.ActiveSelf);
     }

@@ -182,7 +182,7 @@ public sealed class WholeGameTests : IDisposable
             // Level 3: the third key opens the chest room; its first list pays 50, a driver, 100.
             game.DriveToWin();
             game.WaitFor(() => game.Manager!.uiManager!.chestPanel!.ActiveSelf, 10f);
-            Assert.Equal(0, PrefManager.keyCount);
+            Assert.Equal(3, PrefManager.keyCount);
             foreach (var chest in new[] { "Chest4", "Chest0", "Chest8" })
             {
                 game.Click(chest);

@@ -112,7 +112,7 @@ public sealed class LeavingOnceTests
         run.Test.Seconds(5.2f);
         Assert.True(run.Manager.uiManager!.chestPanel!.ActiveSelf);
         Assert.False(run.Manager.uiManager.winPanel!.ActiveSelf);
-        Assert.Equal((0, 0), (PrefManager.keyCount, PrefManager.exp));
+        Assert.Equal((4, 0), (PrefManager.keyCount, PrefManager.exp));
         run.Manager.AfterChest();
         Assert.Equal(35, PrefManager.exp);
     }
