@@ -5,12 +5,14 @@ namespace Kerbside.Desktop.Tests;
 public sealed class KillTests
 {
     [WindowFact]
-    public void The_program_killed_during_play_starts_again_with_its_progress()
+    public void The_program_killed_while_buying_in_the_market_starts_again_with_its_progress_and_whole_purchases()
     {
         using var screen = VirtualScreen.Start();
-        var outcome = new KillSession(new KillOptions { Runs = 3, Seed = 5, Display = screen.Display, Program = RunningGame.ProgramPath, MaxPlaySeconds = 4f }).Run();
+        // The market's script only: each start buys drivers with the mouse and is killed during or right after a buy.
+        var outcome = new KillSession(new KillOptions { Runs = 3, Seed = 5, Display = screen.Display, Program = RunningGame.ProgramPath, Plays = [KillPlay.Market] }).Run();
         Assert.True(outcome.Problems.Count == 0, string.Join("\n", outcome.Problems));
         Assert.Equal(3, outcome.Kills);
+        Assert.True(outcome.Purchases >= 1, "no start bought a driver: the kills never met a purchase");
         Assert.True(outcome.HighestLevel >= 4, $"the planted progress was lost: level {outcome.HighestLevel}");
     }
 

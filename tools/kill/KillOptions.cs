@@ -33,7 +33,10 @@ public sealed record KillOptions
         ["getmarketCarCount_"] = 2,
     };
 
-    /// <summary>Real seconds of play before a kill, drawn between these.</summary>
+    /// <summary>What the starts may do before their kill, one drawn at each start: random presses, the market, a skip and its claim.</summary>
+    public IReadOnlyList<KillPlay> Plays { get; init; } = [KillPlay.Mouse, KillPlay.Market, KillPlay.Claim];
+
+    /// <summary>Real seconds of random presses before a kill, drawn between these.</summary>
     public float MinPlaySeconds { get; init; } = 0.5f;
 
     public float MaxPlaySeconds { get; init; } = 15f;

@@ -79,6 +79,36 @@ public sealed class StoreImage
     }
 
     /// <summary>
+    /// Between starts, with the program not running: once no driver of <paramref name="drivers"/> is
+    /// left that the coins buy (at <paramref name="prices"/>), takes them back and refills the coins
+    /// to <paramref name="coins"/>, so that the market has something to sell again.
+    /// </summary>
+    public static void Restock(string path, IReadOnlyList<int> drivers, IReadOnlyList<int> prices, int coins)
+    {
+        if (Read(path) is not { } image || drivers.Where((d, i) => image.Int(DriverOwned + d) == 0 && prices[i] <= image.Int(Coins)).Any())
+            return;
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
+        using var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        using var transaction = connection.BeginTransaction();
+        void Execute(string sql, string key, int? value = null)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.Parameters.AddWithValue("$key", key);
+            if (value is { } v)
+                command.Parameters.AddWithValue("$value", v);
+            command.ExecuteNonQuery();
+        }
+        foreach (var driver in drivers)
+            Execute("DELETE FROM entries WHERE key = $key", DriverOwned + driver);
+        // Driver 0 is always owned: the one to drive once the bought ones are gone.
+        Execute("INSERT OR REPLACE INTO entries (key, value) VALUES ($key, $value)", "getcurrentplayer_", 0);
+        Execute("INSERT OR REPLACE INTO entries (key, value) VALUES ($key, $value)", Coins, Math.Max(coins, image.Int(Coins)));
+        transaction.Commit();
+    }
+
+    /// <summary>
     /// What is wrong with <paramref name="after"/>, the image after a kill, given <paramref name="before"/>,
     /// one the store had committed shortly before: nothing committed may be lost, and coins may have
     /// gone down only together with a driver bought for them.

@@ -78,8 +78,9 @@ public static class PlayerCar
         // A tall car stands higher in the view: the camera climbs and backs off more than the roof rises.
         car.v2onCam = Mount(root, "TpsFront", new Vector3(0f, 6.2f + rise * 1.4f, -9.5f - stretch - rise * 1.2f), 0f, 55f, pitch: 18f + rise * 4f);
         car.v2arkaCam = Mount(root, "TpsRear", new Vector3(0f, 3.2f + rise * 1.4f, 6.5f + stretch + rise * 1.2f), 180f, 60f, pitch: 12f + rise * 4f);
-        car.newOnCam = Mount(root, "WideFront", new Vector3(0f, 6f + rise, -7f - stretch), 0f, 55f, pitch: 25f);
-        car.newArkaCam = Mount(root, "WideRear", new Vector3(0f, 6f + rise, 8f + stretch), 180f, 55f, pitch: 25f);
+        // The wide view backs off further still, so that a tall roof does not fill its lower half.
+        car.newOnCam = Mount(root, "WideFront", new Vector3(0f, 6f + rise * 1.4f, -7f - stretch - rise * 2f), 0f, 55f, pitch: 25f);
+        car.newArkaCam = Mount(root, "WideRear", new Vector3(0f, 6f + rise * 1.4f, 8f + stretch + rise * 2f), 180f, 55f, pitch: 25f);
     }
 
     private static Node Mount(Node root, string name, Vector3 at, float yaw, float fieldOfView, float pitch = 0f)

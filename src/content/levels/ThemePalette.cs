@@ -64,11 +64,11 @@ public sealed record ThemePalette
         FogStart = 40f, FogEnd = 150f, Rail = Color.FromHex("#FFC531"), Quay = 30f,
     };
 
-    /// <summary>Airfield: pale tarmac ground, white hangars with blue roofs, a high clear sky.</summary>
+    /// <summary>Airfield: dark tarmac with yellow lines on a concrete apron, white hangars with blue roofs, a high clear sky.</summary>
     public static readonly ThemePalette Airport = new()
     {
-        Grass = Color.FromHex("#A7C97A"), GrassSide = Color.FromHex("#8CAE62"), Asphalt = Color.FromHex("#6E7685"),
-        Pavement = Color.FromHex("#C9CED6"), Kerb = Color.FromHex("#FFFFFF"), Mark = Color.FromHex("#FFD84A"),
+        Grass = Color.FromHex("#86BD5A"), GrassSide = Color.FromHex("#6A9D43"), Asphalt = Color.FromHex("#4F5766"),
+        Pavement = Color.FromHex("#978D7A"), Kerb = Color.FromHex("#F2F2EE"), Mark = Color.FromHex("#FFCC22"),
         Walls = [Color.FromHex("#F4F6FA"), Color.FromHex("#DDE6F0"), Color.FromHex("#E9EEF5")],
         Roofs = [Color.FromHex("#2F9BFF"), Color.FromHex("#22304A"), Color.FromHex("#23B5B0")],
         TreeShare = 0.3f,

@@ -186,12 +186,20 @@ public static class ThemeProps
                 b.AddBox(new Vector3(0f, 12.8f, 0f), new Vector3(4f, 1.4f, 0.3f), 0.1f, BoxColors.All(wall));
                 break;
             case Dock:
-                // A basin of the harbour's water with a moored boat and bollards on its edge.
-                b.AddBoxOnGround(Vector3.Zero, new Vector3(12f, 0.16f, 10f), 0f, BoxColors.All(Color.FromHex("#2E8FD6")));
-                b.AddBoxOnGround(new Vector3(0f, 0.01f, 0f), new Vector3(11f, 0.16f, 9f), 0f, BoxColors.All(Color.FromHex("#4FA9E8")));
+                // A basin let into the quay: the water lies flush with the quay's top inside a low
+                // concrete rim, with a darker band under the rim for the wall's shade, and the boat
+                // sits low in it, its hull hidden below the waterline.
+                b.AddBox(new Vector3(0f, 0.02f, 0f), new Vector3(11.4f, 0.02f, 9.4f), 0f, BoxColors.All(Color.FromHex("#2A7FC2")));
+                b.AddBox(new Vector3(0f, 0.025f, 0f), new Vector3(10.4f, 0.02f, 8.4f), 0f, BoxColors.All(Color.FromHex("#4FA9E8")));
+                var rim = BoxColors.TopAndSides(p.Pavement, p.GrassSide);
+                for (var end = -1; end <= 1; end += 2)
+                {
+                    b.AddBoxOnGround(new Vector3(0f, 0f, end * 4.85f), new Vector3(12f, 0.22f, 0.3f), 0.03f, rim);
+                    b.AddBoxOnGround(new Vector3(end * 5.85f, 0f, 0f), new Vector3(0.3f, 0.22f, 9.4f), 0.03f, rim);
+                }
                 for (var x = -5f; x <= 5f; x += 2.5f)
-                    b.AddBoxOnGround(new Vector3(x, 0f, 5.2f), new Vector3(0.35f, 0.6f, 0.35f), 0.05f, BoxColors.All(PropColors.Navy));
-                b.PushTransform(new Vector3((look % 3 - 1) * 2.5f, 0.1f, -0.5f), Rotations.Euler(0f, 90f + look % 5 * 6f, 0f));
+                    b.AddBoxOnGround(new Vector3(x, 0.22f, 4.85f), new Vector3(0.3f, 0.45f, 0.3f), 0.05f, BoxColors.All(PropColors.Navy));
+                b.PushTransform(new Vector3((look % 3 - 1) * 2.5f, -0.35f, -0.5f), Rotations.Euler(0f, 90f + look % 5 * 6f, 0f));
                 b.AddBoxOnGround(Vector3.Zero, new Vector3(2.4f, 0.9f, 6f), 0.25f, BoxColors.TopAndSides(PropColors.White, look % 2 == 0 ? PropColors.Red : PropColors.Blue));
                 b.AddBoxOnGround(new Vector3(0f, 0.9f, -0.8f), new Vector3(1.6f, 1.2f, 2f), 0.1f, BoxColors.TopAndSides(PropColors.White, PropColors.White));
                 b.AddBox(new Vector3(0f, 1.6f, 0.22f), new Vector3(1.4f, 0.4f, 0.05f), 0f, BoxColors.All(PropColors.Glass));

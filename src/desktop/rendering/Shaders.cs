@@ -31,7 +31,7 @@ internal static class Shaders
         }
         """;
 
-    // Lambert under a warm sun and a two-colour sky, a soft shadow from an 8-tap PCF, linear fog.
+    // Lambert under a warm sun and a two-colour sky, a shadow map compared at four texels and blended, linear fog.
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -54,24 +54,28 @@ internal static class Shaders
         uniform vec2 shadowTexel;
         out vec4 finalColor;
 
-        const vec2 taps[8] = vec2[](
-            vec2(-0.326, -0.406), vec2(-0.840, -0.074), vec2(-0.696, 0.457), vec2(-0.203, 0.621),
-            vec2(0.962, -0.195), vec2(0.473, -0.480), vec2(0.519, 0.767), vec2(0.185, -0.893));
+        float litAt(vec2 uv, float z)
+        {
+            return z > texture(texture1, uv).r ? 0.0 : 1.0;
+        }
 
+        // The compare of the four texels round the point, blended by where it lies between them:
+        // a shadow's edge fades over a texel in place of stepping, even seen from a hand's breadth.
         float sunShadow(vec3 n)
         {
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
                 return 1.0;
             float slope = 1.0 - clamp(dot(n, -sunDirection), 0.0, 1.0);
-            float bias = 0.0008 + 0.0025 * slope;
-            float lit = 0.0;
-            for (int i = 0; i < 8; i++)
-            {
-                float depth = texture(texture1, p.xy + taps[i] * shadowTexel * 1.5).r;
-                lit += (p.z - bias > depth) ? 0.0 : 1.0;
-            }
-            return lit / 8.0;
+            float z = p.z - (0.0008 + 0.0025 * slope);
+            vec2 at = p.xy / shadowTexel - 0.5;
+            vec2 f = fract(at);
+            vec2 corner = (floor(at) + 0.5) * shadowTexel;
+            float a = litAt(corner, z);
+            float b = litAt(corner + vec2(shadowTexel.x, 0.0), z);
+            float c = litAt(corner + vec2(0.0, shadowTexel.y), z);
+            float d = litAt(corner + shadowTexel, z);
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
 
         void main()

@@ -84,4 +84,58 @@ public sealed class PlayerCarTests
         run.Test.Seconds(3f);
         Assert.InRange(MathF.Abs(run.Kmh), 0f, 0.5f);
     }
+
+    /// <summary>
+    /// Driver and passenger show from the chase and the wide camera: the segment from each camera
+    /// to each seated figure's head crosses no triangle of the painted body (glass is a mesh of its own).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void Each_cars_crew_shows_from_the_cameras_above_and_behind(int index)
+    {
+        var spec = PlayerCars.All[index];
+        var car = Run(index).Car;
+        var bodyNode = car.Node.Find(Content.Models.Cars.CarModel.BodyName)!;
+        var mesh = bodyNode.Get<Runtime.Drawing.MeshRenderer>()!.Mesh!;
+        var toWorld = bodyNode.LocalToWorld;
+        var points = mesh.Positions.Select(p => Vector3.Transform(p, toWorld)).ToArray();
+        var headRise = 0.8f * Content.Models.Cars.CarShape.SeatedHeight * spec.Shape.FigureScale;
+        foreach (var camera in new[] { car.v2onCam!, car.newOnCam! })
+        {
+            foreach (var seat in new[] { car._soforPos!, car.polisPos! })
+            {
+                var head = seat.Position + Vector3.UnitY * headRise;
+                var from = camera.Position;
+                for (var t = 0; t < mesh.Indices.Length; t += 3)
+                {
+                    var hit = SegmentHits(from, head, points[mesh.Indices[t]], points[mesh.Indices[t + 1]], points[mesh.Indices[t + 2]]);
+                    Assert.False(hit, $"{spec.Shape.Name}: the body hides the head over {seat.Name} from {camera.Name}");
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the segment crosses the triangle short of its far end (by 0.15 m, the head's own half).</summary>
+    private static bool SegmentHits(Vector3 from, Vector3 to, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var along = to - from;
+        var length = along.Length();
+        var direction = along / length;
+        var e1 = b - a;
+        var e2 = c - a;
+        var p = Vector3.Cross(direction, e2);
+        var det = Vector3.Dot(e1, p);
+        if (MathF.Abs(det) < 1e-9f)
+            return false;
+        var s = from - a;
+        var u = Vector3.Dot(s, p) / det;
+        if (u < 0f || u > 1f)
+            return false;
+        var q = Vector3.Cross(s, e1);
+        var v = Vector3.Dot(direction, q) / det;
+        if (v < 0f || u + v > 1f)
+            return false;
+        var distance = Vector3.Dot(e2, q) / det;
+        return distance > 0f && distance < length - 0.15f;
+    }
 }

@@ -287,7 +287,7 @@ public static class CarMeshes
     {
         var half = s.Width * 0.5f - 0.12f;
         var roofFront = s.WindscreenZ - s.WindscreenRake;
-        var roofRear = s.CabinRear + MathF.Min(0.3f, (roofFront - s.CabinRear) * 0.25f);
+        var roofRear = s.RoofRear;
         var pillars = BoxColors.All(s.Paint);
         for (var side = -1; side <= 1; side += 2)
         {
@@ -295,25 +295,28 @@ public static class CarMeshes
             Bar(b, new Vector3(x, s.HoodHeight, s.WindscreenZ), new Vector3(x, s.RoofHeight, roofFront), 0.08f, pillars);
             Bar(b, new Vector3(x, s.BeltHeight, s.CabinRear + 0.04f), new Vector3(x, s.RoofHeight, roofRear), 0.12f, pillars);
         }
-        if (!s.RearWindow)
+        var roofCenter = new Vector3(0f, s.RoofHeight + 0.04f, (roofFront + roofRear) * 0.5f);
+        var roofSize = new Vector3(half * 2f + 0.1f, 0.09f, roofFront - roofRear + 0.1f);
+        var roofColors = BoxColors.TopAndSides(P.Lighter(s.Paint, 0.15f), s.Paint);
+        if (!s.GlassRoof)
         {
-            // A painted back from the belt to the roof, tilted as the rear pillars are.
-            var low = new Vector3(0f, s.BeltHeight - 0.02f, s.CabinRear + 0.04f);
-            var high = new Vector3(0f, s.RoofHeight, roofRear);
-            var along = high - low;
-            b.PushTransform((low + high) * 0.5f, Rotations.FromTo(Vector3.UnitY, Vector3.Normalize(along)));
-            b.AddBox(Vector3.Zero, new Vector3(half * 2f, along.Length(), 0.08f), 0.03f, BoxColors.All(s.Paint));
-            b.PopTransform();
+            b.AddBox(roofCenter, roofSize, 0.04f, roofColors);
+            return;
         }
-        b.AddBox(new Vector3(0f, s.RoofHeight + 0.04f, (roofFront + roofRear) * 0.5f), new Vector3(half * 2f + 0.1f, 0.09f, roofFront - roofRear + 0.1f), 0.04f,
-            BoxColors.TopAndSides(P.Lighter(s.Paint, 0.15f), s.Paint));
+        // A frame of rails round the glass: the crew shows through it from the cameras above and behind.
+        const float Rail = 0.1f;
+        for (var side = -1; side <= 1; side += 2)
+            b.AddBox(roofCenter + new Vector3(side * (roofSize.X - Rail) * 0.5f, 0f, 0f), roofSize with { X = Rail }, 0.04f, roofColors);
+        for (var end = -1; end <= 1; end += 2)
+            b.AddBox(roofCenter + new Vector3(0f, 0f, end * (roofSize.Z - Rail) * 0.5f), roofSize with { Z = Rail }, 0.04f, roofColors);
     }
 
     private static void AddRoofItem(MeshBuilder b, CarShape s)
     {
-        var z = s.Cabin == CarCabin.Glazed
-            ? (s.WindscreenZ - s.WindscreenRake + s.CabinRear) * 0.5f
-            : s.WindscreenZ - s.WindscreenRake;
+        // On a glass roof the item stands on the front rail, ahead of the crew's heads as the chase camera sees them.
+        var z = s.Cabin != CarCabin.Glazed ? s.WindscreenZ - s.WindscreenRake
+            : s.GlassRoof ? s.WindscreenZ - s.WindscreenRake - 0.12f
+            : (s.WindscreenZ - s.WindscreenRake + s.CabinRear) * 0.5f;
         var y = s.RoofHeight + (s.Cabin == CarCabin.Glazed ? 0.085f : 0.03f);
         switch (s.RoofItem)
         {
@@ -353,7 +356,7 @@ public static class CarMeshes
         b.PopTransform();
     }
 
-    /// <summary>The see-through panes: an open car's windscreen, or a glazed cabin's screen, side and rear windows.</summary>
+    /// <summary>The see-through panes: an open car's windscreen, or a glazed cabin's screen, side and rear windows and any glass roof.</summary>
     public static Mesh Glass(CarShape s)
     {
         var b = new MeshBuilder { Color = P.Glass };
@@ -364,17 +367,23 @@ public static class CarMeshes
         Pane(b, lowFront - Vector3.UnitX * half, lowFront + Vector3.UnitX * half, highFront + Vector3.UnitX * half, highFront - Vector3.UnitX * half, Vector3.UnitZ);
         if (s.Cabin == CarCabin.Glazed)
         {
-            var roofRear = s.CabinRear + MathF.Min(0.3f, (roofFront - s.CabinRear) * 0.25f);
+            var roofRear = s.RoofRear;
             var lowRear = new Vector3(0f, s.BeltHeight, s.CabinRear + 0.06f);
             var highRear = new Vector3(0f, s.RoofHeight, roofRear);
-            if (s.RearWindow)
-                Pane(b, lowRear - Vector3.UnitX * half, lowRear + Vector3.UnitX * half, highRear + Vector3.UnitX * half, highRear - Vector3.UnitX * half, -Vector3.UnitZ);
+            Pane(b, lowRear - Vector3.UnitX * half, lowRear + Vector3.UnitX * half, highRear + Vector3.UnitX * half, highRear - Vector3.UnitX * half, -Vector3.UnitZ);
             var sideHalf = s.Width * 0.5f - 0.1f;
             for (var side = -1; side <= 1; side += 2)
             {
                 var x = side * sideHalf;
                 Pane(b, new Vector3(x, s.BeltHeight, s.WindscreenZ - 0.04f), new Vector3(x, s.RoofHeight, roofFront),
                     new Vector3(x, s.RoofHeight, roofRear), new Vector3(x, s.BeltHeight, s.CabinRear + 0.06f), new Vector3(side, 0f, 0f));
+            }
+            if (s.GlassRoof)
+            {
+                // Paler than the windows: seen from above the crew is the point of it.
+                var y = s.RoofHeight + 0.05f;
+                b.Color = P.Glass with { A = P.Glass.A * 0.5f };
+                Pane(b, new Vector3(-half, y, roofRear), new Vector3(half, y, roofRear), new Vector3(half, y, roofFront), new Vector3(-half, y, roofFront), Vector3.UnitY);
             }
         }
         return b.ToMesh(s.Name + "Glass");

@@ -53,13 +53,19 @@ public sealed record CarShape
     /// <summary>Rear end of the cockpit (and of a glazed cabin's roof), z.</summary>
     public float CabinRear { get; init; } = -1.15f;
 
+    /// <summary>
+    /// Where a glazed cabin's roof ends at the back, z: the rear pillars lean in by up to 0.3 m, less
+    /// under a glass roof, whose rear rail would otherwise cross the chase camera's view of the heads.
+    /// </summary>
+    public float RoofRear => CabinRear + MathF.Min(GlassRoof ? 0.1f : 0.3f, (WindscreenZ - WindscreenRake - CabinRear) * 0.25f);
+
     /// <summary>How deep the cockpit floor lies below the belt.</summary>
     public float CockpitDepth { get; init; } = 0.3f;
 
     public CarCabin Cabin { get; init; } = CarCabin.Open;
 
-    /// <summary>A glazed cabin's back is glass; off, it is a painted panel (vans).</summary>
-    public bool RearWindow { get; init; } = true;
+    /// <summary>A glazed cabin's roof is a glass pane in a painted frame, so that the crew shows from above under a long roof (vans).</summary>
+    public bool GlassRoof { get; init; }
 
     /// <summary>A load bed from behind the cabin to near the tail (pickups), z of its front end; null for none.</summary>
     public float? BedFront { get; init; }

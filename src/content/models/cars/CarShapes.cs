@@ -14,6 +14,7 @@ public static class CarShapes
     {
         Name = "Taxi",
         Cabin = CarCabin.Glazed,
+        GlassRoof = true,
         Paint = P.Yellow,
         Stripe = P.Navy,
         RoofItem = CarRoofItem.TaxiSign,
@@ -58,7 +59,7 @@ public static class CarShapes
     {
         Name = "Van",
         Cabin = CarCabin.Glazed,
-        RearWindow = false,
+        GlassRoof = true,
         Paint = P.Blue,
         Stripe = P.Cream,
         Length = 4.3f,
@@ -106,6 +107,7 @@ public static class CarShapes
     {
         Name = "OffRoader",
         Cabin = CarCabin.Glazed,
+        GlassRoof = true,
         Paint = P.Teal,
         Trim = P.Rubber,
         SpareWheel = true,
