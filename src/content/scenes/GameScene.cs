@@ -71,6 +71,7 @@ public static class GameScene
         cameraNode.Add<CameraSync>();
         manager.cameraController = follow;
         manager.levelendPolice = root.AddChild("LevelEndPolice");
+        Police.LevelEndPolice.Build(manager.levelendPolice, manager);
         manager.levelendPolice.SetActive(false);
         manager.crashParticle = GameEffects.Crash(root.AddChild("CrashEffect"));
 
