@@ -8,30 +8,30 @@ using Kerbside.Vehicles;
 namespace Kerbside.Content.Cars;
 
 /// <summary>
-/// A player car from its spec: the drawn model with its controller, its six camera mounts, the
+/// A player car from its record: the drawn model with its controller, its six camera mounts, the
 /// driver's and the passenger's seats and hand points, the direction arrows and the steering
 /// wheel; the road roller's drum turns with its front wheels. Measures in metres.
 /// </summary>
 public static class PlayerCar
 {
-    /// <param name="spec">The car's outline, tune and chassis box.</param>
+    /// <param name="entry">The car's outline, tune and chassis box.</param>
     /// <param name="drive">Adds a stand-in for the simulated car (tests); without it the car gets its simulation and tune.</param>
-    public static Template Template(CarSpec spec, Action<Node>? drive = null) => new(spec.Shape.Name, root =>
+    public static Template Template(CarSpec entry, Action<Node>? drive = null) => new(entry.Shape.Name, root =>
     {
-        var shape = spec.Shape;
+        var shape = entry.Shape;
         root.Layer = 6;
         root.BlendSteps = true;
         var chassis = root.AddChild("Chassis").Add<BoxCollider>();
-        chassis.Size = spec.Box;
-        chassis.Center = spec.BoxCentre;
+        chassis.Size = entry.Box;
+        chassis.Center = entry.BoxCentre;
         var model = CarModel.Build(root, shape, collider: false);
         var body = root.Add<Body>();
-        body.Mass = spec.Tune.Mass;
+        body.Mass = entry.Tune.Mass;
         if (drive is not null)
             drive(root);
         else
         {
-            spec.Tune.Apply(root.Add<Vehicle>(), shape, spec.Box, spec.BoxCentre);
+            entry.Tune.Apply(root.Add<Vehicle>(), shape, entry.Box, entry.BoxCentre);
             root.Add<VehicleDrive>();
         }
         var car = root.Add<ECarController>();

@@ -55,7 +55,7 @@ public static class GameScene
         key.SetActive(false);
 
         var selector = root.AddChild("CarSelector").Add<CarSelector>();
-        selector.cars = [.. PlayerCars.All.Select(spec => new CAR_LIST(PlayerCar.Template(spec, options.Drive), spec.Picture, spec.Name))];
+        selector.cars = [.. PlayerCars.All.Select(entry => new CAR_LIST(PlayerCar.Template(entry, options.Drive), entry.Picture, entry.Name))];
         manager.carSelector = selector;
 
         var rig = root.AddChild("CameraRig");

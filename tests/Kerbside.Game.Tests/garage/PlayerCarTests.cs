@@ -25,7 +25,7 @@ public sealed class PlayerCarTests
     [MemberData(nameof(Cars))]
     public void Each_car_has_its_mounts_seats_and_a_tune_within_the_rules(int index)
     {
-        var spec = PlayerCars.All[index];
+        var entry = PlayerCars.All[index];
         var run = Run(index);
         var car = run.Car;
         Assert.All(new[] { car.onCam, car.arkaCam, car.v2onCam, car.v2arkaCam, car.newOnCam, car.newArkaCam }, Assert.NotNull);
@@ -35,7 +35,7 @@ public sealed class PlayerCarTests
         var body = car.Node.Get<Runtime.Physics.Body>()!;
         Assert.InRange(body.CenterOfMass.Y, 0.3f, 0.9f);
         var yaw = body.InertiaTensor.Y;
-        Assert.True(yaw > CarTune.MinimumYawInertia(spec.Tune.Mass, spec.Shape), $"yaw inertia {yaw}");
+        Assert.True(yaw > CarTune.MinimumYawInertia(entry.Tune.Mass, entry.Shape), $"yaw inertia {yaw}");
     }
 
     [Theory]
@@ -93,13 +93,13 @@ public sealed class PlayerCarTests
     [MemberData(nameof(Cars))]
     public void Each_cars_crew_shows_from_the_cameras_above_and_behind(int index)
     {
-        var spec = PlayerCars.All[index];
+        var entry = PlayerCars.All[index];
         var car = Run(index).Car;
         var bodyNode = car.Node.Find(Content.Models.Cars.CarModel.BodyName)!;
         var mesh = bodyNode.Get<Runtime.Drawing.MeshRenderer>()!.Mesh!;
         var toWorld = bodyNode.LocalToWorld;
         var points = mesh.Positions.Select(p => Vector3.Transform(p, toWorld)).ToArray();
-        var headRise = 0.8f * Content.Models.Cars.CarShape.SeatedHeight * spec.Shape.FigureScale;
+        var headRise = 0.8f * Content.Models.Cars.CarShape.SeatedHeight * entry.Shape.FigureScale;
         foreach (var camera in new[] { car.v2onCam!, car.newOnCam! })
         {
             foreach (var seat in new[] { car._soforPos!, car.polisPos! })
@@ -109,7 +109,7 @@ public sealed class PlayerCarTests
                 for (var t = 0; t < mesh.Indices.Length; t += 3)
                 {
                     var hit = SegmentHits(from, head, points[mesh.Indices[t]], points[mesh.Indices[t + 1]], points[mesh.Indices[t + 2]]);
-                    Assert.False(hit, $"{spec.Shape.Name}: the body hides the head over {seat.Name} from {camera.Name}");
+                    Assert.False(hit, $"{entry.Shape.Name}: the body hides the head over {seat.Name} from {camera.Name}");
                 }
             }
         }
