@@ -110,7 +110,7 @@ public sealed class ServicesOverlay : Component
         if (screen is not null)
         {
             adTitle!.Content = screen.IsRewarded ? "Watch to the end" : "Kerbside";
-            adPitch!.Content = screen.IsRewarded ? "Your reward comes when the video ends." : "Park it perfectly. Collect every key.";
+            adPitch!.Content = screen.IsRewarded ? "Your reward comes when the video ends." : "Park it perfectly.\nCollect every key.";
             adCountdown!.Content = screen.IsRewarded ? screen.RewardEarned ? "Reward earned!" : Seconds[Math.Min(screen.SecondsLeft, Seconds.Length - 1)] : "";
             adCountdown.FontSize = screen.RewardEarned ? 60f : 96f;
             adClose!.Node.SetActive(screen.CanClose);
