@@ -174,6 +174,9 @@ public sealed class ParticleSystemTests : StageTests
         system.SizeOverLife = Curve.Linear(0f, 1f, 1f, 2f);
         system.ColorOverLife = new ColorGradient((0f, Color.White), (1f, Color.Clear));
         stage.Run(1f, Frame);
+        // As many direct steps first: what they set up the first time is not the steady state.
+        for (var i = 0; i < 100; i++)
+            system.Simulate(Frame, Frame);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
             system.Simulate(Frame, Frame);
