@@ -26,13 +26,20 @@ public sealed partial class PhysicsWorld
     private readonly List<(ContactPair Pair, Phase Phase)> pending = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
 
+    /// <summary>The solver marks the slots it used in the last solve four bits above the slots that are valid now.</summary>
+    private const int SolvedShift = 4;
+
     private void CollectContacts()
     {
         var contacts = world.RawData.Contacts;
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
-            if ((data.UsageMask & ContactData.MaskContactAll) == 0)
+            // A slot counts when it is valid now or when the solver pushed on it in this step: a
+            // contact that slides far within its step (a walker beside a passing car) is dropped by
+            // the solver at the step's end, after it did its work.
+            var used = (data.UsageMask | (data.UsageMask >> SolvedShift)) & ContactData.MaskContactAll;
+            if (used == 0)
                 continue;
             if (!shapeOwners.TryGetValue(data.Key.Key1, out var first) || !shapeOwners.TryGetValue(data.Key.Key2, out var second))
                 continue;
@@ -43,10 +50,10 @@ public sealed partial class PhysicsWorld
             var body1Position = data.Body1.Data.Position.ToNumerics();
             // The solver's normal points from body 1 towards body 2 here; the pair reads it from A's side, towards A.
             var sign = (firstIsBody1 == (pair.A == first)) ? -1f : 1f;
-            AddContact(pair, data.UsageMask, 0, data.Contact0, body1Position, sign);
-            AddContact(pair, data.UsageMask, 1, data.Contact1, body1Position, sign);
-            AddContact(pair, data.UsageMask, 2, data.Contact2, body1Position, sign);
-            AddContact(pair, data.UsageMask, 3, data.Contact3, body1Position, sign);
+            AddContact(pair, used, 0, data.Contact0, body1Position, sign);
+            AddContact(pair, used, 1, data.Contact1, body1Position, sign);
+            AddContact(pair, used, 2, data.Contact2, body1Position, sign);
+            AddContact(pair, used, 3, data.Contact3, body1Position, sign);
         }
     }
 

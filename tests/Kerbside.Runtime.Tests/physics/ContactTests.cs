@@ -86,6 +86,42 @@ public sealed class ContactTests
         Assert.True(box.Node.Position.X > 1f, $"the box stayed at {box.Node.Position.X}");
     }
 
+    private sealed class Glider : Kerbside.Runtime.Scenes.Component
+    {
+        protected internal override void OnFixedStep() => Node.Position += new Vector3(3f * Time.DeltaTime, 0f, 0f);
+    }
+
+    private sealed class Driver : Kerbside.Runtime.Scenes.Component
+    {
+        protected internal override void OnFixedStep()
+        {
+            var body = Node.Get<Body>()!;
+            body.Velocity = body.Velocity with { Z = 7f };
+        }
+    }
+
+    [Fact]
+    public void A_contact_that_slides_apart_within_its_step_still_counts()
+    {
+        // A walker moved by hand steps into the side of a car that drives past it: each step's
+        // contact has slid too far by the step's end to be kept, yet the solver pushed on it.
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var car = scene.Box("Car", new Vector3(0f, 0.8f, -2f), 1200f, new Vector3(1.7f, 1f, 4f));
+        var log = car.Node.Add<Recorder>();
+        car.Node.Add<Driver>();
+        var walker = scene.Scene.CreateNode("Walker");
+        walker.Position = new Vector3(-1.2f, 0.9f, 0f);
+        walker.Add<Body>().IsKinematic = true;
+        walker.Add<BoxCollider>().Size = new Vector3(0.5f, 1.8f, 0.6f);
+        walker.Add<Glider>();
+        scene.Seconds(0.6f);
+        var enter = log.Events.First(e => e.Kind == "enter" && e.Other == "Walker");
+        Assert.InRange(enter.RelativeVelocity.X, 2.5f, 3.5f);
+        Assert.InRange(enter.RelativeVelocity.Z, -7.5f, -6.5f);
+        Assert.True(log.Count("stay") > 5, log.Story());
+    }
+
     [Fact]
     public void Ignored_layers_pass_through_each_other()
     {
