@@ -33,7 +33,7 @@ public sealed class DriveTests
     [InlineData(6, 52f)]
     [InlineData(9, 78f)]
     [InlineData(12, 68f)]
-    [InlineData(13, 64f)]
+    [InlineData(13, 53f)]
     [InlineData(14, 90f)]
     [InlineData(15, 66f)]
     [InlineData(18, 100f)]

@@ -95,6 +95,7 @@ internal static class HazardProps
         var length = roadWidth + 0.6f;
         PropNodes.Kinematic(load);
         PropNodes.Solid(load, new Vector3(length, 2.5f, 2.4f), new Vector3(0f, 1.25f, 0f));
+        load.Add<StopsAtCar>();
         PropNodes.Look(load, "CraneLoad", b =>
         {
             Container(b, Vector3.Zero, length, C.Containers[model % C.Containers.Length]);
@@ -121,6 +122,7 @@ internal static class HazardProps
         const float length = 5f;
         PropNodes.Kinematic(pole);
         PropNodes.Solid(pole, new Vector3(0.35f, length, 0.35f), new Vector3(0f, length * 0.5f, 0f));
+        pole.Add<StopsAtCar>();
         PropNodes.Look(pole, "Pole", b =>
         {
             b.Color = C.Wood;
@@ -166,6 +168,7 @@ internal static class HazardProps
         var length = roadWidth + 1.4f;
         PropNodes.Kinematic(arm);
         PropNodes.Solid(arm, new Vector3(length, 0.18f, 0.18f), new Vector3(-length * 0.5f, 0f, 0f));
+        arm.Add<StopsAtCar>();
         PropNodes.Look(arm, "Arm", b =>
         {
             const float stripe = 0.9f;

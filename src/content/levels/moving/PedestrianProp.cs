@@ -146,20 +146,22 @@ internal static class PedestrianProp
     /// <summary>Four hinged bodies: the figure folds at the waist and hips as it falls, all in one piece.</summary>
     private static void Ragdoll(FigureJoints f)
     {
-        var hips = Part(f.Hips, new Vector3(0.34f, 0.22f, 0.22f), new Vector3(0f, 0f, 0f));
-        var chest = Part(f.Spine, new Vector3(0.42f, 0.75f, 0.28f), new Vector3(0f, 0.38f, 0f));
+        // A grown-up's weight, kilograms, shared out: light parts would be flung through the car that hits them.
+        var hips = Part(f.Hips, new Vector3(0.34f, 0.22f, 0.22f), new Vector3(0f, 0f, 0f), 14f);
+        var chest = Part(f.Spine, new Vector3(0.42f, 0.75f, 0.28f), new Vector3(0f, 0.38f, 0f), 30f);
         Hinge(chest, hips, Vector3.UnitX);
         foreach (var thigh in new[] { f.LeftThigh, f.RightThigh })
         {
-            var leg = Part(thigh, new Vector3(0.15f, 0.85f, 0.15f), new Vector3(0f, -0.42f, 0f));
+            var leg = Part(thigh, new Vector3(0.15f, 0.85f, 0.15f), new Vector3(0f, -0.42f, 0f), 9f);
             Hinge(leg, hips, Vector3.UnitX);
         }
     }
 
-    private static Body Part(Node joint, Vector3 size, Vector3 center)
+    private static Body Part(Node joint, Vector3 size, Vector3 center, float mass)
     {
         var body = joint.Add<Body>();
         body.IsKinematic = true;
+        body.Mass = mass;
         PropNodes.Solid(joint, size, center);
         return body;
     }

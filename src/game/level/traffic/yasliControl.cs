@@ -61,6 +61,7 @@ public sealed class yasliControl : Component, ICrashable
     public bool once1;
 
     private readonly List<Body> bodies = [];
+    private readonly List<Collider> touching = [];
 
     protected override void OnStart()
     {
@@ -106,7 +107,10 @@ public sealed class yasliControl : Component, ICrashable
         }
         mAnimator?.SetBool(Move, !dur2);
         var physics = Stage.Physics;
-        dur2 = physics.SphereCast(Node.Position + Vector3.UnitY * 2f, 0.5f, Forward, 3f, out _, mask2);
+        var eyes = Node.Position + Vector3.UnitY * 2f;
+        // A cast does not see what it starts inside, so a car already at the walker's front or side
+        // is looked for by an overlap too; without it the walker would walk on into the car.
+        dur2 = physics.SphereCast(eyes, 0.5f, Forward, 3f, out _, mask2) || physics.OverlapSphere(eyes, 0.5f, touching, mask2) > 0;
         if (dur2 || dur)
             return;
         var position = Node.Position;
