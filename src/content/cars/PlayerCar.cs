@@ -25,6 +25,7 @@ public static class PlayerCar
         chassis.Size = entry.Box;
         chassis.Center = entry.BoxCentre;
         var model = CarModel.Build(root, shape, collider: false);
+        Tyres(root, model.Wheels, shape.WheelRadius, entry.Box.X * 0.5f);
         var body = root.Add<Body>();
         body.Mass = entry.Tune.Mass;
         if (drive is not null)
@@ -81,6 +82,26 @@ public static class PlayerCar
         // The wide view backs off further still, so that a tall roof does not fill its lower half.
         car.newOnCam = Mount(root, "WideFront", new Vector3(0f, 6f + rise * 1.4f, -7f - stretch - rise * 2f), 0f, 55f, pitch: 25f);
         car.newArkaCam = Mount(root, "WideRear", new Vector3(0f, 6f + rise * 1.4f, 8f + stretch + rise * 2f), 180f, 55f, pitch: 25f);
+    }
+
+    /// <summary>Clearance of a tyre's collider above flat ground at rest, metres: under a kerb's height, over the road's seams and lips.</summary>
+    public const float TyreClearance = 0.14f;
+
+    /// <summary>
+    /// A ball inside each wheel, rigid with the body, that clears flat ground but meets a kerb's
+    /// face: the wheels feel the ground only by their rays, which would lift a wheel onto a kerb
+    /// at once, as if it were a ramp. Against the ball the car is knocked back and up, and climbs on.
+    /// </summary>
+    private static void Tyres(Node root, IReadOnlyList<Node> wheels, float radius, float halfWidth)
+    {
+        var ball = MathF.Max(radius - TyreClearance, 0.08f);
+        foreach (var wheel in wheels)
+        {
+            // Drawn in from the wheel's middle where needed, so that the car is no wider to a collision than its chassis box.
+            var at = wheel.LocalPosition;
+            at.X = Math.Clamp(at.X, -(halfWidth - ball), halfWidth - ball);
+            Point(root, wheel.Name + "Tyre", at).Add<SphereCollider>().Radius = ball;
+        }
     }
 
     private static Node Mount(Node root, string name, Vector3 at, float yaw, float fieldOfView, float pitch = 0f)

@@ -151,7 +151,9 @@ public sealed class PlayThroughTests
         var run = new GameRun();
         run.Test.Seconds(1f);
         Assert.InRange(run.Car.Node.Get<Runtime.Physics.Body>()!.Velocity.Length(), 0f, 0.05f);
-        Assert.InRange(run.Car.Node.Position.Y, -0.35f, -0.25f);
+        // The stand-in car has no springs: it rests on the balls in its tyres, which clear flat ground by this much when the wheels carry it.
+        var clearance = Content.Cars.PlayerCar.TyreClearance;
+        Assert.InRange(run.Car.Node.Position.Y, -clearance - 0.05f, -clearance + 0.05f);
         Assert.False(run.Touch.triggerY);
         var bay = run.Manager.levelManager!.currentLevel!.endPoint!;
         run.Car.Node.Get<Runtime.Physics.Body>()!.Teleport(bay.Position, bay.Rotation);
