@@ -28,6 +28,7 @@ public static class CaptureRegistry
         new("stunts", static stage => Open(stage, StuntsScene.Name), 3f),
         .. GameCaptures.All(),
         .. LevelCaptures.All(),
+        .. ContactCaptures.All(),
         .. GarageCaptures.All(),
     ];
 

@@ -48,7 +48,7 @@ public static class LevelCaptures
         return () => due(player) ? null : player.Next();
     }
 
-    private static void Build(Stage stage, int number, float? at)
+    internal static void Build(Stage stage, int number, float? at)
     {
         // The level played as the drive plays it: every level in turn, the VIP ones last.
         GameFramework.Door = new OfflineFramework { Settings = ShippedGameSettings.Values with { LevelOrder = ShippedGameSettings.EveryLevel, VIPLevelWhichLevel = "" } };

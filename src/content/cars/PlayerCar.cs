@@ -26,8 +26,14 @@ public static class PlayerCar
         chassis.Center = entry.BoxCentre;
         var model = CarModel.Build(root, shape, collider: false);
         Tyres(root, model.Wheels, shape.WheelRadius, entry.Box.X * 0.5f);
+        Occupants(root, entry);
         var body = root.Add<Body>();
         body.Mass = entry.Tune.Mass;
+        // The mass lies in the chassis box alone, as the tune counts on: the tyres' balls and the
+        // occupants' box only give the car its outline to what it meets.
+        body.CenterOfMass = entry.BoxCentre;
+        var box = entry.Box;
+        body.InertiaTensor = entry.Tune.Mass / 12f * new Vector3(box.Y * box.Y + box.Z * box.Z, box.X * box.X + box.Z * box.Z, box.X * box.X + box.Y * box.Y);
         if (drive is not null)
             drive(root);
         else
@@ -102,6 +108,21 @@ public static class PlayerCar
             at.X = Math.Clamp(at.X, -(halfWidth - ball), halfWidth - ball);
             Point(root, wheel.Name + "Tyre", at).Add<SphereCollider>().Radius = ball;
         }
+    }
+
+    /// <summary>
+    /// The people in an open car sit above its chassis box: a box over the seats up to the tops of
+    /// their heads, so that what comes down on the car rests on them rather than passing through them.
+    /// </summary>
+    private static void Occupants(Node root, CarSpec entry)
+    {
+        var shape = entry.Shape;
+        var top = entry.BoxCentre.Y + entry.Box.Y * 0.5f;
+        var heads = shape.SeatHeight + CarShape.SeatedHeight * shape.FigureScale + 0.05f;
+        if (heads < top + 0.05f)
+            return;
+        var occupants = Point(root, "Occupants", new Vector3(0f, (top + heads) * 0.5f, shape.SeatZ + 0.05f));
+        occupants.Add<BoxCollider>().Size = new Vector3(shape.SeatSpacing * 2f + 0.5f, heads - top, 0.7f);
     }
 
     private static Node Mount(Node root, string name, Vector3 at, float yaw, float fieldOfView, float pitch = 0f)

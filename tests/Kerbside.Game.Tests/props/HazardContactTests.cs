@@ -89,14 +89,23 @@ public sealed class HazardContactTests : IDisposable
         Place(car.Node, 30f, offset);
         var rested = false;
         var lowest = float.MaxValue;
+        var lowestBox = float.MaxValue;
         for (var t = 0f; t < 9f; t += 1f / 60f)
         {
             test.Frames(1);
             Assert.True(Depth(box) <= 0.03f, $"{name} {Depth(box):F2} m inside the car at {t:F2} s");
             rested |= hazard.Get<StopsAtCar>()?.Held == true;
+            lowestBox = MathF.Min(lowestBox, box.Bounds.Min.Y);
             lowest = MathF.Min(lowest, car.Node.Position.Y);
         }
         Assert.True(rested, $"the {name} never came down on the car");
+        if (name == "Load")
+        {
+            // The first car is open: the load stops on its people's heads, not on the chassis through them.
+            var shape = Content.Cars.PlayerCars.All[0].Shape;
+            var heads = shape.SeatHeight + Content.Models.Cars.CarShape.SeatedHeight * shape.FigureScale;
+            Assert.True(lowestBox > heads - 0.03f, $"the load came down to {lowestBox:F2} m, through heads {heads:F2} m high");
+        }
         Assert.True(lowest > -0.1f, $"the car was pushed {-lowest:F2} m into the road");
         Assert.Equal(0, GameManager.instance!.crashTime);
 
@@ -123,9 +132,13 @@ public sealed class HazardContactTests : IDisposable
         var start = car.Node.Position.Y;
         for (var t = 0f; t < 3f; t += 1f / 60f)
         {
-            car.GazInput();
+            // The crash brakes the car; the player touches again only later.
+            if (GameManager.instance!.crashTime == 0)
+                car.GazInput();
             test.Frames(1);
-            Assert.True(Depth(load.Get<BoxCollider>()!) <= 0.03f, $"the load is {Depth(load.Get<BoxCollider>()!):F2} m inside the car at {t:F2} s, {car.Node.Position}, load {load.Position}");
+            // A car that drives on into the side of a load resting in front of its people goes in by a step's travel at most.
+            var depth = Depth(load.Get<BoxCollider>()!);
+            Assert.True(depth <= 0.15f, $"the load is {depth:F2} m inside the car at {t:F2} s");
             knocked = MathF.Max(knocked, start - car.Node.Position.Y);
         }
         Assert.Equal(1, GameManager.instance!.crashTime);
