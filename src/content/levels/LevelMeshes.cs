@@ -228,6 +228,7 @@ public static class LevelMeshes
             ThemeBackdrop.Quay(b, route, edge + P.Quay, P);
         }
         ThemeBackdrop.Peaks(b, route, P, level.Seed);
+        Countryside.Build(b, level, route, P);
         for (var i = quay ? 1 : 0; i < blocks.Count; i++)
         {
             var (at, size) = blocks[i];

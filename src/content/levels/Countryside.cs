@@ -1,0 +1,245 @@
+using System.Numerics;
+using Kerbside.Game.Level;
+using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Drawing.Meshes;
+using Kerbside.Runtime.Randomness;
+
+namespace Kerbside.Content.Levels;
+
+/// <summary>
+/// The country between a level's scenery rows and its far hills: fields with hedges, copses and
+/// farms in a village, pine woods, boulders and chalets in the mountains. Without it the view out
+/// of a bend runs over an empty plain to the horizon. Everything keeps well clear of the course,
+/// its side streets, gorges and rivers, and is drawn into the ground's mesh with no collider, since
+/// nothing can drive there.
+/// </summary>
+public static class Countryside
+{
+    /// <summary>Metres kept between the course or a side street and the edge of anything set here: past the scenery rows and their houses.</summary>
+    public const float Clearing = 22f;
+
+    /// <summary>Metres between the stations along the route at which spots are placed.</summary>
+    private const float Step = 22f;
+
+    /// <summary>The two bands out from the route that a station fills, metres from the centre line.</summary>
+    private static readonly (float From, float To)[] Bands = [(30f, 44f), (52f, 70f)];
+
+    private static readonly Color[] Crops = [Color.FromHex("#E9C95A"), Color.FromHex("#A6D65C"), Color.FromHex("#C9A26A"), Color.FromHex("#8FCB55")];
+    private static readonly Color Hedge = Color.FromHex("#3C8A45");
+
+    /// <summary>Fills the country of a theme that has far hills (the village and the mountains); other themes have none.</summary>
+    public static void Build(MeshBuilder b, LevelFile level, LevelRoute route, ThemePalette P)
+    {
+        if (P.Peaks is null)
+            return;
+        var random = new SeededRandom((ulong)(uint)level.Seed * 131UL + 17UL);
+        var land = new Land(b, P, random, Course(level, route), Cuts(route));
+        for (var at = -RoadBuilder.RunOff - 10f; at <= route.Length + RoadBuilder.RunOff + 20f; at += Step)
+        {
+            var clamped = Math.Clamp(at, 0f, route.Length);
+            var pose = route.At(clamped);
+            var along = pose.Position + pose.Forward * (at - clamped);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                foreach (var (from, to) in Bands)
+                {
+                    var spot = (along + pose.Right * side * random.Range(from, to) + pose.Forward * random.Range(-5f, 5f)) with { Y = LevelMeshes.GroundTop };
+                    var yaw = pose.Yaw + random.Range(-20f, 20f);
+                    var pick = random.Value;
+                    Fill(land, spot, yaw, pick);
+                }
+            }
+        }
+        // Beyond both ends, behind the start and past the row that closes the finish.
+        foreach (var (end, ahead) in new[] { (route.At(0f), -1f), (route.End, 1f) })
+        {
+            for (var depth = 30f; depth <= 70f; depth += Step)
+            {
+                for (var across = -45f; across <= 45f; across += Step)
+                {
+                    var spot = (end.Position + end.Forward * ahead * (RoadBuilder.RunOff + depth + random.Range(-4f, 4f)) + end.Right * (across + random.Range(-5f, 5f))) with { Y = LevelMeshes.GroundTop };
+                    Fill(land, spot, end.Yaw + 90f + random.Range(-20f, 20f), random.Value);
+                }
+            }
+        }
+    }
+
+    private static void Fill(Land land, Vector3 spot, float yaw, float pick)
+    {
+        // Some spots stay open, so that the country reads as fields and woods, not as a grid.
+        if (land.Random.Value < 0.2f)
+            return;
+        if (land.P.Pines)
+            Mountain(land, spot, yaw, pick);
+        else
+            Village(land, spot, yaw, pick);
+    }
+
+    /// <summary>What a spot is filled with and where it must keep clear of; <see cref="Look"/> counts on so that neighbours differ.</summary>
+    private sealed record Land(MeshBuilder B, ThemePalette P, SeededRandom Random, List<Vector3> Course, List<(Vector3 At, Vector3 Across, float Half)> Cuts)
+    {
+        public int Look { get; set; }
+    }
+
+    private static void Village(Land land, Vector3 spot, float yaw, float pick)
+    {
+        var random = land.Random;
+        if (pick < 0.45f)
+        {
+            Field(land, spot, yaw);
+            if (random.Value < 0.5f)
+                Stand(land, ThemeProps.Hay, spot + Offset(yaw, random.Range(-4f, 4f), random.Range(-2f, 2f)), yaw + 90f, 1.5f);
+        }
+        else if (pick < 0.8f)
+            Copse(land, spot, random.Range(2, 5));
+        else
+        {
+            Field(land, spot + Offset(yaw, 0f, -13f), yaw);
+            Stand(land, ThemeProps.Cottage, spot, yaw + 180f + random.Range(-15f, 15f), 5f);
+            Tree(land, spot + Offset(yaw, 5.5f, 2f));
+        }
+    }
+
+    private static void Mountain(Land land, Vector3 spot, float yaw, float pick)
+    {
+        var random = land.Random;
+        if (pick < 0.6f)
+            Copse(land, spot, random.Range(3, 6));
+        else if (pick < 0.85f)
+        {
+            for (var i = random.Range(2, 4); i > 0; i--)
+                Stand(land, ThemeProps.Rock, spot + Offset(random.Range(0f, 360f), random.Range(0f, 5f), 0f), random.Range(0f, 360f), 3f);
+        }
+        else
+        {
+            Stand(land, ThemeProps.Chalet, spot, yaw + 180f + random.Range(-15f, 15f), 5.5f);
+            Copse(land, spot + Offset(yaw, 0f, -9f), 3);
+        }
+    }
+
+    /// <summary>A field of one crop, long side along the route, with a hedge along its far edge.</summary>
+    private static void Field(Land land, Vector3 centre, float yaw)
+    {
+        var random = land.Random;
+        var length = random.Range(14f, 22f);
+        var width = random.Range(9f, 13f);
+        var crop = Crops[random.Next(Crops.Length)];
+        if (!Clear(land, centre, new Vector2(width * 0.5f + 1f, length * 0.5f).Length()))
+            return;
+        var b = land.B;
+        b.PushTransform(centre, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
+        // A hand's breadth over the ground, so that the two never flicker into each other.
+        b.AddBox(new Vector3(0f, 0.05f, 0f), new Vector3(width, 0.1f, length), 0f, BoxColors.All(crop));
+        b.AddBoxOnGround(new Vector3(width * 0.5f + 0.5f, 0f, 0f), new Vector3(0.9f, 1.1f, length), 0.2f, BoxColors.All(Hedge));
+        b.PopTransform();
+    }
+
+    /// <summary>A loose clump of the theme's trees around <paramref name="centre"/>.</summary>
+    private static void Copse(Land land, Vector3 centre, int trees)
+    {
+        for (var i = 0; i < trees; i++)
+            Tree(land, centre + Offset(land.Random.Range(0f, 360f), land.Random.Range(0f, 6f), 0f));
+    }
+
+    /// <summary>
+    /// A far tree, plainer than the roadside ones (a tenth of their triangles), since only the fog's
+    /// softened outline shows from the road: a pine with a snowy tip, or a round crown on a trunk.
+    /// </summary>
+    private static void Tree(Land land, Vector3 at)
+    {
+        if (!Clear(land, at, 2.7f))
+            return;
+        var b = land.B;
+        var P = land.P;
+        var scale = land.Random.Range(0.9f, 1.4f);
+        var ground = at with { Y = LevelMeshes.GroundTop };
+        b.Color = land.Look++ % 2 == 0 ? P.Leaves : P.LeavesLight;
+        if (P.Pines)
+        {
+            b.AddCone(ground, 1.9f * scale, 0.05f, 5.2f * scale, 6);
+            b.Color = P.Grass;
+            b.AddCone(ground + Vector3.UnitY * 3.9f * scale, 0.55f * scale, 0.02f, 1.3f * scale, 5);
+        }
+        else
+        {
+            b.AddIcosphere(ground + Vector3.UnitY * 2.7f * scale, 1.6f * scale, 0);
+            b.Color = P.Trunk;
+            b.AddCylinder(ground, 0.22f * scale, 1.5f * scale, 4);
+        }
+    }
+
+    /// <summary>One of the theme's props, if the ground <paramref name="reach"/> metres round it is clear.</summary>
+    private static void Stand(Land land, string kind, Vector3 at, float yaw, float reach)
+    {
+        if (Clear(land, at, reach))
+            LevelMeshes.Prop(land.B, kind, new RoutePose(at with { Y = LevelMeshes.GroundTop }, yaw, 0f), land.Look++, land.P);
+    }
+
+    /// <summary>A move of <paramref name="right"/> and <paramref name="forward"/> metres in the frame turned <paramref name="yaw"/> degrees.</summary>
+    private static Vector3 Offset(float yaw, float right, float forward)
+    {
+        var rotation = Runtime.Maths.Rotations.Euler(0f, yaw, 0f);
+        return Vector3.Transform(new Vector3(right, 0f, forward), rotation);
+    }
+
+    /// <summary>Points of the course, its run-offs, the row beyond the finish and the side streets, every few metres, on the ground.</summary>
+    private static List<Vector3> Course(LevelFile level, LevelRoute route)
+    {
+        var points = new List<Vector3>();
+        for (var at = -RoadBuilder.RunOff; at <= route.Length + RoadBuilder.RunOff + 12f; at += 3f)
+        {
+            var pose = route.At(Math.Clamp(at, 0f, route.Length));
+            points.Add(Flat(pose.Position + pose.Forward * (at - Math.Clamp(at, 0f, route.Length))));
+        }
+        var end = route.End;
+        for (var across = -30f; across <= 30f; across += 5f)
+            points.Add(Flat(end.Position + end.Forward * (RoadBuilder.RunOff + 8f) + end.Right * across));
+        foreach (var crossing in CrossStreets.Of(level))
+        {
+            var pose = route.At(crossing.At);
+            for (var across = -crossing.Left - 10f; across <= crossing.Right + 10f; across += 4f)
+                points.Add(Flat(pose.Position + pose.Right * across));
+        }
+        return points;
+    }
+
+    /// <summary>The bands across the world that a gorge or a river cuts: a point on a line, the line's normal, and half the band's width with room.</summary>
+    private static List<(Vector3 At, Vector3 Across, float Half)> Cuts(LevelRoute route)
+    {
+        var cuts = new List<(Vector3, Vector3, float)>();
+        foreach (var (from, to) in route.Spans(RouteSegment.Gorge))
+        {
+            // The gorge runs along the world axis nearest to the route's heading there.
+            var a = route.At(from).Position;
+            var c = route.At(to).Position;
+            var axis = MathF.Abs(c.Z - a.Z) >= MathF.Abs(c.X - a.X) ? Vector3.UnitZ : Vector3.UnitX;
+            var half = MathF.Abs(Vector3.Dot(c - a, axis)) * 0.5f;
+            cuts.Add((Flat((a + c) * 0.5f), axis, half + 10f));
+        }
+        foreach (var (from, to) in route.Spans(RouteSegment.Bridge))
+        {
+            var mid = route.At((from + to) * 0.5f);
+            cuts.Add((Flat(mid.Position), Flat(mid.Forward), (to - from) * 0.5f + 8f));
+        }
+        return cuts;
+    }
+
+    private static bool Clear(Land land, Vector3 spot, float reach)
+    {
+        var flat = Flat(spot);
+        var room = Clearing + reach;
+        foreach (var point in land.Course)
+        {
+            if (Vector3.DistanceSquared(point, flat) < room * room)
+                return false;
+        }
+        foreach (var (at, across, half) in land.Cuts)
+        {
+            if (MathF.Abs(Vector3.Dot(flat - at, across)) < half + reach)
+                return false;
+        }
+        return true;
+    }
+
+    private static Vector3 Flat(Vector3 p) => p with { Y = 0f };
+}
