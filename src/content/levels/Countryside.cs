@@ -7,9 +7,10 @@ using Kerbside.Runtime.Randomness;
 namespace Kerbside.Content.Levels;
 
 /// <summary>
-/// The country between a level's scenery rows and its far hills: fields with hedges, copses and
-/// farms in a village, pine woods, boulders and chalets in the mountains. Without it the view out
-/// of a bend runs over an empty plain to the horizon. Everything keeps well clear of the course,
+/// The country between a level's scenery rows and the horizon: houses among copses beyond a town's
+/// streets, airliners, hangars and a tower round an airport, fields with hedges, copses and farms in
+/// a village, pine woods, boulders and chalets in the mountains. Without it the view out of a bend
+/// runs over an empty plain to the horizon. Everything keeps well clear of the course,
 /// its side streets, gorges and rivers, and is drawn into the ground's mesh with no collider, since
 /// nothing can drive there.
 /// </summary>
@@ -26,14 +27,18 @@ public static class Countryside
 
     private static readonly Color[] Crops = [Color.FromHex("#E9C95A"), Color.FromHex("#A6D65C"), Color.FromHex("#C9A26A"), Color.FromHex("#8FCB55")];
     private static readonly Color Hedge = Color.FromHex("#3C8A45");
+    private static readonly Color Apron = Color.FromHex("#B7BCC4");
 
-    /// <summary>Fills the country of a theme that has far hills (the village and the mountains); other themes have none.</summary>
+    /// <summary>The themes with country of their own; the harbour's beyond is open water, and the VIP levels stand alone.</summary>
+    public static readonly IReadOnlySet<string> Themes = new HashSet<string>(StringComparer.Ordinal) { "Town", "Airport", "Village", "Mountain" };
+
+    /// <summary>Fills the country of a level whose theme has one.</summary>
     public static void Build(MeshBuilder b, LevelFile level, LevelRoute route, ThemePalette P)
     {
-        if (P.Peaks is null)
+        if (!Themes.Contains(level.Theme))
             return;
         var random = new SeededRandom((ulong)(uint)level.Seed * 131UL + 17UL);
-        var land = new Land(b, P, random, Course(level, route), Cuts(route));
+        var land = new Land(level.Theme, b, P, random, Course(level, route), Cuts(route));
         for (var at = -RoadBuilder.RunOff - 10f; at <= route.Length + RoadBuilder.RunOff + 20f; at += Step)
         {
             var clamped = Math.Clamp(at, 0f, route.Length);
@@ -44,7 +49,8 @@ public static class Countryside
                 foreach (var (from, to) in Bands)
                 {
                     var spot = (along + pose.Right * side * random.Range(from, to) + pose.Forward * random.Range(-5f, 5f)) with { Y = LevelMeshes.GroundTop };
-                    var yaw = pose.Yaw + random.Range(-20f, 20f);
+                    // Turned to face the road.
+                    var yaw = pose.Yaw - 90f * side + random.Range(-20f, 20f);
                     var pick = random.Value;
                     Fill(land, spot, yaw, pick);
                 }
@@ -58,7 +64,8 @@ public static class Countryside
                 for (var across = -45f; across <= 45f; across += Step)
                 {
                     var spot = (end.Position + end.Forward * ahead * (RoadBuilder.RunOff + depth + random.Range(-4f, 4f)) + end.Right * (across + random.Range(-5f, 5f))) with { Y = LevelMeshes.GroundTop };
-                    Fill(land, spot, end.Yaw + 90f + random.Range(-20f, 20f), random.Value);
+                    // Turned back towards the course.
+                    Fill(land, spot, end.Yaw + (ahead > 0f ? 180f : 0f) + random.Range(-20f, 20f), random.Value);
                 }
             }
         }
@@ -69,14 +76,100 @@ public static class Countryside
         // Some spots stay open, so that the country reads as fields and woods, not as a grid.
         if (land.Random.Value < 0.2f)
             return;
-        if (land.P.Pines)
-            Mountain(land, spot, yaw, pick);
+        switch (land.Theme)
+        {
+            case "Mountain":
+                Mountain(land, spot, yaw, pick);
+                break;
+            case "Village":
+                Village(land, spot, yaw, pick);
+                break;
+            case "Airport":
+                Airfield(land, spot, yaw, pick);
+                break;
+            default:
+                Outskirts(land, spot, yaw, pick);
+                break;
+        }
+    }
+
+    /// <summary>Beyond a town's streets: houses turned to the road among copses.</summary>
+    private static void Outskirts(Land land, Vector3 spot, float yaw, float pick)
+    {
+        if (pick < 0.5f)
+        {
+            FarHouse(land, spot, yaw);
+            Tree(land, spot + Offset(yaw, 6.5f, 3f));
+        }
         else
-            Village(land, spot, yaw, pick);
+            Copse(land, spot, land.Random.Range(2, 5));
+    }
+
+    /// <summary>
+    /// A town house seen from afar, in a twentieth of the street's houses' triangles: walls, a gabled
+    /// roof in the town's colours and a row of windows a floor on its front (towards +z) and back.
+    /// </summary>
+    private static void FarHouse(Land land, Vector3 at, float yaw)
+    {
+        var random = land.Random;
+        var width = random.Range(6f, 9f);
+        var depth = random.Range(6f, 8f);
+        var floors = random.Range(2, 4);
+        if (!Clear(land, at, new Vector2(width, depth).Length() * 0.5f + 0.5f))
+            return;
+        var P = land.P;
+        var wall = P.Walls[random.Next(P.Walls.Length)];
+        var roof = P.Roofs[random.Next(P.Roofs.Length)];
+        var height = floors * 3f;
+        var b = land.B;
+        b.PushTransform(at with { Y = LevelMeshes.GroundTop }, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
+        b.AddBoxOnGround(Vector3.Zero, new Vector3(width, height, depth), 0f, BoxColors.All(wall));
+        var w = width * 0.5f + 0.3f;
+        var d = depth * 0.5f + 0.3f;
+        var ridge = height + 2.2f;
+        b.AddQuad(new Vector3(-w, height, -d), new Vector3(-w, height, d), new Vector3(0f, ridge, d), new Vector3(0f, ridge, -d), roof);
+        b.AddQuad(new Vector3(w, height, d), new Vector3(w, height, -d), new Vector3(0f, ridge, -d), new Vector3(0f, ridge, d), roof);
+        b.AddTriangle(new Vector3(-width * 0.5f, height, depth * 0.5f), new Vector3(width * 0.5f, height, depth * 0.5f), new Vector3(0f, ridge - 0.2f, depth * 0.5f), wall);
+        b.AddTriangle(new Vector3(width * 0.5f, height, -depth * 0.5f), new Vector3(-width * 0.5f, height, -depth * 0.5f), new Vector3(0f, ridge - 0.2f, -depth * 0.5f), wall);
+        // The windows lie just proud of the front and the back, so that they never flicker into the wall.
+        var front = depth * 0.5f + 0.03f;
+        for (var floor = 0; floor < floors; floor++)
+        {
+            var y = floor * 3f + 1.2f;
+            for (var x = -width * 0.5f + 1.5f; x <= width * 0.5f - 1.2f; x += 2f)
+            {
+                b.AddQuad(new Vector3(x, y, front), new Vector3(x + 1f, y, front), new Vector3(x + 1f, y + 1.2f, front), new Vector3(x, y + 1.2f, front), P.Window);
+                b.AddQuad(new Vector3(x + 1f, y, -front), new Vector3(x, y, -front), new Vector3(x, y + 1.2f, -front), new Vector3(x + 1f, y + 1.2f, -front), P.Window);
+            }
+        }
+        b.PopTransform();
+    }
+
+    /// <summary>Beyond an airport's roads: airliners on their aprons, hangars, a control tower, and trees at the field's edge.</summary>
+    private static void Airfield(Land land, Vector3 spot, float yaw, float pick)
+    {
+        var random = land.Random;
+        if (pick < 0.35f)
+        {
+            if (!Clear(land, spot, 12f))
+                return;
+            var b = land.B;
+            b.PushTransform(spot, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
+            // An apron a hand's breadth over the grass, so that the two never flicker into each other.
+            b.AddBox(new Vector3(0f, 0.05f, 0f), new Vector3(16f, 0.1f, 18f), 0f, BoxColors.All(Apron));
+            b.PopTransform();
+            Stand(land, ThemeProps.Aircraft, spot + Vector3.UnitY * 0.1f, yaw + random.Range(-30f, 30f), 7f);
+        }
+        else if (pick < 0.6f)
+            Stand(land, ThemeProps.Hangar, spot, yaw, 7f);
+        else if (pick < 0.68f)
+            Stand(land, ThemeProps.Tower, spot, random.Range(0f, 360f), 2.5f);
+        else
+            Copse(land, spot, random.Range(2, 5));
     }
 
     /// <summary>What a spot is filled with and where it must keep clear of; <see cref="Look"/> counts on so that neighbours differ.</summary>
-    private sealed record Land(MeshBuilder B, ThemePalette P, SeededRandom Random, List<Vector3> Course, List<(Vector3 At, Vector3 Across, float Half)> Cuts)
+    private sealed record Land(string Theme, MeshBuilder B, ThemePalette P, SeededRandom Random, List<Vector3> Course, List<(Vector3 At, Vector3 Across, float Half)> Cuts)
     {
         public int Look { get; set; }
     }
@@ -95,7 +188,7 @@ public static class Countryside
         else
         {
             Field(land, spot + Offset(yaw, 0f, -13f), yaw);
-            Stand(land, ThemeProps.Cottage, spot, yaw + 180f + random.Range(-15f, 15f), 5f);
+            Stand(land, ThemeProps.Cottage, spot, yaw, 5f);
             Tree(land, spot + Offset(yaw, 5.5f, 2f));
         }
     }
@@ -112,12 +205,12 @@ public static class Countryside
         }
         else
         {
-            Stand(land, ThemeProps.Chalet, spot, yaw + 180f + random.Range(-15f, 15f), 5.5f);
+            Stand(land, ThemeProps.Chalet, spot, yaw, 5.5f);
             Copse(land, spot + Offset(yaw, 0f, -9f), 3);
         }
     }
 
-    /// <summary>A field of one crop, long side along the route, with a hedge along its far edge.</summary>
+    /// <summary>A field of one crop, with a hedge along one long edge.</summary>
     private static void Field(Land land, Vector3 centre, float yaw)
     {
         var random = land.Random;

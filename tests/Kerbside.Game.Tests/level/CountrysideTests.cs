@@ -9,9 +9,8 @@ namespace Kerbside.Game.Tests.Level;
 public sealed class CountrysideTests
 {
     /// <summary>
-    /// The village's and the mountains' country fills every such level, at a modest cost, and keeps
-    /// off the course (with the scenery rows beside it and the row beyond the finish) and out of gorges
-    /// and rivers; the themes without far hills get none.
+    /// The country fills every level of a theme that has one, at a modest cost, and keeps off the
+    /// course (with the scenery rows beside it) and out of gorges and rivers; the other themes get none.
     /// </summary>
     [Fact]
     public void The_country_fills_each_hilly_level_and_keeps_clear_of_the_course_gorges_and_rivers()
@@ -23,14 +22,14 @@ public sealed class CountrysideTests
             var palette = ThemePalette.For(level.Theme);
             var b = new MeshBuilder();
             Countryside.Build(b, level, route, palette);
-            if (palette.Peaks is null)
+            if (!Countryside.Themes.Contains(level.Theme))
             {
                 Assert.Equal(0, b.TriangleCount);
                 continue;
             }
             var mesh = b.ToMesh("Country");
             MeshChecks.AssertSound(mesh);
-            Assert.InRange(mesh.TriangleCount, 1500, 9000);
+            Assert.InRange(mesh.TriangleCount, 1500, 10000);
             var course = new List<Vector3>();
             for (var at = -RoadBuilder.RunOff; at <= route.Length + RoadBuilder.RunOff; at += 1f)
             {
