@@ -9,10 +9,10 @@ namespace Kerbside.Content.Levels;
 /// <summary>
 /// The country between a level's scenery rows and the horizon: houses among copses beyond a town's
 /// streets, airliners, hangars and a tower round an airport, fields with hedges, copses and farms in
-/// a village, pine woods, boulders and chalets in the mountains. Without it the view out of a bend
-/// runs over an empty plain to the horizon. Everything keeps well clear of the course,
-/// its side streets, gorges and rivers, and is drawn into the ground's mesh with no collider, since
-/// nothing can drive there.
+/// a village, pine woods, boulders and chalets in the mountains, and each VIP level's own kind.
+/// Without it the view out of a bend runs over an empty plain to the horizon. Everything keeps well
+/// clear of the course, its side streets, gorges and rivers, and is drawn into the ground's mesh with
+/// no collider, since nothing can drive there.
 /// </summary>
 public static class Countryside
 {
@@ -29,8 +29,8 @@ public static class Countryside
     private static readonly Color Hedge = Color.FromHex("#3C8A45");
     private static readonly Color Apron = Color.FromHex("#B7BCC4");
 
-    /// <summary>The themes with country of their own; the harbour's beyond is open water, and the VIP levels stand alone.</summary>
-    public static readonly IReadOnlySet<string> Themes = new HashSet<string>(StringComparer.Ordinal) { "Town", "Airport", "Village", "Mountain" };
+    /// <summary>The themes with country of their own; the harbour's beyond is open water.</summary>
+    public static readonly IReadOnlySet<string> Themes = new HashSet<string>(StringComparer.Ordinal) { "Town", "Airport", "Village", "Mountain", "Gold", "Neon", "Candy" };
 
     /// <summary>Fills the country of a level whose theme has one.</summary>
     public static void Build(MeshBuilder b, LevelFile level, LevelRoute route, ThemePalette P)
@@ -86,6 +86,9 @@ public static class Countryside
                 break;
             case "Airport":
                 Airfield(land, spot, yaw, pick);
+                break;
+            case "Gold" or "Neon" or "Candy":
+                Fancy(land, spot, yaw, pick);
                 break;
             default:
                 Outskirts(land, spot, yaw, pick);
@@ -143,6 +146,31 @@ public static class Countryside
             }
         }
         b.PopTransform();
+    }
+
+    /// <summary>The VIP levels' own lands: palaces among blossom, a neon city, or lollipops and sweet cottages.</summary>
+    private static void Fancy(Land land, Vector3 spot, float yaw, float pick)
+    {
+        var random = land.Random;
+        switch (land.Theme)
+        {
+            case "Gold" when pick < 0.2f:
+                Stand(land, ThemeProps.Palace, spot, yaw, 6.5f);
+                break;
+            case "Neon" when pick < 0.55f:
+                Stand(land, ThemeProps.NeonBlock, spot, yaw, 5f);
+                break;
+            case "Candy" when pick < 0.35f:
+                for (var i = random.Range(1, 3); i > 0; i--)
+                    Stand(land, ThemeProps.Lollipop, spot + Offset(random.Range(0f, 360f), random.Range(0f, 5f), 0f), random.Range(0f, 360f), 1f);
+                break;
+            case "Candy" when pick < 0.55f:
+                Stand(land, ThemeProps.Cottage, spot, yaw, 5f);
+                break;
+            default:
+                Copse(land, spot, random.Range(2, 5));
+                break;
+        }
     }
 
     /// <summary>Beyond an airport's roads: airliners on their aprons, hangars, a control tower, and trees at the field's edge.</summary>

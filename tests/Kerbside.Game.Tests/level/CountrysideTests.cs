@@ -29,7 +29,7 @@ public sealed class CountrysideTests
             }
             var mesh = b.ToMesh("Country");
             MeshChecks.AssertSound(mesh);
-            Assert.InRange(mesh.TriangleCount, 1500, 10000);
+            Assert.True(mesh.TriangleCount is > 1500 and < 10000, $"{file}: {mesh.TriangleCount} triangles of country");
             var course = new List<Vector3>();
             for (var at = -RoadBuilder.RunOff; at <= route.Length + RoadBuilder.RunOff; at += 1f)
             {
