@@ -41,9 +41,8 @@ public static class Countryside
         var land = new Land(level.Theme, b, P, random, Course(level, route), Cuts(route));
         for (var at = -RoadBuilder.RunOff - 10f; at <= route.Length + RoadBuilder.RunOff + 20f; at += Step)
         {
-            var clamped = Math.Clamp(at, 0f, route.Length);
-            var pose = route.At(clamped);
-            var along = pose.Position + pose.Forward * (at - clamped);
+            var pose = route.At(Math.Clamp(at, 0f, route.Length));
+            var along = ThemeBackdrop.Along(route, at);
             foreach (var side in new[] { -1f, 1f })
             {
                 foreach (var (from, to) in Bands)
@@ -308,10 +307,7 @@ public static class Countryside
     {
         var points = new List<Vector3>();
         for (var at = -RoadBuilder.RunOff; at <= route.Length + RoadBuilder.RunOff + 12f; at += 3f)
-        {
-            var pose = route.At(Math.Clamp(at, 0f, route.Length));
-            points.Add(Flat(pose.Position + pose.Forward * (at - Math.Clamp(at, 0f, route.Length))));
-        }
+            points.Add(Flat(ThemeBackdrop.Along(route, at)));
         var end = route.End;
         for (var across = -30f; across <= 30f; across += 5f)
             points.Add(Flat(end.Position + end.Forward * (RoadBuilder.RunOff + 8f) + end.Right * across));
