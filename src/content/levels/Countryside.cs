@@ -11,8 +11,9 @@ namespace Kerbside.Content.Levels;
 /// streets, airliners, hangars and a tower round an airport, fields with hedges, copses and farms in
 /// a village, pine woods, boulders and chalets in the mountains, and each VIP level's own kind.
 /// Without it the view out of a bend runs over an empty plain to the horizon. Everything keeps well
-/// clear of the course, its side streets, gorges and rivers, and is drawn into the ground's mesh with
-/// no collider, since nothing can drive there.
+/// clear of the course, its side streets, gorges and rivers. It is drawn in chunks, so that what is
+/// out of view is left out, casts no shadow (what it cast would lie far off in the fog) and
+/// has no collider, since nothing can drive there.
 /// </summary>
 public static class Countryside
 {
@@ -32,13 +33,16 @@ public static class Countryside
     /// <summary>The themes with country of their own; the harbour's beyond is open water.</summary>
     public static readonly IReadOnlySet<string> Themes = new HashSet<string>(StringComparer.Ordinal) { "Town", "Airport", "Village", "Mountain", "Gold", "Neon", "Candy" };
 
-    /// <summary>Fills the country of a level whose theme has one.</summary>
-    public static void Build(MeshBuilder b, LevelFile level, LevelRoute route, ThemePalette P)
+    /// <summary>Metres of a side of the square chunks the country is cut into, so that what is out of view is not drawn.</summary>
+    public const float Chunk = 60f;
+
+    /// <summary>The country of a level, as a mesh a chunk; none where the theme has no country.</summary>
+    public static List<Mesh> Meshes(LevelFile level, LevelRoute route, ThemePalette P)
     {
         if (!Themes.Contains(level.Theme))
-            return;
+            return [];
         var random = new SeededRandom((ulong)(uint)level.Seed * 131UL + 17UL);
-        var land = new Land(level.Theme, b, P, random, Course(level, route), Cuts(route));
+        var land = new Land(level.Theme, P, random, Course(level, route), Cuts(route));
         for (var at = -RoadBuilder.RunOff - 10f; at <= route.Length + RoadBuilder.RunOff + 20f; at += Step)
         {
             var pose = route.At(Math.Clamp(at, 0f, route.Length));
@@ -68,6 +72,7 @@ public static class Countryside
                 }
             }
         }
+        return [.. land.Chunks.OrderBy(c => c.Key).Select(c => c.Value.ToMesh($"Country {c.Key.X} {c.Key.Z}"))];
     }
 
     private static void Fill(Land land, Vector3 spot, float yaw, float pick)
@@ -123,7 +128,7 @@ public static class Countryside
         var wall = P.Walls[random.Next(P.Walls.Length)];
         var roof = P.Roofs[random.Next(P.Roofs.Length)];
         var height = floors * 3f;
-        var b = land.B;
+        var b = land.At(at);
         b.PushTransform(at with { Y = LevelMeshes.GroundTop }, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
         b.AddBoxOnGround(Vector3.Zero, new Vector3(width, height, depth), 0f, BoxColors.All(wall));
         var w = width * 0.5f + 0.3f;
@@ -180,7 +185,7 @@ public static class Countryside
         {
             if (!Clear(land, spot, 12f))
                 return;
-            var b = land.B;
+            var b = land.At(spot);
             b.PushTransform(spot, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
             // An apron a hand's breadth over the grass, so that the two never flicker into each other.
             b.AddBox(new Vector3(0f, 0.05f, 0f), new Vector3(16f, 0.1f, 18f), 0f, BoxColors.All(Apron));
@@ -196,9 +201,20 @@ public static class Countryside
     }
 
     /// <summary>What a spot is filled with and where it must keep clear of; <see cref="Look"/> counts on so that neighbours differ.</summary>
-    private sealed record Land(string Theme, MeshBuilder B, ThemePalette P, SeededRandom Random, List<Vector3> Course, List<(Vector3 At, Vector3 Across, float Half)> Cuts)
+    private sealed record Land(string Theme, ThemePalette P, SeededRandom Random, List<Vector3> Course, List<(Vector3 At, Vector3 Across, float Half)> Cuts)
     {
         public int Look { get; set; }
+
+        public SortedDictionary<(int X, int Z), MeshBuilder> Chunks { get; } = [];
+
+        /// <summary>The builder of the chunk that holds <paramref name="at"/>: a piece goes whole into the chunk of its centre.</summary>
+        public MeshBuilder At(Vector3 at)
+        {
+            var key = ((int)MathF.Floor(at.X / Chunk), (int)MathF.Floor(at.Z / Chunk));
+            if (!Chunks.TryGetValue(key, out var builder))
+                Chunks[key] = builder = new MeshBuilder();
+            return builder;
+        }
     }
 
     private static void Village(Land land, Vector3 spot, float yaw, float pick)
@@ -246,7 +262,7 @@ public static class Countryside
         var crop = Crops[random.Next(Crops.Length)];
         if (!Clear(land, centre, new Vector2(width * 0.5f + 1f, length * 0.5f).Length()))
             return;
-        var b = land.B;
+        var b = land.At(centre);
         b.PushTransform(centre, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
         // A hand's breadth over the ground, so that the two never flicker into each other.
         b.AddBox(new Vector3(0f, 0.05f, 0f), new Vector3(width, 0.1f, length), 0f, BoxColors.All(crop));
@@ -269,7 +285,7 @@ public static class Countryside
     {
         if (!Clear(land, at, 2.7f))
             return;
-        var b = land.B;
+        var b = land.At(at);
         var P = land.P;
         var scale = land.Random.Range(0.9f, 1.4f);
         var ground = at with { Y = LevelMeshes.GroundTop };
@@ -292,7 +308,7 @@ public static class Countryside
     private static void Stand(Land land, string kind, Vector3 at, float yaw, float reach)
     {
         if (Clear(land, at, reach))
-            LevelMeshes.Prop(land.B, kind, new RoutePose(at with { Y = LevelMeshes.GroundTop }, yaw, 0f), land.Look++, land.P);
+            LevelMeshes.Prop(land.At(at), kind, new RoutePose(at with { Y = LevelMeshes.GroundTop }, yaw, 0f), land.Look++, land.P);
     }
 
     /// <summary>A move of <paramref name="right"/> and <paramref name="forward"/> metres in the frame turned <paramref name="yaw"/> degrees.</summary>

@@ -45,6 +45,8 @@ public static class LevelMeshes
             box.Center = centre;
         }
         Add(root, "Bay", BayMarks(level, route, P));
+        foreach (var mesh in Countryside.Meshes(level, route, P))
+            Add(root, "Country", mesh).Get<MeshRenderer>()!.CastsShadows = false;
         if (CrossStreets.Of(level).Count > 0)
         {
             var streets = new MeshBuilder();
@@ -228,7 +230,6 @@ public static class LevelMeshes
             ThemeBackdrop.Quay(b, route, edge + P.Quay, P);
         }
         ThemeBackdrop.Peaks(b, route, P, level.Seed);
-        Countryside.Build(b, level, route, P);
         for (var i = quay ? 1 : 0; i < blocks.Count; i++)
         {
             var (at, size) = blocks[i];

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kerbside.Content.Levels;
 using Kerbside.Game.Level;
 using Kerbside.Game.Tests.Models;
-using Kerbside.Runtime.Drawing.Meshes;
 
 namespace Kerbside.Game.Tests.Level;
 
@@ -20,16 +19,20 @@ public sealed class CountrysideTests
             var level = LevelReader.Read(file, LevelCatalog.ReadText(file), PropKinds.All);
             var route = new LevelRoute(level.Route);
             var palette = ThemePalette.For(level.Theme);
-            var b = new MeshBuilder();
-            Countryside.Build(b, level, route, palette);
+            var chunks = Countryside.Meshes(level, route, palette);
             if (!Countryside.Themes.Contains(level.Theme))
             {
-                Assert.Equal(0, b.TriangleCount);
+                Assert.Empty(chunks);
                 continue;
             }
-            var mesh = b.ToMesh("Country");
-            MeshChecks.AssertSound(mesh);
-            Assert.True(mesh.TriangleCount is > 1500 and < 10000, $"{file}: {mesh.TriangleCount} triangles of country");
+            var triangles = chunks.Sum(c => c.TriangleCount);
+            Assert.True(triangles is > 1500 and < 10000, $"{file}: {triangles} triangles of country");
+            foreach (var chunk in chunks)
+            {
+                MeshChecks.AssertSound(chunk);
+                // A chunk holds what stands in it, and a piece reaches at most its own size out of it.
+                Assert.True(chunk.Bounds.Size.X < Countryside.Chunk + 30f && chunk.Bounds.Size.Z < Countryside.Chunk + 30f, $"{file}: {chunk.Name} spans {chunk.Bounds.Size}");
+            }
             var course = new List<Vector3>();
             for (var at = -RoadBuilder.RunOff; at <= route.Length + RoadBuilder.RunOff; at += 1f)
             {
@@ -39,7 +42,7 @@ public sealed class CountrysideTests
             }
             var bands = route.Spans(RouteSegment.Gorge).Concat(route.Spans(RouteSegment.Bridge))
                 .Select(s => (Mid: route.At((s.From + s.To) * 0.5f), Half: (s.To - s.From) * 0.5f)).ToList();
-            foreach (var p in mesh.Positions.Where((_, i) => i % 3 == 0))
+            foreach (var p in chunks.SelectMany(c => c.Positions.Where((_, i) => i % 3 == 0)))
             {
                 var nearest = course.Min(c => Vector3.Distance(c, Flat(p)));
                 Assert.True(nearest > Countryside.Clearing - 0.5f, $"{file}: country at {p}, {nearest:0.0} m from the course");
