@@ -1,10 +1,14 @@
+using Kerbside.Game.Flow;
 using Kerbside.Game.Player;
 using Kerbside.Runtime.Scenes;
 using Kerbside.Runtime.Ui;
 
 namespace Kerbside.Content.Scenes;
 
-/// <summary>Keeps the wheel's centre, as the touch input counts it, where the wheel is drawn, in a window of any shape.</summary>
+/// <summary>
+/// Keeps the wheel's centre, as the touch input counts it, where the wheel is drawn, in a window of
+/// any shape; and hides its picture once the level has ended, under the win and fail panels.
+/// </summary>
 public sealed class WheelView : Component
 {
     public DireksiyonController? wheel;
@@ -12,7 +16,11 @@ public sealed class WheelView : Component
 
     protected override void OnLateUpdate()
     {
-        if (wheel is not null && rect is not null)
-            wheel.centerPoint = rect.WorldRect.Center / DrivingPanel.CanvasPerTouch;
+        if (wheel is null || rect is null)
+            return;
+        wheel.centerPoint = rect.WorldRect.Center / DrivingPanel.CanvasPerTouch;
+        var shown = GameManager.instance is not { oyunBitti: true };
+        if (wheel.UI_Element is { } picture && picture.ActiveSelf != shown)
+            picture.SetActive(shown);
     }
 }

@@ -95,7 +95,7 @@ public sealed class TouchTests
     [Theory]
     [InlineData(540f, 960f)]
     [InlineData(1280f, 720f)]
-    public void The_wheel_turns_where_it_is_drawn_and_a_press_beside_it_does_nothing(float width, float height)
+    public void The_wheel_turns_where_it_is_drawn_a_press_beside_it_does_nothing_and_it_goes_when_the_level_ends(float width, float height)
     {
         var run = new GameRun(new Game.Flow.DefaultGameSettings { ControlIndex = 1 });
         var screen = new Vector2(width, height);
@@ -117,6 +117,10 @@ public sealed class TouchTests
         }
         Assert.True(run.Manager.gameStarted);
         Assert.Equal(90f / run.Touch.steerController.maximumSteeringAngle, run.Car._direksiyon, 2);
+        // Under the win and fail panels the wheel is not drawn.
+        run.Manager.oyunBitti = true;
+        Point(run, centre, false, screen);
+        Assert.False(run.Touch.steerController.UI_Element!.ActiveInHierarchy);
     }
 
     [Fact]
