@@ -17,7 +17,7 @@ public sealed class GarbageTests : IDisposable
         "GAMELEVELPREF", "SCENELEVELPREF", "SPECIALSCENELEVELPREF", "PROGRESSBARLEVELPREF", "ATTEMPNUM", "GIFTINDEX", "_LASTOPENEDCHARINDEX",
         "_carIndex", "_coinnn", "_exp", "chestOpenCount", "geatTutorialShown", "getcurrentcar_", "getcurrentplayer_", "getmarketCarCount_",
         "haptic_", "keyCount", "keysCollectedCount", "keysCollectedLevel", "keysTotalCount", "newCarOpened_", "playerUnlocked", "_first",
-        "GameFirstStart", .. Enumerable.Range(0, 8).SelectMany(i => new[] { "caropenedd_" + i, "playerropenedd_" + i, "specialshown_" + i }),
+        "GameFirstStart", "unclaimedWinLevel", "unclaimedWinCoins", "unclaimedWinVip", .. Enumerable.Range(0, 8).SelectMany(i => new[] { "caropenedd_" + i, "playerropenedd_" + i, "specialshown_" + i }),
     ];
 
     // The framework's and the services' keys, some written only on a path that a clean start does not take.

@@ -32,7 +32,7 @@ internal static class KillCommand
             foreach (var problem in outcome.Problems)
                 Terminal.Out.WriteLine(problem);
             Terminal.Out.WriteLine($"reached level {outcome.HighestLevel} with {outcome.Coins} coins");
-            Terminal.Out.WriteLine($"kills after a win: {outcome.Wins}, a skip: {outcome.Skips}, a claim: {outcome.Claims}, a purchase: {outcome.Purchases}; aimed at a commit: {outcome.Aimed}");
+            Terminal.Out.WriteLine($"kills after a win: {outcome.Wins}, a skip: {outcome.Skips}, a claim: {outcome.Claims}, a purchase: {outcome.Purchases}; between a win and the next level: {outcome.StoppedAfterWin}; aimed at a commit: {outcome.Aimed}");
             Terminal.Out.WriteLine($"{outcome.Kills} kills, {outcome.Problems.Count} problems");
             return outcome.Problems.Count == 0 && outcome.Kills == options.Runs ? 0 : 1;
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Content.Levels;
+using Kerbside.Content.Scenes;
 using Kerbside.Game.Chests;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Level;
@@ -20,11 +21,11 @@ public sealed class CarefulPlayer
     /// <summary>Where a swerve press is made: low in the middle of the screen.</summary>
     public static readonly Vector2 PressPoint = new(270f, 420f);
 
-    /// <summary>The stick's reach from the press point, design units.</summary>
-    public const float StickReach = 120f;
+    /// <summary>The stick's reach from the press point: its full lock.</summary>
+    public const float StickReach = DrivingPanel.StickTravel;
 
-    /// <summary>The radius on which the wheel is turned.</summary>
-    public const float WheelGrip = 100f;
+    /// <summary>The radius on which the wheel is turned: on the rim, outside its dead middle.</summary>
+    public const float WheelGrip = DrivingPanel.WheelRadius * 0.8f;
 
     private LevelRoute? route;
     private LevelFile? level;

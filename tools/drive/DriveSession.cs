@@ -74,9 +74,16 @@ public sealed class DriveSession
         var id = "";
         var keyOffered = false;
         var crashesAt = new List<float>();
+        var offScreen = false;
         while (seconds < options.TimeLimit)
         {
             var (at, held) = player.Next();
+            // A player's finger stays on the glass: a held pointer outside the screen is a fault of the driver, once a level.
+            if (held && !offScreen && (at.X < 0f || at.Y < 0f || at.X > Screen.X || at.Y > Screen.Y))
+            {
+                offScreen = true;
+                errors.Add($"level {number}: the pointer was held off the screen, at ({at.X:0}, {at.Y:0})");
+            }
             stage.Tick(Frame, new InputFrame { Pointer = at, PointerHeld = held, ScreenSize = Screen, PixelDensity = 1f });
             seconds += Frame;
             EachFrame?.Invoke(stage, number);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Kerbside.Game.Economy;
 using Kerbside.Runtime.Randomness;
 
 namespace Kerbside.Dev.Kill;
@@ -15,6 +16,9 @@ public sealed record KillResult(int Kills, IReadOnlyList<string> Problems, int H
 
     /// <summary>Kills after a start whose level rose on the store: a win screen's coins claimed.</summary>
     public int Claims { get; init; }
+
+    /// <summary>Kills between a level's win and the change to the next level (its claim, its chest room, its coins in flight).</summary>
+    public int StoppedAfterWin { get; init; }
 
     /// <summary>Kills after a start in which a driver was bought for coins.</summary>
     public int Purchases { get; init; }
@@ -47,7 +51,7 @@ public sealed partial class KillSession(KillOptions options, Action<string>? pro
     private readonly SeededRandom random = new(options.Seed * 0x2545F4914F6CDD1DUL + 3UL);
     private readonly List<string> problems = [];
 
-    private int wins, skips, claims, purchases, aimed;
+    private int wins, skips, claims, purchases, aimed, stoppedAfterWin;
 
     [GeneratedRegex(@"^Info: ready: level (\d+) takes a touch")]
     private static partial Regex ReadyLine();
@@ -67,7 +71,7 @@ public sealed partial class KillSession(KillOptions options, Action<string>? pro
             {
                 // Drivers sold back once none is left to buy, so that later starts still have one to buy.
                 StoreImage.Restock(database, Taps.PricedDriverIndices, Taps.PricedDriverPrices, options.Progress.GetValueOrDefault("_coinnn"));
-                var expected = StoreImage.Read(database)?.Int("GAMELEVELPREF", 1) ?? 1;
+                var expected = ExpectedLevel(StoreImage.Read(database));
                 var log = Path.Combine(folder, "kerbside.log");
                 var logStart = File.Exists(log) ? new FileInfo(log).Length : 0L;
                 using var game = Start(folder, run);
@@ -103,6 +107,7 @@ public sealed partial class KillSession(KillOptions options, Action<string>? pro
                 Wins = wins,
                 Skips = skips,
                 Claims = claims,
+                StoppedAfterWin = stoppedAfterWin,
                 Purchases = purchases,
                 Aimed = aimed,
             };
@@ -139,6 +144,7 @@ public sealed partial class KillSession(KillOptions options, Action<string>? pro
     private bool AwaitReady(Process game, string log, long logStart, int run, out int level)
     {
         level = 0;
+        var nextDecline = 0.0;
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < options.StartSeconds)
         {
@@ -151,6 +157,17 @@ public sealed partial class KillSession(KillOptions options, Action<string>? pro
             {
                 level = found;
                 return true;
+            }
+            // A VIP offer before the level is declined, so that the level comes (the same number); its
+            // buttons pop in, so the tap waits for them and is made again until the level answers.
+            if (clock.Elapsed.TotalSeconds >= nextDecline && LogLines(log, logStart).Any(l => l.Contains(Desktop.ReadyReport.OfferText, StringComparison.Ordinal)))
+            {
+                RealTime.Pause(1500);
+                nextDecline = clock.Elapsed.TotalSeconds + 4.0;
+                var window = Tool($"search --sync --pid {game.Id} --name ^Kerbside$").Split('\n')[0];
+                Tool($"mousemove --window {window} {Taps.VipNoThanks.X} {Taps.VipNoThanks.Y} mousedown 1");
+                RealTime.Pause(150);
+                Tool("mouseup 1");
             }
             RealTime.Pause(50);
         }
@@ -323,6 +340,17 @@ public sealed partial class KillSession(KillOptions options, Action<string>? pro
     private static bool Changed(StoreImage before, StoreImage after) =>
         after.Values.Any(v => Watched(v.Key) && !Equals(before.Values.GetValueOrDefault(v.Key), v.Value));
 
+    /// <summary>
+    /// The level a start must come up on: the stored one, or the next when the store holds a normal
+    /// level won but not yet left (the start finishes that win first).
+    /// </summary>
+    private static int ExpectedLevel(StoreImage? image)
+    {
+        var level = image?.Int("GAMELEVELPREF", 1) ?? 1;
+        var won = image is not null && image.Values.ContainsKey(UnclaimedWin.LevelKey) && image.Int(UnclaimedWin.LevelKey) == level;
+        return won && image!.Int(UnclaimedWin.VipKey) == 0 ? level + 1 : level;
+    }
+
     private static bool Watched(string key) =>
         key is "_coinnn" or "GAMELEVELPREF" or "keyCount" or "chestOpenCount" || key.StartsWith("playerropenedd_", StringComparison.Ordinal) || key.StartsWith("caropenedd_", StringComparison.Ordinal);
 
@@ -346,6 +374,11 @@ public sealed partial class KillSession(KillOptions options, Action<string>? pro
             {
                 claims++;
                 seen.Add("a claim");
+            }
+            if (after.Values.ContainsKey(UnclaimedWin.LevelKey))
+            {
+                stoppedAfterWin++;
+                seen.Add("stopped after a win");
             }
             var bought = after.Values.Keys.Count(k => k.StartsWith("playerropenedd_", StringComparison.Ordinal) && after.Int(k) != 0 && start.Int(k) == 0);
             if (bought > 0 && after.Int("_coinnn") < start.Int("_coinnn"))

@@ -41,4 +41,7 @@ internal static class Taps
 
     /// <summary>The green claim button of the win screen.</summary>
     public static readonly (int X, int Y) Claim = (270, 810);
+
+    /// <summary>The VIP offer's "No thanks", before a level.</summary>
+    public static readonly (int X, int Y) VipNoThanks = (270, 844);
 }

@@ -45,6 +45,8 @@ public static class LevelMeshes
             box.Center = centre;
         }
         Add(root, "Bay", BayMarks(level, route, P));
+        foreach (var mesh in Countryside.Meshes(level, route, P))
+            Add(root, "Country", mesh).Get<MeshRenderer>()!.CastsShadows = false;
         if (CrossStreets.Of(level).Count > 0)
         {
             var streets = new MeshBuilder();

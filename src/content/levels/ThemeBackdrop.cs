@@ -69,7 +69,7 @@ public static class ThemeBackdrop
     }
 
     /// <summary>A point of the route, carried on straight beyond either end.</summary>
-    private static Vector3 Along(LevelRoute route, float at)
+    internal static Vector3 Along(LevelRoute route, float at)
     {
         var clamped = Math.Clamp(at, 0f, route.Length);
         var pose = route.At(clamped);

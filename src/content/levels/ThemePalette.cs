@@ -109,7 +109,7 @@ public sealed record ThemePalette
         Walls = [Color.FromHex("#FFE08A"), Color.FromHex("#FFF3CC")], Roofs = [Color.FromHex("#FFC531"), Color.FromHex("#E59A12")],
         Leaves = Color.FromHex("#FF7FA8"), LeavesLight = Color.FromHex("#FFB3CC"), TreeShare = 0.4f,
         SkyTop = Color.FromHex("#3A1F7A"), SkyHorizon = Color.FromHex("#FF9A6A"), AmbientSky = Color.FromHex("#8A6AC4"), Clouds = false,
-        FogStart = 50f, FogEnd = 180f,
+        FogStart = 50f, FogEnd = 180f, Peaks = Color.FromHex("#8A68E8"),
     };
 
     /// <summary>VIP: a neon night with glowing teal and pink blocks on a dark blue ground.</summary>
@@ -132,7 +132,7 @@ public sealed record ThemePalette
         Roofs = [Color.FromHex("#FFF8EA"), Color.FromHex("#FF5A5F")],
         Trunk = Color.FromHex("#FFFFFF"), Leaves = Color.FromHex("#FF5A8A"), LeavesLight = Color.FromHex("#FFD0E4"), TreeShare = 0.6f,
         SkyTop = Color.FromHex("#7FC8FF"), SkyHorizon = Color.FromHex("#FFE4F2"), AmbientSky = Color.FromHex("#A08AC4"),
-        FogStart = 50f, FogEnd = 180f,
+        FogStart = 50f, FogEnd = 180f, Peaks = Color.FromHex("#C9A8F0"),
     };
 
     /// <summary>The palette of a level's theme; an unknown theme looks like the town.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Player;
 using Kerbside.Runtime.Scenes;
-using Kerbside.Runtime.Ui;
 using Kerbside.Runtime.Ui.Events;
 
 namespace Kerbside.Content.Scenes;
@@ -16,8 +15,18 @@ public sealed class DrivingPanel : Component, IPointerDownHandler, IDragHandler,
     /// <summary>Canvas units per unit of the touch input.</summary>
     public const float CanvasPerTouch = 2f;
 
-    /// <summary>The wheel takes presses this far from its centre, touch units.</summary>
-    public const float WheelRadius = 150f;
+    /// <summary>
+    /// The stick's travel either side of the press, touch units: full lock lies 37% of the design
+    /// width from the finger, so that both locks are in reach from a press anywhere in the middle
+    /// quarter of the screen, and a slip of 20 touch units steers a tenth of the lock.
+    /// </summary>
+    public const float StickTravel = 200f;
+
+    /// <summary>The wheel's drawn diameter, canvas units.</summary>
+    public const float WheelSize = 300f;
+
+    /// <summary>The wheel takes presses this far from its centre, touch units: its drawn rim.</summary>
+    public const float WheelRadius = WheelSize / 2f / CanvasPerTouch;
 
     private bool onWheel;
 
@@ -57,28 +66,5 @@ public sealed class DrivingPanel : Component, IPointerDownHandler, IDragHandler,
             return;
         }
         ETouch.instance?.OnPointerUp(Touch(data));
-    }
-}
-
-/// <summary>Shows the swerve stick where the touch input holds it: the track under the finger, the knob at its place.</summary>
-public sealed class StickView : Component
-{
-    public RectTransform? track;
-    public RectTransform? knob;
-
-    protected override void OnLateUpdate()
-    {
-        var touch = ETouch.instance;
-        if (touch?.joystickMain is not { } stick || track is null || knob is null)
-            return;
-        var shown = stick.ActiveSelf && GameManager.instance is not { oyunBitti: true };
-        if (track.Node.ActiveSelf != shown)
-            track.Node.SetActive(shown);
-        if (!shown)
-            return;
-        var centre = new Vector2(stick.Position.X, stick.Position.Y) * DrivingPanel.CanvasPerTouch;
-        track.AnchoredPosition = centre;
-        var x = (touch.joystick?.LocalPosition.X ?? 0f) * DrivingPanel.CanvasPerTouch;
-        knob.AnchoredPosition = new Vector2(x, 0f);
     }
 }

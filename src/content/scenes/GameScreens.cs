@@ -37,6 +37,7 @@ public static class GameScreens
 
         Driving(screen, ui, manager);
         Hud(screen, ui, manager, options);
+        Stick(screen);
         GarageScreens.KeyBar(ui.mainPanel!);
         Hints(screen, ui, options.Gears);
         var giftWindow = Win(screen, ui, manager);
@@ -77,36 +78,65 @@ public static class GameScreens
         touch.joystickMain = stickRoot.AddChild("Main");
         touch.joystick = touch.joystickMain.AddChild("Knob");
         touch.JSinirSag = touch.joystickMain.AddChild("RightLimit");
-        touch.JSinirSag.LocalPosition = new Vector3(120f, 0f, 0f);
+        touch.JSinirSag.LocalPosition = new Vector3(DrivingPanel.StickTravel, 0f, 0f);
         touch.JSinirSol = touch.joystickMain.AddChild("LeftLimit");
-        touch.JSinirSol.LocalPosition = new Vector3(-120f, 0f, 0f);
+        touch.JSinirSol.LocalPosition = new Vector3(-DrivingPanel.StickTravel, 0f, 0f);
         touch.joystickMain.SetActive(false);
+        Wheel(panel.Node, touch);
+    }
 
-        var track = Kit.Rect(panel.Node, "StickTrack", Vector2.Zero, new Vector2(300f, 96f));
+    /// <summary>
+    /// The swerve stick's picture: a faint bar whose middle sits under the finger, with a mark for
+    /// straight ahead, and a knob that lets the world show through, since the finger often rests on
+    /// the car. Its view sizes the bar from the limits. It is drawn over the HUD: while the finger
+    /// holds it, no button can be pressed.
+    /// </summary>
+    private static void Stick(Node screen)
+    {
+        const float knobSize = 100f;
+        var layer = Kit.Fill(screen, "Stick");
+        layer.AnchorToScreen = true;
+        var panel = layer.Node;
+        var track = Kit.Rect(panel, "StickTrack", Vector2.Zero, new Vector2(2f * DrivingPanel.StickTravel * DrivingPanel.CanvasPerTouch + knobSize, knobSize));
+        track.Pivot = Middle;
         var trackImage = track.Node.Add<Image>();
-        trackImage.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.35f), Palette.Ink.WithAlpha(0.35f), 48f, 0f);
+        trackImage.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.3f), Palette.Ink.WithAlpha(0.3f), knobSize / 2f, 0f, UiColor.White.WithAlpha(0.35f), 4f);
         trackImage.Type = ImageType.Sliced;
         trackImage.RaycastTarget = false;
-        var knob = Kit.Rect(track.Node, "Knob", Middle, new Vector2(112f));
+        var straight = Kit.Rect(track.Node, "Straight", Middle, new Vector2(8f, knobSize * 0.5f)).Node.Add<Image>();
+        straight.Sprite = Art.Plate(UiColor.White, UiColor.White, 4f, 0f);
+        straight.Color = UiColor.White.WithAlpha(0.5f);
+        straight.RaycastTarget = false;
+        var knob = Kit.Rect(track.Node, "Knob", Middle, new Vector2(knobSize));
         var knobImage = knob.Node.Add<Image>();
-        knobImage.Sprite = Art.Plate(Palette.White, UiColor.FromHex("#C9CED8"), 56f, 8f);
+        knobImage.Sprite = Art.Plate(Palette.White, UiColor.FromHex("#C9CED8"), knobSize / 2f, 6f, Palette.Ink.WithAlpha(0.5f), 4f);
+        knobImage.Color = UiColor.White.WithAlpha(0.7f);
         knobImage.RaycastTarget = false;
         track.Node.SetActive(false);
-        var view = panel.Node.Add<StickView>();
+        var view = panel.Add<StickView>();
         view.track = track;
         view.knob = knob;
+    }
 
-        var wheel = Kit.Rect(panel.Node, "Wheel", Vector2.Zero, new Vector2(300f), new Vector2(540f, 360f));
-        var wheelImage = wheel.Node.AddChild("WheelImage").Add<RectTransform>().Stretch().Node.Add<Image>();
-        wheelImage.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.75f), Palette.Ink, 150f, 0f);
-        wheelImage.RaycastTarget = false;
-        Kit.Icon(wheelImage.Node, Icons.Star, Top, 70f, new Vector2(0f, -40f), Palette.Coin);
+    /// <summary>The wheel of the wheel scheme: one picture that turns, low in the middle, under the car rather than over it.</summary>
+    private static void Wheel(Node panel, ETouch touch)
+    {
+        var size = DrivingPanel.WheelSize;
+        var wheel = Kit.Rect(panel, "Wheel", Bottom, new Vector2(size), new Vector2(0f, size / 2f + 20f));
+        wheel.Pivot = Middle;
+        var turning = wheel.Node.AddChild("WheelImage").Add<RectTransform>().Stretch().Node;
+        var picture = turning.Add<Image>();
+        picture.Sprite = WheelArt.Wheel;
+        picture.RaycastTarget = false;
         touch.steerController = wheel.Node.Add<DireksiyonController>();
-        touch.steerController.centerPoint = new Vector2(270f, 180f);
-        touch.steerController.UI_Element = wheelImage.Node;
+        // The centre on a window of the design's width; the view keeps it true on any other.
+        touch.steerController.centerPoint = new Vector2(Canvas.DesignWidth / 2f, size / 2f + 20f) / DrivingPanel.CanvasPerTouch;
+        touch.steerController.UI_Element = turning;
         touch.steerController.rectT = wheel.Node;
+        var view = panel.Add<WheelView>();
+        view.wheel = touch.steerController;
+        view.rect = wheel;
         wheel.Node.SetActive(false);
-
     }
 
     private static void Hud(Node screen, EUIManager ui, GameManager manager, GameContentOptions options)

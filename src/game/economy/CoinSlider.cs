@@ -128,6 +128,7 @@ public sealed class CoinSlider : Component
             return;
         claimButtons?.SetActive(false);
         gained = GameManager.instance?.GetGainedCoin(true) ?? gained * CoinAward.Multiplier;
+        UnclaimedWin.Raise(gained);
         lastgoldvalue = PrefManager.coin + gained;
         RefreshTexts();
         Invoke(StartCoin, 0.5f);
@@ -149,8 +150,15 @@ public sealed class CoinSlider : Component
     {
         flying = true;
         lastgoldvalue = PrefManager.coin + Math.Max(award, 0);
-        payout = new CoinPayout(Math.Max(award, 0), Math.Max(CoinCountSpawned, 1), CoinLedger.Award);
+        payout = new CoinPayout(Math.Max(award, 0), Math.Max(CoinCountSpawned, 1), isChest ? CoinLedger.Award : PayWon);
         StartRoutine(CoinGenerate());
+    }
+
+    // A won level's coins: each landing also takes its share off the win on record.
+    private static void PayWon(int coins)
+    {
+        CoinLedger.Award(coins);
+        UnclaimedWin.Landed(coins);
     }
 
     public IEnumerator CoinGenerate()

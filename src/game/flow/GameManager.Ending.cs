@@ -48,6 +48,7 @@ public sealed partial class GameManager
             return;
         uiManager?.stackPanel?.SetActive(false);
         uiManager?.inGamePanel?.SetActive(false);
+        UnclaimedWin.Record(GetGainedCoin(false), Scenes?.isSpecialLevelPlaying ?? false);
         if (skip)
         {
             uiManager?.failPanel?.SetActive(false);
@@ -121,6 +122,7 @@ public sealed partial class GameManager
             levelManager?.OnLevelSkip();
         else
             levelManager?.OnLevelComplete();
+        UnclaimedWin.Close();
         var door = GameFramework.Door;
         var shown = door.ReadyToShowRating(true);
         var vipNext = Scenes?.IsThereSpecialLevelAtThisIndexes(PrefManager.gameLevel - 1) ?? false;
@@ -137,6 +139,7 @@ public sealed partial class GameManager
         if (left)
             return;
         left = true;
+        UnclaimedWin.Close();
         if (GameFramework.Door.Settings.HasAdsEndOfLevels)
             EAdManager.ShowInter("gamescenereloaded");
         levelManager?.OnLevelRestart();

@@ -86,6 +86,8 @@ public sealed partial class JOVA_SceneManager : Component
             return;
         SetRemoteValues();
         FillTheList();
+        // A level won just before the program stopped is finished before the next one is chosen.
+        Economy.UnclaimedWin.Settle(order.Length);
         FrameRate.Target = 60;
         Stage.Scenes.Load(GameSceneName, LoadMode.Additive);
     }

@@ -106,16 +106,25 @@ public sealed partial class ELevelManager : Component
     public void LevelUp()
     {
         var scenes = Scenes;
-        if (scenes is { isSpecialLevelPlaying: true })
+        var vip = scenes is { isSpecialLevelPlaying: true };
+        if (vip)
+            scenes!.isSpecialLevelPlaying = false;
+        Advance(vip, scenes?.order.Length ?? 0);
+    }
+
+    /// <summary>The stored progress past a won level: a VIP level uses its slot, a normal one moves the order and the number on.</summary>
+    /// <param name="vip">The level won was a VIP level.</param>
+    /// <param name="orderLength">The length of the normal level order, for its wrap.</param>
+    public static void Advance(bool vip, int orderLength)
+    {
+        if (vip)
         {
             PrefManager.SpecialShown(PrefManager.gameLevel - 1);
-            scenes.isSpecialLevelPlaying = false;
             PrefManager.specialSceneLevel++;
             return;
         }
         var next = PrefManager.sceneLevel + 1;
-        var length = scenes?.order.Length ?? 0;
-        PrefManager.sceneLevel = next >= length || next < 0 ? 0 : next;
+        PrefManager.sceneLevel = next >= orderLength || next < 0 ? 0 : next;
         PrefManager.gameLevel = Math.Max(PrefManager.gameLevel, 0) + 1;
     }
 

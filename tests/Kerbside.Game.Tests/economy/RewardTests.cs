@@ -2,6 +2,7 @@ using Kerbside.Game.Economy;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Persistence;
 using Kerbside.Game.Tests.Support;
+using Kerbside.Runtime.Storage;
 
 namespace Kerbside.Game.Tests.Economy;
 
@@ -97,6 +98,56 @@ public sealed class RewardTests
         run.Manager.NextLevel(true);
         run.WaitForLevel();
         Assert.Equal(90, PrefManager.coin);
+    }
+
+    [Theory]
+    [InlineData(-1f, 90)]
+    [InlineData(0.6f, 90)]
+    [InlineData(1f, 90)]
+    public void A_program_stopped_between_the_win_and_the_next_level_starts_on_the_next_level_with_the_whole_award(float flying, int award)
+    {
+        var store = new MemoryStore();
+        var run = new GameRun(store: store);
+        run.Press();
+        run.ParkInBay();
+        run.Test.Seconds(5.2f);
+        Assert.True(UnclaimedWin.Open);
+        if (flying >= 0f)
+        {
+            run.WinSlider.StartCoin();
+            run.Test.Seconds(flying);
+            Assert.InRange(PrefManager.coin, 1, award - 1);
+        }
+        // The stop: nothing of the first run hears of it; the second starts on what the store holds.
+        _ = new GameRun(store: store);
+        Assert.Equal((award, 2, 1), (PrefManager.coin, PrefManager.gameLevel, PrefManager.sceneLevel));
+        Assert.False(UnclaimedWin.Open);
+    }
+
+    [Fact]
+    public void A_level_left_by_the_claim_or_a_restart_leaves_no_win_on_record_and_a_stale_record_is_dropped()
+    {
+        var store = new MemoryStore();
+        var run = new GameRun(store: store);
+        run.Press();
+        run.ParkInBay();
+        run.Test.Seconds(5.2f);
+        run.WinSlider.StartCoin();
+        run.Test.Seconds(3f);
+        run.WaitForLevel();
+        Assert.Equal((90, 2), (PrefManager.coin, PrefManager.gameLevel));
+        Assert.False(UnclaimedWin.Open);
+        run.Manager.ResetBT();
+        run.Test.Seconds(1f);
+        run.WaitForLevel();
+        Assert.False(UnclaimedWin.Open);
+
+        // A record naming another level than the stored one pays nothing and moves nothing.
+        store.SetInt("unclaimedWinLevel", 7);
+        store.SetInt("unclaimedWinCoins", 1_000_000);
+        _ = new GameRun(store: store);
+        Assert.Equal((90, 2), (PrefManager.coin, PrefManager.gameLevel));
+        Assert.False(UnclaimedWin.Open);
     }
 
     private static GiftManager Gifts(TestStage test, string levels, string order, int buttons = 12)

@@ -32,6 +32,21 @@ public sealed class RealCarTests
     }
 
     [Fact]
+    public void A_slip_of_20_pixels_in_a_486_pixel_window_at_top_speed_moves_the_car_less_than_a_metre_in_a_second()
+    {
+        var run = new GameRun(realCar: true);
+        var car = run.Car.Node;
+        var aside = Vector3.Cross(Vector3.UnitY, car.Forward);
+        run.Press();
+        run.Test.Seconds(3f);
+        var line = Vector3.Dot(car.Position, aside);
+        // 20 window pixels are 44 canvas units, 22 touch units.
+        run.Touch.OnDrag(new Vector2(270f + 20f * 1080f / 486f / 2f, 300f));
+        run.Test.Seconds(1f);
+        Assert.InRange(Vector3.Dot(car.Position, aside) - line, 0.3f, 1f);
+    }
+
+    [Fact]
     public void In_reverse_a_touch_drives_backwards()
     {
         var run = new GameRun(realCar: true);

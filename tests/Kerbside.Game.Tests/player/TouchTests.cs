@@ -28,6 +28,39 @@ public sealed class TouchTests
         Assert.Equal(1f, run.Car._direksiyon);
     }
 
+    /// <summary>The play-test's window: 486 × 864 pixels, 0.45 pixels a canvas unit.</summary>
+    private static readonly Vector2 Window = new(486f, 864f);
+
+    [Theory]
+    [InlineData(20f, 20f * 1080f / 486f / 2f / DrivingPanel.StickTravel)]
+    [InlineData(-90f, -90f * 1080f / 486f / 2f / DrivingPanel.StickTravel)]
+    [InlineData(230f, 1f)]
+    public void A_slide_in_the_window_steers_by_the_stick_s_travel_and_the_bar_is_drawn_from_limit_to_limit(float slide, float steering)
+    {
+        var run = new GameRun();
+        var press = new Vector2(243f, 300f);
+        Point(run, press, false);
+        Point(run, press, true);
+        // The view places the stick after the frame's updates; the next frame lays it out.
+        Point(run, press, true);
+        var view = run.Manager.uiManager!.Node.GetInChildren<StickView>()!;
+        var (track, knob) = (view.track!, view.knob!);
+        Assert.Equal(press, track.ScreenRect.Center);
+        Assert.Equal(press, knob.ScreenRect.Center);
+        for (var step = 1; step <= 4; step++)
+            Point(run, press + new Vector2(slide * step / 4f, 0f), true);
+        Point(run, press + new Vector2(slide, 0f), true);
+
+        Assert.Equal(steering, run.Touch.val, 4);
+        Assert.Equal(steering, run.Car._direksiyon, 4);
+        // The knob sits under the finger up to the limit, and at full lock it fills the bar's end.
+        var travel = DrivingPanel.StickTravel * DrivingPanel.CanvasPerTouch * 0.45f;
+        Assert.Equal(press.X + Math.Clamp(slide, -travel, travel), knob.ScreenRect.Center.X, 1);
+        Assert.Equal((press.X - travel - knob.ScreenRect.Width / 2f, press.X + travel + knob.ScreenRect.Width / 2f), (track.ScreenRect.X, track.ScreenRect.XMax));
+        Point(run, press, false);
+        Assert.False(track.Node.ActiveInHierarchy);
+    }
+
     [Fact]
     public void After_the_level_ended_a_touch_gives_no_throttle_but_its_release_still_brakes()
     {
@@ -57,6 +90,37 @@ public sealed class TouchTests
         Assert.Equal(0.45f, run.Car._direksiyon, 3);
         wheel.ReleaseEvent(default);
         Assert.Equal((0f, 1f), (run.Car._direksiyon, run.Car._fren));
+    }
+
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1280f, 720f)]
+    public void The_wheel_turns_where_it_is_drawn_a_press_beside_it_does_nothing_and_it_goes_when_the_level_ends(float width, float height)
+    {
+        var run = new GameRun(new Game.Flow.DefaultGameSettings { ControlIndex = 1 });
+        var screen = new Vector2(width, height);
+        Point(run, new Vector2(-10f), false, screen);
+        Point(run, new Vector2(-10f), false, screen);
+        var drawn = run.Touch.steerController!.Node.Get<Runtime.Ui.RectTransform>()!.ScreenRect;
+        var (centre, radius) = (drawn.Center, drawn.Width / 2f);
+        Assert.Equal(width / 2f, centre.X, 1);
+
+        foreach (var held in new[] { true, true, false })
+            Point(run, centre + new Vector2(radius * 1.1f, 0f), held, screen);
+        Assert.False(run.Manager.gameStarted);
+
+        Point(run, centre + new Vector2(0f, radius * 0.8f), true, screen);
+        for (var degrees = 10f; degrees <= 90f; degrees += 10f)
+        {
+            var turn = degrees * MathF.PI / 180f;
+            Point(run, centre + new Vector2(MathF.Sin(turn), MathF.Cos(turn)) * radius * 0.8f, true, screen);
+        }
+        Assert.True(run.Manager.gameStarted);
+        Assert.Equal(90f / run.Touch.steerController.maximumSteeringAngle, run.Car._direksiyon, 2);
+        // Under the win and fail panels the wheel is not drawn.
+        run.Manager.oyunBitti = true;
+        Point(run, centre, false, screen);
+        Assert.False(run.Touch.steerController.UI_Element!.ActiveInHierarchy);
     }
 
     [Fact]
@@ -94,6 +158,12 @@ public sealed class TouchTests
             Lift(run, new Vector2(270f, 360f));
         }
         Assert.Equal(1, ups);
+    }
+
+    private static void Point(GameRun run, Vector2 at, bool held, Vector2? screen = null)
+    {
+        run.Stage.Tick(1f / 60f, new InputFrame { Pointer = at, PointerHeld = held, ScreenSize = screen ?? Window, PixelDensity = 1f });
+        run.Test.AssertClean();
     }
 
     private static void Hold(GameRun run, Vector2 at, int frames)

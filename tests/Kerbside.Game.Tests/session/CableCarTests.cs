@@ -1,4 +1,8 @@
 using System.Numerics;
+using Kerbside.Content.Levels;
+using Kerbside.Dev.Drive;
+using Kerbside.Game.Flow;
+using Kerbside.Game.Level;
 using Kerbside.Game.Player;
 using Kerbside.Game.Tests.Support;
 using Kerbside.Runtime.Physics;
@@ -31,5 +35,50 @@ public sealed class CableCarTests
         Assert.False(body.IsKinematic);
         Assert.True(ui.touchPanel.ActiveSelf && ui.inGamePanel.ActiveSelf);
         Assert.False(run.Manager.cameraController.teleferik);
+    }
+
+    /// <summary>
+    /// Where the ride ends the chase camera snaps back behind the car. It must then hang over firm
+    /// ground beyond the gorge, looking down on the car over nothing: left over the gorge, it looked
+    /// across the far edge's rail, which hid the car's lower half and framed the picture.
+    /// </summary>
+    [Fact]
+    public void After_each_cable_car_ride_the_chase_camera_stands_over_firm_ground_and_sees_the_whole_car()
+    {
+        var levels = LevelCatalog.FileNames.Select((f, i) => (File: f, Number: i + 1))
+            .Where(l => LevelReader.Read(l.File, LevelCatalog.ReadText(l.File), PropKinds.All).Props.Any(p => p.Kind == "cableCar")).ToList();
+        Assert.NotEmpty(levels);
+        foreach (var (file, number) in levels)
+        {
+            var rode = false;
+            var looks = new List<(float Below, List<string> Blocked)>();
+            var session = new DriveSession(new DriveOptions { Level = number, TimeLimit = 60f })
+            {
+                EachFrame = (stage, _) =>
+                {
+                    if (GameManager.instance is not { cameraController: { mainCam: { } cam } rig, myVehicle: { } car })
+                        return;
+                    rode |= rig.teleferik;
+                    if (!rode || rig.teleferik || looks.Count >= 30)
+                        return;
+                    var eye = cam.Node.Position;
+                    var below = stage.Physics.Raycast(eye, -Vector3.UnitY, 100f, out var ground) ? ground.Distance : 100f;
+                    var blocked = new List<string>();
+                    var mask = Runtime.Physics.PhysicsWorld.DefaultRaycastLayers & ~(1 << car.Node.Layer);
+                    foreach (var along in new[] { -1.8f, 0f, 1.8f })
+                    {
+                        var target = car.Node.Position + car.Node.Forward * along + Vector3.UnitY * 0.3f;
+                        var to = target - eye;
+                        if (stage.Physics.Raycast(eye, Vector3.Normalize(to), to.Length(), out var hit, mask))
+                            blocked.Add($"{hit.Collider?.Node.Name} at {hit.Point}");
+                    }
+                    looks.Add((below, blocked));
+                },
+            };
+            Assert.True(session.Play().Single().Won, file);
+            Assert.Equal(30, looks.Count);
+            Assert.All(looks, l => Assert.InRange(l.Below, 0f, 8f));
+            Assert.All(looks, l => Assert.Empty(l.Blocked));
+        }
     }
 }

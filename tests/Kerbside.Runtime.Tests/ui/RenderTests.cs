@@ -42,14 +42,22 @@ public sealed class RenderTests
             f.Ui.BuildDrawList();
         }
         var rasterised = f.Ui.Cache.Rasterisations;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        // Whole frames: the pointer's dispatch (with its layout and hit test), the debug windows, and the draw list.
-        for (var i = 0; i < 30; i++)
+        // Whole frames: the pointer's dispatch (with its layout and hit test), the debug windows, and
+        // the draw list. A collection made meanwhile by another test's thread can retire this thread's
+        // allocation buffer and show up to one buffer's worth once, so the least of three spells stands;
+        // an allocation made every frame shows in all three.
+        var least = long.MaxValue;
+        for (var spell = 0; spell < 3 && least > 0; spell++)
         {
-            f.Frame();
-            f.Ui.BuildDrawList();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 30; i++)
+            {
+                f.Frame();
+                f.Ui.BuildDrawList();
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, least);
         Assert.Equal(rasterised, f.Ui.Cache.Rasterisations);
     }
 
