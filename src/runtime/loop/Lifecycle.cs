@@ -26,7 +26,7 @@ internal sealed class Lifecycle(Stage stage)
         if (!component.IsCreated)
         {
             component.IsCreated = true;
-            if (component.Callbacks.HasFlag(ComponentCallbacks.Create))
+            if ((component.Callbacks & ComponentCallbacks.Create) != 0)
                 stage.Guard(component, "OnCreate", static c => c.OnCreate());
             if (component.IsDestroyed || !component.Node.ActiveInHierarchy)
                 return;
@@ -43,7 +43,7 @@ internal sealed class Lifecycle(Stage stage)
             if (component.IsCreated || component.IsDestroyed || !component.Node.ActiveInHierarchy)
                 continue;
             component.IsCreated = true;
-            if (component.Callbacks.HasFlag(ComponentCallbacks.Create))
+            if ((component.Callbacks & ComponentCallbacks.Create) != 0)
                 stage.Guard(component, "OnCreate", static c => c.OnCreate());
         }
         foreach (var component in batch)
@@ -59,15 +59,15 @@ internal sealed class Lifecycle(Stage stage)
             return;
         component.IsLive = true;
         var callbacks = component.Callbacks;
-        if (callbacks.HasFlag(ComponentCallbacks.FixedStep))
+        if ((callbacks & ComponentCallbacks.FixedStep) != 0)
             fixedSteps.Add(component);
-        if (callbacks.HasFlag(ComponentCallbacks.Update))
+        if ((callbacks & ComponentCallbacks.Update) != 0)
             updates.Add(component);
-        if (callbacks.HasFlag(ComponentCallbacks.LateUpdate))
+        if ((callbacks & ComponentCallbacks.LateUpdate) != 0)
             lateUpdates.Add(component);
         if (!component.HasStarted)
             pendingStarts.Add(component);
-        if (callbacks.HasFlag(ComponentCallbacks.Enable))
+        if ((callbacks & ComponentCallbacks.Enable) != 0)
             stage.Guard(component, "OnEnable", static c => c.OnEnable());
     }
 
@@ -77,13 +77,13 @@ internal sealed class Lifecycle(Stage stage)
             return;
         component.IsLive = false;
         var callbacks = component.Callbacks;
-        if (callbacks.HasFlag(ComponentCallbacks.FixedStep))
+        if ((callbacks & ComponentCallbacks.FixedStep) != 0)
             fixedSteps.Remove(component);
-        if (callbacks.HasFlag(ComponentCallbacks.Update))
+        if ((callbacks & ComponentCallbacks.Update) != 0)
             updates.Remove(component);
-        if (callbacks.HasFlag(ComponentCallbacks.LateUpdate))
+        if ((callbacks & ComponentCallbacks.LateUpdate) != 0)
             lateUpdates.Remove(component);
-        if (callbacks.HasFlag(ComponentCallbacks.Disable))
+        if ((callbacks & ComponentCallbacks.Disable) != 0)
             stage.Guard(component, "OnDisable", static c => c.OnDisable());
     }
 
@@ -103,7 +103,7 @@ internal sealed class Lifecycle(Stage stage)
                 if (!component.IsLive)
                     continue;
                 component.HasStarted = true;
-                if (component.Callbacks.HasFlag(ComponentCallbacks.Start))
+                if ((component.Callbacks & ComponentCallbacks.Start) != 0)
                     stage.Guard(component, "OnStart", static c => c.OnStart());
             }
         }

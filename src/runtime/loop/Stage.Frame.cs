@@ -196,7 +196,7 @@ public sealed partial class Stage
             return;
         Lifecycle.Deactivate(component);
         component.IsDestroyed = true;
-        if (component.IsCreated && component.Callbacks.HasFlag(ComponentCallbacks.Destroy))
+        if (component.IsCreated && (component.Callbacks & ComponentCallbacks.Destroy) != 0)
             Guard(component, "OnDestroy", static c => c.OnDestroy());
         Routines.StopAll(component);
         Delays.Cancel(component, null);

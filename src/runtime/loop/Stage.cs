@@ -176,7 +176,7 @@ public sealed partial class Stage : IDisposable
     {
         foreach (var component in node.Components)
         {
-            if (component.IsLive && component.Callbacks.HasFlag(flag))
+            if (component.IsLive && (component.Callbacks & flag) != 0)
                 into.Add(component);
         }
         foreach (var child in node.Children)

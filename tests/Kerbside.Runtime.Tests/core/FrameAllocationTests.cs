@@ -37,4 +37,33 @@ public sealed class FrameAllocationTests
 
         Assert.True(perFrame < 1.0, $"{perFrame:0.##} bytes a frame");
     }
+
+    [Fact]
+    public void Switching_a_branch_off_and_on_allocates_nothing_even_before_the_compiler_optimises()
+    {
+        // Levels switch props, walkers and effects on and off all the time; the lifecycle's test of
+        // which callbacks a component has must not box, not even in the first, unoptimised calls.
+        var test = new TestStage();
+        var scene = test.Empty();
+        var branch = scene.CreateNode("branch");
+        for (var i = 0; i < 8; i++)
+            branch.AddChild($"n{i}").Add<Busy>();
+        test.Frames(2);
+        branch.SetActive(false);
+        branch.SetActive(true);
+
+        var least = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 4; i++)
+            {
+                branch.SetActive(false);
+                branch.SetActive(true);
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
+    }
 }
