@@ -47,4 +47,18 @@ public sealed class DriveTests
         var reckless = new DriveSession(new DriveOptions { Level = level, Reckless = true, TimeLimit = 40f }).Play().Single();
         Assert.Contains(reckless.CrashesAt, at => at > hazardAt - 7f && at < hazardAt + 2f);
     }
+
+    /// <summary>
+    /// A load or barrier arm that came down on the car rests on it without holding it: a driver who
+    /// never lifts the finger takes the crash and still drives out and wins.
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(12)]
+    [InlineData(26)]
+    public void A_hazard_resting_on_the_car_never_holds_it_fast(int level)
+    {
+        var reckless = new DriveSession(new DriveOptions { Level = level, Reckless = true, TimeLimit = 60f }).Play().Single();
+        Assert.True(reckless.Won && reckless.Crashes >= 1, reckless.ToString());
+    }
 }

@@ -25,7 +25,15 @@ public sealed class StopsAtCar : Component
     /// <summary>The most that the knock changes the car's speed at the touch, m/s: a dip on its springs, not a launch.</summary>
     public const float MaxKnock = 0.8f;
 
+    /// <summary>
+    /// The layer a hazard's boxes are on while it rests against the car: the solver makes no contact
+    /// between it and the car, so a load pressed onto the car never pins it and the car can drive out
+    /// from under it, while this component keeps the boxes out of the car.
+    /// </summary>
+    public const int RestingLayer = 13;
+
     private readonly List<BoxCollider> boxes = [];
+    private readonly List<int> ownLayers = [];
     private readonly List<Collider> met = [];
     private Vector3 shownPosition, wantedPosition;
     private Quaternion shownRotation = Quaternion.Identity, wantedRotation = Quaternion.Identity;
@@ -40,8 +48,25 @@ public sealed class StopsAtCar : Component
     {
         boxes.Clear();
         Node.GetAll(boxes);
+        ownLayers.Clear();
+        foreach (var box in boxes)
+            ownLayers.Add(box.Node.Layer);
+        Stage.Physics.IgnoreLayerCollision(RestingLayer, PlayerCar.Layer);
         posed = false;
         held = touching = false;
+    }
+
+    protected override void OnDisable() => Rest(false);
+
+    /// <summary>Puts the boxes on the resting layer, or back on their own.</summary>
+    private void Rest(bool resting)
+    {
+        for (var i = 0; i < boxes.Count && i < ownLayers.Count; i++)
+        {
+            var layer = resting ? RestingLayer : ownLayers[i];
+            if (boxes[i].Node.Layer != layer)
+                boxes[i].Node.Layer = layer;
+        }
     }
 
     protected override void OnLateUpdate()
@@ -72,6 +97,7 @@ public sealed class StopsAtCar : Component
         if (targetPosition == shownPosition && targetRotation == shownRotation)
         {
             held = false;
+            Rest(false);
             Show(shownPosition, shownRotation);
             return;
         }
@@ -84,11 +110,13 @@ public sealed class StopsAtCar : Component
                 Hit(car, targetPosition, targetRotation);
             touching = true;
             held = true;
-            Show(position1, rotation1);
+            Rest(true);
+            Show(Lifted(position1, rotation1), rotation1);
             return;
         }
         touching = false;
         held = targetPosition != wantedPosition || targetRotation != wantedRotation;
+        Rest(false);
         Show(targetPosition, targetRotation);
     }
 
@@ -155,6 +183,41 @@ public sealed class StopsAtCar : Component
                 return met[0];
         }
         return null;
+    }
+
+    /// <summary>
+    /// A resting pose raised out of the car where the car has come up into it (it rises on its
+    /// springs after the knock, or climbs a kerb beneath it), in steps of 2 cm up to 40 cm: the
+    /// solver does not part the two while the hazard rests, so this does.
+    /// </summary>
+    private Vector3 Lifted(Vector3 position, Quaternion rotation)
+    {
+        var up = Vector3.UnitY;
+        if (Node.Parent is { } parent)
+            up = Vector3.Transform(up, Quaternion.Inverse(parent.Rotation));
+        for (var rise = 0f; rise <= MaxLift; rise += 0.02f)
+        {
+            var raised = position + up * rise;
+            if (!OverlapsCar(raised, rotation))
+                return raised;
+        }
+        return position + up * MaxLift;
+    }
+
+    private const float MaxLift = 0.4f;
+
+    private bool OverlapsCar(Vector3 position, Quaternion rotation)
+    {
+        var world = Pose(position, rotation);
+        var turn = Quaternion.CreateFromRotationMatrix(world);
+        foreach (var box in boxes)
+        {
+            if (!box.IsActiveAndEnabled || box.IsTrigger)
+                continue;
+            if (Stage.Physics.OverlapBox(Vector3.Transform(box.Center, world), box.Size * 0.5f, turn, met, 1 << PlayerCar.Layer) > 0)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The node's world matrix for a local pose.</summary>
