@@ -312,6 +312,7 @@ public static class GameScreens
         var bonus = Kit.Row(rows, "Bonus", "", Top, new Vector2(830f, 92f), new Vector2(0f, -220f), Icons.Coin);
         SlotViews.Bind(win.parkingText, RowValue(parking));
         SlotViews.Bind(win.crashText, RowValue(crash));
+        crash.Node.Add<CrashRowCaption>().caption = crash.Node.GetAllInChildren<Text>()[0];
         SlotViews.Bind(win.bonusText, RowValue(bonus));
         var rank = Kit.Rect(rows, "Rank", Top, new Vector2(830f, 100f), new Vector2(0f, -340f)).Node.Add<XPBar>();
         rank._xp = [.. Ranks.All];

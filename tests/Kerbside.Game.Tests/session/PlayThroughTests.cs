@@ -31,6 +31,26 @@ public sealed class PlayThroughTests
         Assert.Equal((2, "town_2", StartType.Continue), (run.Framework.Starts[1].Level, run.Framework.Starts[1].Id, run.Framework.Starts[1].Type));
     }
 
+    [Theory]
+    [InlineData(0, "No crashes", "+20$")]
+    [InlineData(1, "1 crash", "+10$")]
+    [InlineData(2, "2 crashes", "+3$")]
+    public void The_win_cards_crash_row_names_the_crashes_its_coins_are_for(int crashes, string caption, string coins)
+    {
+        var run = new GameRun();
+        run.Press();
+        for (var i = 0; i < crashes; i++)
+            run.Crash();
+        run.Press();
+        run.ParkInBay();
+        run.Test.Seconds(5.2f);
+        var panel = run.Manager.uiManager!.winPanel!;
+        Assert.True(panel.ActiveInHierarchy);
+        var row = panel.GetInChildren<Kerbside.Content.Scenes.CrashRowCaption>()!;
+        Assert.Equal(caption, row.caption!.Content);
+        Assert.Equal(coins, panel.GetInChildren<Kerbside.Game.Economy.WinManager>(includeInactive: true)!.crashText.Text);
+    }
+
     [Fact]
     public void Three_crashes_fail_the_level_and_continuing_repeats_it_without_pay()
     {
