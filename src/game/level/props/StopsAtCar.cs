@@ -170,9 +170,13 @@ public sealed class StopsAtCar : Component
     }
 
     /// <summary>A collider of the player car that one of the boxes overlaps at this share of the way, or null.</summary>
-    private Collider? Meets(float share, Vector3 position, Quaternion rotation)
+    private Collider? Meets(float share, Vector3 position, Quaternion rotation) =>
+        CarAt(Vector3.Lerp(shownPosition, position, share), Quaternion.Slerp(shownRotation, rotation, share));
+
+    /// <summary>A collider of the player car that one of the boxes overlaps at this local pose, or null.</summary>
+    private Collider? CarAt(Vector3 position, Quaternion rotation)
     {
-        var world = Pose(Vector3.Lerp(shownPosition, position, share), Quaternion.Slerp(shownRotation, rotation, share));
+        var world = Pose(position, rotation);
         var turn = Quaternion.CreateFromRotationMatrix(world);
         foreach (var box in boxes)
         {
@@ -198,27 +202,13 @@ public sealed class StopsAtCar : Component
         for (var rise = 0f; rise <= MaxLift; rise += 0.02f)
         {
             var raised = position + up * rise;
-            if (!OverlapsCar(raised, rotation))
+            if (CarAt(raised, rotation) is null)
                 return raised;
         }
         return position + up * MaxLift;
     }
 
     private const float MaxLift = 0.4f;
-
-    private bool OverlapsCar(Vector3 position, Quaternion rotation)
-    {
-        var world = Pose(position, rotation);
-        var turn = Quaternion.CreateFromRotationMatrix(world);
-        foreach (var box in boxes)
-        {
-            if (!box.IsActiveAndEnabled || box.IsTrigger)
-                continue;
-            if (Stage.Physics.OverlapBox(Vector3.Transform(box.Center, world), box.Size * 0.5f, turn, met, 1 << PlayerCar.Layer) > 0)
-                return true;
-        }
-        return false;
-    }
 
     /// <summary>The node's world matrix for a local pose.</summary>
     private Matrix4x4 Pose(Vector3 position, Quaternion rotation)
