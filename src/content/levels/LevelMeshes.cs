@@ -38,6 +38,7 @@ public static class LevelMeshes
     {
         var P = ThemePalette.For(level.Theme);
         var ground = Add(root, "Ground", GroundAndRoad(level, route, P));
+        ground.Add<Ground>();
         foreach (var (centre, size) in GroundBlocks(route))
         {
             var box = ground.Add<BoxCollider>();
