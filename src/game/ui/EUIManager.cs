@@ -202,12 +202,18 @@ public sealed partial class EUIManager : Component
             PrefManager.exp += 35;
         }
         if (_myGiftIndex != -1)
-        {
-            marketCameraCar?.SetActive(true);
-            SelectCar(_myGiftIndex);
-            marketOpened = true;
-        }
+            ShowGiftCar(_myGiftIndex);
         yield return Wait.Seconds(0.1f);
+    }
+
+    /// <summary>The win card's gift car: car <paramref name="car"/> turns under the car camera; -1 puts the camera away.</summary>
+    public void ShowGiftCar(int car)
+    {
+        _myGiftIndex = car;
+        marketCameraCar?.SetActive(car != -1);
+        marketOpened = car != -1;
+        if (car != -1)
+            SelectCar(car);
     }
 
     public void OpenChestPanel()
