@@ -101,8 +101,12 @@ public sealed partial class EUIManager : Component
         StartRoutine(HideAfter(hint, 2f));
     }
 
-    private static IEnumerator HideAfter(Node? node, float seconds)
+    private IEnumerator HideAfter(Node? node, float seconds)
     {
+        // The hint's time counts from when the loading screen has gone: on a first start the level
+        // is in place while it still fades out over it, and the hint would be half over unseen.
+        while (Stage.Scenes.IsOpen(Framework.Ui.PexoMainScene.Name))
+            yield return null;
         yield return Wait.Seconds(seconds);
         node?.SetActive(false);
     }
