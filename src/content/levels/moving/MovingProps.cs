@@ -57,7 +57,7 @@ public static class MovingProps
                 SignProps.FacingSign(parent, pose);
                 break;
             case K.FinishMover:
-                SignProps.FinishMover(parent, across, route.Place(prop.To ?? level.Bay), w);
+                SignProps.FinishMover(parent, across, route.Place(level.Bay), route.Place(prop.To ?? level.Bay), w, ThemePalette.For(level.Theme).Bay);
                 break;
             case K.GearTutorial:
                 SignProps.GearTutorial(parent, across, w);
