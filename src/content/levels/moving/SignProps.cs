@@ -70,10 +70,11 @@ internal static class SignProps
         root.SetPositionAndRotation(pose.Position, Runtime.Maths.Rotations.Euler(0f, pose.Yaw, 0f));
         var mover = root.Add<Lv3Trigger>();
         PropNodes.Trigger(root, new Vector3(roadWidth, 2f, 1.5f), new Vector3(0f, 1f, 0f));
+        // The finish itself stands level, as every bay's does; only the marks lie on the slope.
         var target = parent.AddChild("NewFinish");
-        target.SetPositionAndRotation(newBay.Position, newBay.Rotation);
+        target.SetPositionAndRotation(newBay.Position, (newBay with { Pitch = 0f }).Rotation);
         mover.newFinalPos = target;
-        var board = PropNodes.Child(root, "BackUpBoard", new Vector3(roadWidth * 0.5f + 1.6f, -3f, 0f));
+        var board = PropNodes.Child(root, "BackUpBoard", new Vector3(roadWidth * 0.5f + 1.6f, -SignDepth, 0f));
         PropNodes.Look(board, "BackUpBoard", b =>
         {
             b.Color = C.Steel;
@@ -133,7 +134,7 @@ internal static class SignProps
         var rise = new AnimationClip("Rise");
         foreach (var part in new[] { board, closed, noEntry, bay, parking })
         {
-            var up = part.LocalPosition with { Y = part.LocalPosition.Y + (part == board ? 3f : part == closed || part == bay ? Sunk : SignDepth) };
+            var up = part.LocalPosition with { Y = part.LocalPosition.Y + (part == closed || part == bay ? Sunk : SignDepth) };
             rise.AddPosition(part.Name, (0f, part.LocalPosition), (0.6f, up + new Vector3(0f, part == closed || part == bay ? 0f : 0.2f, 0f)), (0.75f, up));
         }
         var controller = new AnimatorController();
