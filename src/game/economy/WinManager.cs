@@ -134,6 +134,8 @@ public sealed class WinManager : Component
         var ui = GameManager.instance?.uiManager;
         var next = Gifts is { } gifts && gifts.IsGiftActive() ? gifts.GetGiftIndex() : -1;
         giftPanel?.SetActive(next >= 0);
+        // No gift left: the card shows what it shows when none runs.
+        emoji?.SetActive(next < 0);
         if (ui is not null)
             ui.ShowGiftCar(next);
         if (next < 0 || Gifts is not { } shown)

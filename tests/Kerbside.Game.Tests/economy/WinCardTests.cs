@@ -65,6 +65,6 @@ public sealed class WinCardTests
         Assert.True(card.giftOpenedPanel!.ActiveSelf);
         card.OnGiftCanceled();
         run.Test.Frames(2);
-        Assert.Equal((false, -1, false), (card.giftPanel!.ActiveSelf, run.Manager.uiManager!._myGiftIndex, run.Manager.uiManager.marketOpened));
+        Assert.Equal((false, true, -1, false), (card.giftPanel!.ActiveSelf, card.emoji!.ActiveSelf, run.Manager.uiManager!._myGiftIndex, run.Manager.uiManager.marketOpened));
     }
 }
