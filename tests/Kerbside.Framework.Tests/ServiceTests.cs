@@ -83,6 +83,7 @@ public sealed class ServiceTests
         public void CancelDisplayedNotification(int id) { }
         public void CancelAllScheduledNotifications() { }
         public void CancelAllDisplayedNotifications() { }
+        public bool AreNotificationsEnabled(string? channelId) => true;
         public (NotificationRecord Record, int Id, string Channel)? GetLastNotificationIntent() => null;
         public event Action<NotificationRecord, int, string>? NotificationReceived { add { } remove { } }
     }
