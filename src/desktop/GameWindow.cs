@@ -14,6 +14,7 @@ internal sealed class GameWindow : IDisposable
     private readonly Stage stage;
     private readonly MinimiseReport minimiseReport;
     private readonly InputReader input = new();
+    private readonly FramePacing pacing = new(Raylib.SetTargetFPS);
     private readonly Renderer renderer;
     private readonly string screenshotFolder;
     private int screenshots;
@@ -54,6 +55,7 @@ internal sealed class GameWindow : IDisposable
                 stage.RequestQuit();
                 break;
             }
+            pacing.Follow(stage);
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
             last = now;
