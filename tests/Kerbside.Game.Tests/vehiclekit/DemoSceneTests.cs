@@ -57,6 +57,32 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void TheRaceStartsFromOneGridOnTheTrackAndNoCarRunsIntoAPlayerWhoWaits()
+    {
+        var stage = Open(RaceScene.Name);
+        var manager = All<CarManager>(stage).Single();
+        var spline = manager.Spline!;
+        var player = manager.current!.Vehicle!;
+        var cars = manager.VehicleList.Select(e => e.Vehicle!).ToList();
+        var grid = cars.Select(c => c.Node.Position).ToList();
+        static float Flat(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a with { Y = 0f }, b with { Y = 0f });
+        foreach (var car in cars)
+        {
+            // The asphalt is 11 m wide about the path, and the grid is one block of cars.
+            var off = Flat(car.Node.Position, spline.getPoint(spline.getClosestParam(car.Node.Position)));
+            Assert.True(off < 4f, $"{car.Node.Name} starts {off:0.0} m off the middle of the track");
+            Assert.All(grid, g => Assert.True(Flat(g, car.Node.Position) < 30f));
+        }
+
+        Seconds(stage, 2.9f);
+        for (var i = 0; i < cars.Count; i++)
+            Assert.True(Flat(cars[i].Node.Position, grid[i]) < 0.2f, $"{cars[i].Node.Name} left before \"GO!\"");
+        Seconds(stage, 10f);
+        Assert.All(cars.Where(c => c != player), c => Assert.True(Flat(c.Node.Position, grid[cars.IndexOf(c)]) > 20f, $"{c.Node.Name} stayed"));
+        Assert.True(Flat(player.Node.Position, grid[cars.IndexOf(player)]) < 0.5f, $"the waiting player was moved from {grid[cars.IndexOf(player)]} to {player.Node.Position}");
+    }
+
+    [Fact]
     public void ThePlayerDrivesWithTheKeyboardAndRPutsTheCarBack()
     {
         var stage = Open(RaceScene.Name);
