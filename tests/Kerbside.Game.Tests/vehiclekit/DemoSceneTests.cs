@@ -148,6 +148,20 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void TheStuntsTouchButtonsShowDrawnIconsAndNoLetters()
+    {
+        var stage = Open(StuntsScene.Name);
+        var canvas = All<Runtime.Ui.Canvas>(stage).Single(c => c.Node.Name == "MobileUICanvas").Node;
+        var buttons = new[] { "leftButton", "rightButton", "gasButton", "brakeButton", "handbrakeButton" };
+        Assert.Empty(canvas.GetAllInChildren<Runtime.Ui.Text>(includeInactive: true));
+        foreach (var name in buttons)
+        {
+            var images = canvas.Find(name)!.GetAllInChildren<Runtime.Ui.Image>(includeInactive: true);
+            Assert.Contains(images, i => i.Sprite is Runtime.Ui.VectorSprite && i.Node.Name != name);
+        }
+    }
+
+    [Fact]
     public void TheSandboxCarIsBuiltAndDrives()
     {
         var stage = Open(SandboxScene.Name);
