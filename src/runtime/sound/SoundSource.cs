@@ -95,7 +95,7 @@ public sealed class SoundSource : Component
             main = default;
             return;
         }
-        main = new Voice { Clip = Clip, Position = 0, VolumeScale = 1f, Loop = Loop };
+        main = new Voice { Clip = Clip, Serial = Voice.NextSerial(), Position = 0, VolumeScale = 1f, Loop = Loop };
         Register();
     }
 
@@ -131,7 +131,7 @@ public sealed class SoundSource : Component
                 slot = i;
             }
         }
-        oneShots[slot] = new Voice { Clip = clip, VolumeScale = Math.Clamp(volumeScale, 0f, 4f) };
+        oneShots[slot] = new Voice { Clip = clip, Serial = Voice.NextSerial(), VolumeScale = Math.Clamp(volumeScale, 0f, 4f) };
         Register();
     }
 
@@ -182,33 +182,30 @@ public sealed class SoundSource : Component
         }
     }
 
-    /// <summary>Adds this source's sound to interleaved stereo frames at <paramref name="rate"/> frames a second, moving its voices on.</summary>
-    internal void MixInto(Span<float> stereo, int rate, float left, float right)
+    /// <summary>Writes this source's sounding voices into <paramref name="states"/> from <paramref name="at"/> on, at the ears' gains; answers the next free place.</summary>
+    internal int Gather(VoiceState[] states, int at, float left, float right)
     {
-        if (!paused)
-            MixVoice(ref main, stereo, rate, left, right);
-        for (var i = 0; i < oneShots.Length; i++)
-            MixVoice(ref oneShots[i], stereo, rate, left, right);
+        if (at < states.Length && main.Clip is not null)
+            states[at++] = State(main, paused, left, right);
+        for (var i = 0; i < oneShots.Length && at < states.Length; i++)
+        {
+            if (oneShots[i].Clip is not null)
+                states[at++] = State(oneShots[i], false, left, right);
+        }
+        return at;
     }
 
-    private void MixVoice(ref Voice voice, Span<float> stereo, int rate, float left, float right)
+    private VoiceState State(in Voice voice, bool held, float left, float right) => new()
     {
-        if (voice.Clip is not { } clip)
-            return;
-        var step = clip.SampleRate * (double)pitch / rate;
-        var frames = stereo.Length / 2;
-        var l = left * voice.VolumeScale;
-        var r = right * voice.VolumeScale;
-        var position = voice.Position;
-        for (var f = 0; f < frames; f++)
-        {
-            var s = clip.Read(position, voice.Loop);
-            stereo[2 * f] += s * l;
-            stereo[2 * f + 1] += s * r;
-            position += step;
-        }
-        voice.Advance(position - voice.Position);
-    }
+        Serial = voice.Serial,
+        Clip = voice.Clip!,
+        Position = voice.Position,
+        Rate = voice.Clip!.SampleRate * (double)pitch,
+        Loop = voice.Loop,
+        Paused = held,
+        Left = left * voice.VolumeScale,
+        Right = right * voice.VolumeScale,
+    };
 
     private void Register() => Stage.Sound().AddSource(this);
 

@@ -33,44 +33,57 @@ public static partial class SoundSynth
         return Finish("engine-hum", Loopable(s, Rate / 10));
     }
 
-    /// <summary>Tyres sliding, 1 s looping: a wavering squeal over hiss.</summary>
+    /// <summary>Tyres sliding, 1 s looping: a wavering, rounded squeal over a soft hiss of rubber.</summary>
     public static AudioClip Skid()
     {
         var random = new SeededRandom(202);
         var s = new float[Rate + Rate / 10];
         var phase = 0f;
-        var low = 0f;
+        float low = 0f, band = 0f;
         for (var i = 0; i < s.Length; i++)
         {
             var t = i / (float)Rate;
-            var f = 1150f + 40f * MathF.Sin(Tau * 5.3f * t) + 25f * MathF.Sin(Tau * 11.7f * t);
+            // 5 and 10 Hz waver: 55 and 110 whole cycles in the clip, so the loop meets itself.
+            var f = 950f + 40f * MathF.Sin(Tau * 5f * t) + 25f * MathF.Sin(Tau * 10f * t);
             phase += Tau * f / Rate;
-            var noise = random.Range(-1f, 1f);
-            low += (noise - low) * 0.25f;
-            var hiss = noise - low;
-            var squeal = MathF.Sin(phase) + 0.3f * MathF.Sin(2f * phase);
-            s[i] = 0.6f * squeal * (0.8f + 0.2f * MathF.Sin(Tau * 7f * t)) + 0.35f * hiss;
+            // Noise between about 300 Hz and 2 kHz: a hiss without the sharp top.
+            low += (random.Range(-1f, 1f) - low) * 0.25f;
+            band += (low - band) * 0.04f;
+            var hiss = low - band;
+            var squeal = MathF.Sin(phase) + 0.15f * MathF.Sin(2f * phase);
+            s[i] = 0.6f * squeal * (0.8f + 0.2f * MathF.Sin(Tau * 7f * t)) + 0.5f * hiss;
         }
         return Finish("skid", Loopable(s, Rate / 10));
     }
 
-    /// <summary>A crash, 0.8 s: a falling low thump, a burst of noise and a metal clank.</summary>
+    /// <summary>A crash, 0.8 s: a muffled, falling thump, a short burst of low noise, and bits that rattle after it.</summary>
     public static AudioClip CrashThud()
     {
         var random = new SeededRandom(303);
         var s = new float[(int)(Rate * 0.8f)];
         var phase = 0f;
-        var low = 0f;
+        float low = 0f, lower = 0f;
         for (var i = 0; i < s.Length; i++)
         {
             var t = i / (float)Rate;
-            phase += Tau * (35f + 30f * MathF.Exp(-t / 0.08f)) / Rate;
-            var thump = MathF.Sin(phase) * MathF.Exp(-t / 0.18f);
-            low += (random.Range(-1f, 1f) - low) * 0.2f;
-            var burst = low * MathF.Exp(-t / 0.06f);
-            var clank = (0.5f * MathF.Sin(Tau * 420f * t) + 0.35f * MathF.Sin(Tau * 1130f * t) + 0.2f * MathF.Sin(Tau * 2710f * t))
-                * MathF.Exp(-t / 0.09f);
-            s[i] = Attack(t, 0.002f) * (thump + 1.2f * burst + 0.4f * clank);
+            phase += Tau * (40f + 40f * MathF.Exp(-t / 0.06f)) / Rate;
+            var thump = MathF.Sin(phase) * MathF.Exp(-t / 0.16f);
+            low += (random.Range(-1f, 1f) - low) * 0.12f;
+            lower += (low - lower) * 0.12f;
+            var burst = lower * MathF.Exp(-t / 0.07f);
+            s[i] = Attack(t, 0.003f) * (thump + 2f * burst);
+        }
+        // The rattle: eight small knocks of loose parts, each a short damped tone, quieter as they go.
+        for (var k = 0; k < 8; k++)
+        {
+            var at = random.Range(0.08f, 0.55f);
+            var f = random.Range(500f, 1100f);
+            var gain = 0.25f * (1f - at / 0.8f);
+            for (var i = (int)(at * Rate); i < Math.Min(s.Length, (int)((at + 0.04f) * Rate)); i++)
+            {
+                var local = i / (float)Rate - at;
+                s[i] += gain * Attack(local, 0.001f) * MathF.Sin(Tau * f * local) * MathF.Exp(-local / 0.008f);
+            }
         }
         return Finish("crash-thud", s);
     }
@@ -86,22 +99,21 @@ public static partial class SoundSynth
             const float second = 2093f;
             var f = t < 0.07f ? first : second;
             var since = t < 0.07f ? t : t - 0.07f;
-            var bell = MathF.Sin(Tau * f * t) + 0.25f * MathF.Sin(Tau * 2f * f * t) + 0.1f * MathF.Sin(Tau * 3.01f * f * t);
+            var bell = MathF.Sin(Tau * f * t) + 0.2f * MathF.Sin(Tau * 2f * f * t) * MathF.Exp(-since / 0.04f);
             s[i] = Attack(since, 0.002f) * bell * MathF.Exp(-since / (t < 0.07f ? 0.05f : 0.12f));
         }
         return Finish("coin-ding", s);
     }
 
-    /// <summary>A button, 40 ms: a short soft tick.</summary>
+    /// <summary>A button, 40 ms: a soft, woody tick.</summary>
     public static AudioClip ButtonClick()
     {
-        var random = new SeededRandom(404);
         var s = new float[Rate / 25];
         for (var i = 0; i < s.Length; i++)
         {
             var t = i / (float)Rate;
-            var tick = MathF.Sin(Tau * 1800f * t) + 0.5f * MathF.Sin(Tau * 900f * t);
-            s[i] = Attack(t, 0.0005f) * (tick + 0.3f * random.Range(-1f, 1f)) * MathF.Exp(-t / 0.006f);
+            var tick = MathF.Sin(Tau * 1100f * t) * MathF.Exp(-t / 0.004f) + 0.8f * MathF.Sin(Tau * 520f * t) * MathF.Exp(-t / 0.009f);
+            s[i] = Attack(t, 0.001f) * tick;
         }
         return Finish("button-click", s);
     }

@@ -5,6 +5,11 @@ internal struct Voice
 {
     public AudioClip? Clip;
 
+    /// <summary>Tells this start of the clip from every other, for the output's renderer.</summary>
+    public long Serial;
+
+    private static long lastSerial;
+
     /// <summary>Samples into the clip, fractional.</summary>
     public double Position;
 
@@ -13,6 +18,9 @@ internal struct Voice
     public bool Loop;
 
     public readonly bool IsActive => Clip is not null;
+
+    /// <summary>A serial that no voice has had, on any thread.</summary>
+    public static long NextSerial() => Interlocked.Increment(ref lastSerial);
 
     /// <summary>Moves on by <paramref name="samples"/> of the clip; a clip that is not looping ends at its last sample.</summary>
     public void Advance(double samples)
