@@ -95,7 +95,7 @@ public sealed class SoundSource : Component
             main = default;
             return;
         }
-        main = new Voice { Clip = Clip, Serial = Voice.NextSerial(), Position = 0, VolumeScale = 1f, Loop = Loop };
+        main = new Voice { Clip = Clip, Serial = Voice.NextSerial(), Position = 0, VolumeScale = 1f, PitchScale = 1f, Loop = Loop };
         Register();
     }
 
@@ -111,8 +111,11 @@ public sealed class SoundSource : Component
 
     public void UnPause() => paused = false;
 
-    /// <summary>Plays a clip once over whatever plays, at <paramref name="volumeScale"/> times the source's volume.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    /// <summary>
+    /// Plays a clip once over whatever plays, at <paramref name="volumeScale"/> times the source's
+    /// volume and <paramref name="pitchScale"/> (0.25 to 4) times its pitch.
+    /// </summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f, float pitchScale = 1f)
     {
         if (clip is null)
             return;
@@ -131,7 +134,13 @@ public sealed class SoundSource : Component
                 slot = i;
             }
         }
-        oneShots[slot] = new Voice { Clip = clip, Serial = Voice.NextSerial(), VolumeScale = Math.Clamp(volumeScale, 0f, 4f) };
+        oneShots[slot] = new Voice
+        {
+            Clip = clip,
+            Serial = Voice.NextSerial(),
+            VolumeScale = Math.Clamp(volumeScale, 0f, 4f),
+            PitchScale = float.IsFinite(pitchScale) ? Math.Clamp(pitchScale, 0.25f, 4f) : 1f,
+        };
         Register();
     }
 
@@ -178,7 +187,7 @@ public sealed class SoundSource : Component
         for (var i = 0; i < oneShots.Length; i++)
         {
             if (oneShots[i].Clip is { } shot)
-                oneShots[i].Advance(seconds * shot.SampleRate * pitch);
+                oneShots[i].Advance(seconds * shot.SampleRate * pitch * oneShots[i].PitchScale);
         }
     }
 
@@ -200,7 +209,7 @@ public sealed class SoundSource : Component
         Serial = voice.Serial,
         Clip = voice.Clip!,
         Position = voice.Position,
-        Rate = voice.Clip!.SampleRate * (double)pitch,
+        Rate = voice.Clip!.SampleRate * (double)pitch * voice.PitchScale,
         Loop = voice.Loop,
         Paused = held,
         Left = left * voice.VolumeScale,

@@ -15,6 +15,9 @@ internal struct Voice
 
     public float VolumeScale;
 
+    /// <summary>A one-shot's own pitch, on top of the source's.</summary>
+    public float PitchScale;
+
     public bool Loop;
 
     public readonly bool IsActive => Clip is not null;
