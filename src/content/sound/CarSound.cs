@@ -22,7 +22,7 @@ public sealed class CarSound : Component
     public const float HumVolume = 0.2f, RevVolume = 0.16f, SkidVolume = 0.16f, BumpVolume = 0.35f, CrashVolume = 0.8f;
 
     /// <summary>The slide, by the kit's lateral measure, where the squeal starts and where it is full.</summary>
-    public const float SquealFrom = 0.25f, SquealFull = 0.6f;
+    public const float SquealFrom = 0.12f, SquealFull = 0.35f;
 
     /// <summary>A wheel's suspension thrown up by this share of its travel within one frame: a kerb.</summary>
     public const float BumpJolt = 0.18f;
@@ -30,7 +30,7 @@ public sealed class CarSound : Component
     private readonly float[] lastCompression = new float[8];
     private Vehicle? car;
     private SoundSource? hum, rev, skid, bumps, crashes;
-    private float revs, load, squeal, hold, settled;
+    private float revs, load, squeal, hold, settled, lastCrash = float.NegativeInfinity;
 
     /// <summary>This is the car the player drives (not one on show).</summary>
     private bool Driven => GameManager.instance?.myVehicle is { } driven && driven.Node == Node;
@@ -120,8 +120,10 @@ public sealed class CarSound : Component
 
     private void Crash(float speed)
     {
-        if (crashes is null)
+        // A hit that bounces along a wall is one crash to the ear.
+        if (crashes is null || Time.UnscaledTimeF - lastCrash < 0.3f)
             return;
+        lastCrash = Time.UnscaledTimeF;
         // 3 m/s is a nudge, 15 m/s a full crash; the harder, the louder and the deeper.
         var hard = Math.Clamp((speed - 1f) / 14f, 0f, 1f);
         crashes.Pitch = 1.1f - 0.25f * hard;

@@ -8,7 +8,7 @@ namespace Kerbside.Runtime.Sound;
 /// pitch and volume, fading with the distance from the listener when it is spatial. Sound runs on
 /// unscaled time, so a paused game still hums. A source that is disabled or destroyed falls silent.
 /// </summary>
-public sealed class SoundSource : Component
+public sealed partial class SoundSource : Component
 {
     /// <summary>One-shots that can overlap on one source; a further one replaces the oldest.</summary>
     public const int MaxOneShots = 8;
