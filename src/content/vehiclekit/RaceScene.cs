@@ -48,6 +48,8 @@ public static class RaceScene
 
         var cameraNode = scene.CreateNode("Camera");
         cameraNode.Tag = Camera.MainTag;
+        // The demo is heard from where it is watched.
+        cameraNode.Add<Kerbside.Runtime.Sound.SoundListener>();
         var camera = cameraNode.Add<Camera>();
         camera.FieldOfView = 60f;
         camera.Far = 500f;

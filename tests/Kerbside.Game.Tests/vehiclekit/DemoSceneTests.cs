@@ -1,6 +1,7 @@
 using Kerbside.Content;
 using Kerbside.Content.VehicleKit;
 using Kerbside.Runtime.Logging;
+using Kerbside.Runtime.Sound;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Ui;
 using Kerbside.Vehicles.Kit;
@@ -163,6 +164,21 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
 
     // A ramp is a wedge that rises from the ground, solid down to it: a tilted slab hung in the
     // air at its middle, with the way under it open.
+    // Without a listener the demos' engines, skids and crashes were heard from the world's origin,
+    // far from the car, and so barely at all.
+    [Theory]
+    [InlineData("race")]
+    [InlineData("stunts")]
+    [InlineData("sandbox")]
+    [InlineData("Demo")]
+    public void EachDemoIsHeardFromItsMainCamera(string scene)
+    {
+        var stage = Open(scene);
+        var listener = stage.Sound().Listener;
+        Assert.NotNull(listener);
+        Assert.Equal(Kerbside.Runtime.Drawing.Camera.MainTag, listener.Node.Tag);
+    }
+
     [Theory]
     [InlineData("sandbox")]
     [InlineData("stunts")]
