@@ -68,7 +68,9 @@ public sealed class CarSound : Component
         // A screen that holds the game still holds its sound still too; a car on show in the market is silent.
         var still = Time.TimeScale == 0f || !Driven;
         var running = engine.mRunning && !still;
-        revs = Follow(revs, engine.getRpmRatio(), dt, 0.06f);
+        // The speed limit makes the revs hunt a few times a second at the top: the ear should hear a
+        // steady note there, and still the climb and the drop at a change of gear.
+        revs = Follow(revs, engine.getRpmRatio(), dt, 0.2f);
         load = Follow(load, running ? engine.getThrottle() : 0f, dt, 0.12f);
         hum.Pitch = rev.Pitch = PitchAt(revs);
         hum.Volume = running ? HumVolume * (0.75f + 0.25f * load) : 0f;
