@@ -193,7 +193,7 @@ public sealed class CarefulPlayer
 
         var lane = Lane(remaining, manager);
         // Nothing moves before the first press, so the press that starts the level never waits.
-        Waiting = !Reckless && manager.gameStarted && manager.currentLevel is { } current && watch.MustWait(current.Node, route!, along, position, (float)manager.Time.Time, lane);
+        Waiting = !Reckless && manager.gameStarted && manager.currentLevel is { } current && watch.MustWait(current.Node, route!, along, position, (float)manager.Time.Time, lane, kmh);
         var steer = Steering(car, kmh, remaining, Reckless ? lane : watch.PassAt ?? lane);
         var target = TargetSpeed(remaining);
         if (Waiting)

@@ -46,8 +46,8 @@ public sealed class HazardWatch
         Reason = "";
     }
 
-    /// <summary>True while the car should stand and wait; <paramref name="lane"/> is the metres right of the centre line that the driver keeps to here.</summary>
-    public bool MustWait(Node level, LevelRoute route, float along, Vector3 car, float now, float lane)
+    /// <summary>True while the car should stand and wait; <paramref name="lane"/> is the metres right of the centre line that the driver keeps to here, <paramref name="kmh"/> the car's speed.</summary>
+    public bool MustWait(Node level, LevelRoute route, float along, Vector3 car, float now, float lane, float kmh = 0f)
     {
         if (root != level)
         {
@@ -68,7 +68,7 @@ public sealed class HazardWatch
                 continue;
             var up = Seen(barrier, barrier.Angle < -80f, now);
             if (Ahead(route, along, barrier.Node.Position) is { } ahead && ahead < StopLine && ahead > -2.5f
-                && !Open(barrier, up, now, ahead))
+                && !Open(barrier, up, now, ahead, kmh))
                 return Wait("a barrier");
         }
         foreach (var crane in cranes)
@@ -77,7 +77,7 @@ public sealed class HazardWatch
                 continue;
             var up = Seen(crane, crane.Node.Position.Y - crane.startPoint.Y > crane.maxHeight - 0.6f, now);
             if (Ahead(route, along, crane.Node.Position) is { } ahead && ahead < StopLine && ahead > -3f
-                && !Open(crane, up, now, ahead))
+                && !Open(crane, up, now, ahead, kmh))
                 return Wait("a crane");
         }
         PassAt = null;
@@ -130,7 +130,7 @@ public sealed class HazardWatch
     }
 
     /// <summary>An arm or load is open to pass when it has been up for little enough time that it stays up for the pass.</summary>
-    private bool Open(Component prop, bool up, float now, float ahead)
+    private bool Open(Component prop, bool up, float now, float ahead, float kmh)
     {
         if (!up)
             return false;
@@ -140,7 +140,9 @@ public sealed class HazardWatch
         // Close by, the car is already passing: go on rather than stop beneath.
         if (ahead < 3f)
             return true;
-        return now - since + (ahead + 7f) / 4f < open;
+        // Under it and a car's length past, at the speed the car has, or 3.5 m/s on average from a standstill.
+        var pass = (ahead + 7f) / MathF.Max(MathF.Abs(kmh) / 3.6f, 3.5f);
+        return now - since + pass < open;
     }
 
     /// <summary>
@@ -167,8 +169,8 @@ public sealed class HazardWatch
         // In the lane: wait, even close by; but one that stands beside the car, stopped for it, steps no further while it is there.
         if (past > -half - 1f)
             return ahead > -1f && !(waitsForCar && past < -half);
-        // About to step in within a second and a half: wait, unless too close to stop short of its way; then go on, and it stops for the car.
-        return ahead > 3.5f && !waitsForCar && (-past - half) / speed < 1.5f;
+        // About to step in within 1.1 s: wait, unless too close to stop short of its way; then go on, and it stops for the car.
+        return ahead > 3.5f && !waitsForCar && (-past - half) / speed < 1.1f;
     }
 
     /// <summary>Metres along the route from the car to the point nearest <paramref name="at"/>, or null when far off.</summary>
