@@ -93,7 +93,7 @@ public static class Capture
         return renderer.Render(stage, width, height);
     }
 
-    private static void Save(SKBitmap bitmap, string path)
+    internal static void Save(SKBitmap bitmap, string path)
     {
         using var image = SKImage.FromBitmap(bitmap);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);

@@ -18,11 +18,21 @@ namespace Kerbside.Content.Scenes.Police;
 public sealed class LevelEndPolice : Component
 {
     /// <summary>
-    /// Where the figure stands across the view, 0 to 1 from the left: left of the cards' buttons,
-    /// which keep their size against the screen's height, so a wide window brings it nearer the
-    /// middle (a quarter of the height left of it) and a tall one puts it near the edge.
+    /// Where the figure stands across the view, 0 to 1 from the left: left of the cards' buttons
+    /// (a column <see cref="ButtonColumn"/> design units wide, scaled as the design is), a quarter
+    /// of the height left of the middle in a wide window, and in the middle of the room beside the
+    /// buttons in a tall one, where that room is narrowest.
     /// </summary>
-    public static float Across(Vector2 screen) => MathF.Max(0.11f, 0.5f - 0.25f * screen.Y / MathF.Max(screen.X, 1f));
+    public static float Across(Vector2 screen)
+    {
+        var width = MathF.Max(screen.X, 1f);
+        var scale = MathF.Min(width / 1080f, screen.Y / 1920f);
+        var room = 0.5f - 0.5f * ButtonColumn * scale / width;
+        return MathF.Max(0.5f * room, 0.5f - 0.25f * screen.Y / width);
+    }
+
+    /// <summary>The width of the widest button under the win and fail cards, design units.</summary>
+    public const float ButtonColumn = 600f;
 
     /// <summary>Up the view, 0 to 1 from the bottom, that the figure's top stays under: the win card's lower edge, and the fail card's.</summary>
     public const float TopOfWinView = 0.3f, TopOfFailView = 0.45f;
@@ -138,12 +148,13 @@ public sealed class LevelEndPolice : Component
         if (!Failed)
         {
             FigurePoses.Cheer(f);
-            // Two hops a second, and the arms sway with them.
+            // Two hops a second, and the arms sway with them. The arms stay near upright, so that
+            // the figure is narrow enough for the room beside the buttons of a tall window.
             var hop = MathF.Abs(MathF.Sin(MathF.PI * 2f * t));
             f.Hips.LocalPosition = M.HipsStanding + new Vector3(0f, 0.08f * hop, 0f);
-            var sway = 12f * MathF.Sin(MathF.PI * 4f * t);
-            f.LeftUpperArm.LocalRotation = Rotations.Euler(0f, 0f, -150f + sway);
-            f.RightUpperArm.LocalRotation = Rotations.Euler(0f, 0f, 150f - sway);
+            var sway = 6f * MathF.Sin(MathF.PI * 4f * t);
+            f.LeftUpperArm.LocalRotation = Rotations.Euler(0f, 0f, -166f + sway);
+            f.RightUpperArm.LocalRotation = Rotations.Euler(0f, 0f, 166f - sway);
             f.LeftShin.LocalRotation = f.RightShin.LocalRotation = Rotations.Euler(20f * hop, 0f, 0f);
         }
         else
