@@ -17,7 +17,10 @@ public static class Capture
     {
         using var display = VirtualDisplay.Ensure();
         using var renderer = new WindowCaptureRenderer();
-        return Run(directory, renderer, only, output);
+        var entries = Run(directory, renderer, only, output);
+        // Then every level's play in stills.
+        var plays = PlaySheets.Run(directory, renderer, only, output);
+        return entries | plays;
     }
 
     public static int Run(string directory, ICaptureRenderer renderer, string? only = null, TextWriter? output = null)
