@@ -117,8 +117,7 @@ public static class GameScreens
         view.track = track;
         view.knob = knob;
         view.straight = straight.RectTransform;
-        // The gear plate with its gate, which reaches past the buttons.
-        view.avoid = [gears.Node.Children.Single(c => c.Name == "Gate").Get<RectTransform>()!];
+        _ = gears;
     }
 
     /// <summary>The wheel of the wheel scheme: one picture that turns, low in the middle, under the car rather than over it.</summary>
