@@ -117,7 +117,8 @@ public static class GameScreens
         view.track = track;
         view.knob = knob;
         view.straight = straight.RectTransform;
-        _ = gears;
+        // The gear plate with its gate, which reaches past the buttons.
+        view.avoid = [gears.Node.Children.Single(c => c.Name == "Gate").Get<RectTransform>()!];
     }
 
     /// <summary>The wheel of the wheel scheme: one picture that turns, low in the middle, under the car rather than over it.</summary>

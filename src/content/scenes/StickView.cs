@@ -15,7 +15,7 @@ namespace Kerbside.Content.Scenes;
 /// </summary>
 public sealed class StickView : Component
 {
-    /// <summary>Canvas units kept clear between the bar and the window's edge or a control.</summary>
+    /// <summary>Canvas units kept clear between the bar's end and the window's edge or a control at its height.</summary>
     public const float Gap = 16f;
 
     public RectTransform? track;
@@ -66,7 +66,7 @@ public sealed class StickView : Component
                 continue;
             var r = control.WorldRect;
             var (x0, x1, y0, y1) = (r.X - layer.X, r.XMax - layer.X, r.Y - layer.Y, r.YMax - layer.Y);
-            if (y1 + Gap < press.Y - height / 2f || y0 - Gap > press.Y + height / 2f)
+            if (y1 <= press.Y - height / 2f || y0 >= press.Y + height / 2f)
                 continue;
             if (x0 >= press.X)
                 to = MathF.Min(to, x0 - Gap);

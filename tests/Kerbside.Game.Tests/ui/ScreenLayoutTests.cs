@@ -47,7 +47,8 @@ public sealed class ScreenLayoutTests
     [Theory]
     [InlineData(12f, 600f, "the window's left edge")]
     [InlineData(528f, 600f, "the window's right edge")]
-    public void The_sticks_bar_stays_in_the_window(float x, float y, string what)
+    [InlineData(400f, 150f, "the gear plate")]
+    public void The_sticks_bar_stays_in_the_window_and_off_the_gear_plate(float x, float y, string what)
     {
         var run = new GameRun();
         var press = new Vector2(x, y);
@@ -58,9 +59,11 @@ public sealed class ScreenLayoutTests
         run.Point(press + new Vector2(300f, 0f), true);
         var bar = Find(run, "StickTrack");
         var knob = Find(run, "Knob");
+        var gate = Find(run, "Gate");
         Assert.True(bar.Node.ActiveInHierarchy);
-        var (b, k) = (bar.ScreenRect, knob.ScreenRect);
+        var (b, k, g) = (bar.ScreenRect, knob.ScreenRect, gate.ScreenRect);
         Assert.True(b.X >= 0f && b.XMax <= GameRun.Screen.X, $"the bar {b} leaves the window at {what}");
+        Assert.False(b.X < g.XMax && g.X < b.XMax && b.Y < g.YMax && g.Y < b.YMax, $"the bar {b} covers the gear plate {g}");
         Assert.True(k.X >= b.X - 0.5f && k.XMax <= b.XMax + 0.5f, $"the knob {k} leaves the bar {b}");
         // The straight-ahead mark stays under the press.
         Assert.InRange(Find(run, "Straight").ScreenRect.Center.X, x - 1f, x + 1f);
