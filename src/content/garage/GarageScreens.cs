@@ -278,7 +278,7 @@ public static class GarageScreens
     }
 
     /// <summary>The drivers' camera and the point it looks at, metres in the car's frame (x right, z forward).</summary>
-    private static readonly Vector3 DriverEye = new(-4.6f, 2.9f, 6.3f), DriverLook = new(-0.3f, 1.05f, -0.3f);
+    private static readonly Vector3 DriverEye = new(-5.1f, 3.2f, 6.9f), DriverLook = new(0.05f, 1.0f, -0.1f);
 
     /// <summary>The gift car's picture on the win card: a camera of its own on the turning pivot draws it.</summary>
     public static void GiftCar(EUIManager ui, RectTransform window, Node bar, Node offer)
