@@ -23,13 +23,7 @@ public sealed class LevelEndPolice : Component
     /// of the height left of the middle in a wide window, and in the middle of the room beside the
     /// buttons in a tall one, where that room is narrowest.
     /// </summary>
-    public static float Across(Vector2 screen)
-    {
-        var width = MathF.Max(screen.X, 1f);
-        var scale = MathF.Min(width / 1080f, screen.Y / 1920f);
-        var room = 0.5f - 0.5f * ButtonColumn * scale / width;
-        return MathF.Max(0.5f * room, 0.5f - 0.25f * screen.Y / width);
-    }
+    public static float Across(Vector2 screen) => MathF.Max(0.5f * Room(screen), 0.5f - 0.25f * screen.Y / MathF.Max(screen.X, 1f));
 
     /// <summary>The width of the widest button under the win and fail cards, design units.</summary>
     public const float ButtonColumn = 600f;
@@ -85,7 +79,9 @@ public sealed class LevelEndPolice : Component
     /// Stands in the lower left of the end view, where neither the win card nor the fail card nor
     /// their buttons reach: at a win that is beside the car in its bay, at a failure beside the
     /// wreck. The feet go on the ground at the car's (or bay's) height, as far off as the figure's
-    /// top still stays below the card.
+    /// top still stays below the card, and never so near that the figure is wider than the room
+    /// beside the buttons. Where no spot keeps the top below the card (an eye lower than the
+    /// figure, as the first-person camera's), the nearest spot that fits the room is taken.
     /// </summary>
     private void Place()
     {
@@ -99,22 +95,46 @@ public sealed class LevelEndPolice : Component
         if (Stage.Drawing.MainCamera is { } eye)
         {
             var screen = Stage.Input.ScreenSize;
-            var (tall, top) = Failed ? (TallFailing, TopOfFailView) : (TallCheering, TopOfWinView);
-            for (var v = 0.02f; v < 0.6f; v += 0.005f)
+            var (tall, top, wide) = Failed ? (TallFailing, TopOfFailView, WideFailing) : (TallCheering, TopOfWinView, WideCheering);
+            var across = Across(screen);
+            // The room's half width, viewport units: from the window's edge to the buttons, with a margin each side.
+            var room = MathF.Min(across, Room(screen) - across) - 0.02f;
+            var side = eye.Node.Right with { Y = 0f };
+            side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
+            Vector3? under = null, fitting = null;
+            var overCard = false;
+            for (var v = 0.02f; v < 0.6f && !(overCard && fitting is not null); v += 0.005f)
             {
-                var (origin, direction) = eye.ViewportPointToRay(new Vector2(Across(screen), v), screen);
+                var (origin, direction) = eye.ViewportPointToRay(new Vector2(across, v), screen);
                 if (direction.Y > -1e-3f)
                     break;
                 var feet = origin + direction * ((groundY - origin.Y) / direction.Y);
-                if (v > 0.021f && eye.WorldToViewportPoint(feet + Vector3.UnitY * tall, screen).Y > top)
-                    break;
-                spot = feet;
+                var middle = feet + Vector3.UnitY * (tall * 0.6f);
+                var half = MathF.Abs(eye.WorldToViewportPoint(middle + side * wide, screen).X - eye.WorldToViewportPoint(middle, screen).X);
+                var fits = half <= room;
+                if (fits)
+                    fitting ??= feet;
+                overCard |= eye.WorldToViewportPoint(feet + Vector3.UnitY * tall, screen).Y > top;
+                if (fits && !overCard)
+                    under = feet;
             }
+            spot = under ?? fitting ?? spot;
         }
         if (Stage.Physics.Raycast(spot + Vector3.UnitY * 2f, -Vector3.UnitY, 4f, out var ground) && MathF.Abs(ground.Point.Y - groundY) < 0.5f)
             spot.Y = ground.Point.Y;
         Node.Position = spot;
         Face();
+    }
+
+    /// <summary>Metres from the figure's middle to the furthest its arms reach to either side when cheering, and its paddle when failing.</summary>
+    public const float WideCheering = 0.42f, WideFailing = 0.66f;
+
+    /// <summary>The room left of the buttons, 0 to 1 across the view from the left edge.</summary>
+    private static float Room(Vector2 screen)
+    {
+        var width = MathF.Max(screen.X, 1f);
+        var scale = MathF.Min(width / 1080f, screen.Y / 1920f);
+        return 0.5f - 0.5f * ButtonColumn * scale / width;
     }
 
     private void Face()
