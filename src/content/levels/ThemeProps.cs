@@ -47,11 +47,13 @@ public static class ThemeProps
         _ => ["house"],
     };
 
-    /// <summary>What stands between a theme's landmarks, close behind the rails, where the view would otherwise be bare; null for none.</summary>
+    /// <summary>What stands between a theme's landmarks, close behind the rails, where the view would otherwise be bare (a prop of this class, or a tree); null for none.</summary>
     public static string? Infill(string theme) => theme switch
     {
         "Harbour" => Containers,
         "Gold" => FlowerBed,
+        // Street trees along the walls of the bends, where no houses line the road.
+        "Town" => "tree",
         _ => null,
     };
 
