@@ -37,7 +37,7 @@ public static class GameEffects
         node.LocalPosition = new System.Numerics.Vector3(0f, 1.5f, 0f);
         // The cone opens along the node's forward axis: turn it to point up.
         node.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
-        var confetti = Burst(node, count: 90, lifetime: new FloatRange(2.4f, 3f), speed: new FloatRange(9f, 13f), size: new FloatRange(0.16f, 0.26f));
+        var confetti = Burst(node, count: 90, lifetime: new FloatRange(2.4f, 3f), speed: new FloatRange(9f, 13f), size: new FloatRange(0.22f, 0.34f));
         confetti.Shape = EmitterShape.Cone;
         confetti.ShapeAngle = 50f;
         confetti.ShapeRadius = 1f;
