@@ -6,7 +6,7 @@ namespace Kerbside.Dev.Capture;
 
 /// <summary>
 /// Writes a PNG of every registered entry at every capture size, each from a fresh stage, and a
-/// contact sheet of them all. Returns 0, or 1 when an entry failed or logged an error.
+/// contact sheet of them all, and a WAV of level 1's sound. Returns 0, or 1 when an entry failed or logged an error.
 /// </summary>
 public static class Capture
 {
@@ -55,6 +55,8 @@ public static class Capture
             using var sheet = ContactSheet.Compose(pictures);
             Save(sheet, Path.Combine(directory, SheetName));
             output.WriteLine($"{pictures.Count} pictures, {failures} failed");
+            if (only is null || LevelSound.FileName.Contains(only, StringComparison.OrdinalIgnoreCase))
+                output.WriteLine(LevelSound.Record(directory));
         }
         finally
         {

@@ -14,7 +14,7 @@ public static class Icons
     private static readonly SKColor GoldDark = Art.Sk(Palette.Coin.Scaled(0.8f));
     private static readonly SKColor GoldLight = Art.Sk(UiColor.FromHex("#FFE07A"));
 
-    private static VectorSprite Icon(string name, Action<SKCanvas, SKPaint> draw) => new(name, (canvas, area, _) =>
+    internal static VectorSprite Icon(string name, Action<SKCanvas, SKPaint> draw) => new(name, (canvas, area, _) =>
     {
         var side = MathF.Min(area.Width, area.Height);
         canvas.Save();

@@ -243,6 +243,9 @@ public sealed partial class ECarController : Component
     protected override void OnCollisionEnter(Collision collision) =>
         OnHit(collision.RelativeVelocity.Length(), collision.Point, collision.Collider.Node);
 
+    /// <summary>A crash, with the impact's speed in m/s: for the feedback that scales with it.</summary>
+    public event Action<float>? Crashed;
+
     /// <summary>A collision: a crash when the impact is above 1 m/s and the car above 8 km/h.</summary>
     public void OnHit(float relativeSpeed, Vector3 point, Node? other)
     {
@@ -254,6 +257,7 @@ public sealed partial class ECarController : Component
         if (!(relativeSpeed > 1f && k > 8f))
             return;
         CrashRoutine(manager);
+        Crashed?.Invoke(relativeSpeed);
         manager.PlayCrashEffect(point);
         other?.GetInParent<ICrashable>()?.Carp();
     }

@@ -7,27 +7,57 @@ namespace Kerbside.Runtime.Sound;
 public static class SynthClips
 {
     private static readonly Lazy<AudioClip> EngineHumClip = new(SoundSynth.EngineHum);
+    private static readonly Lazy<AudioClip> EngineRevClip = new(SoundSynth.EngineRev);
     private static readonly Lazy<AudioClip> SkidClip = new(SoundSynth.Skid);
+    private static readonly Lazy<AudioClip> KerbBumpClip = new(SoundSynth.KerbBump);
     private static readonly Lazy<AudioClip> CrashThudClip = new(SoundSynth.CrashThud);
+    private static readonly Lazy<AudioClip> BoingClip = new(SoundSynth.Boing);
+    private static readonly Lazy<AudioClip> HornClip = new(SoundSynth.Horn);
+    private static readonly Lazy<AudioClip> GateClip = new(SoundSynth.Gate);
+    private static readonly Lazy<AudioClip> BarrierClip = new(SoundSynth.Barrier);
     private static readonly Lazy<AudioClip> CoinDingClip = new(SoundSynth.CoinDing);
+    private static readonly Lazy<AudioClip> KeySparkleClip = new(SoundSynth.KeySparkle);
+    private static readonly Lazy<AudioClip> ChestCreakClip = new(SoundSynth.ChestCreak);
+    private static readonly Lazy<AudioClip> ChestChimeClip = new(SoundSynth.ChestChime);
+    private static readonly Lazy<AudioClip> CheerClip = new(SoundSynth.Cheer);
+    private static readonly Lazy<AudioClip> ConfettiPopClip = new(SoundSynth.ConfettiPop);
+    private static readonly Lazy<AudioClip> CrashOutClip = new(SoundSynth.CrashOut);
     private static readonly Lazy<AudioClip> ButtonClickClip = new(SoundSynth.ButtonClick);
     private static readonly Lazy<AudioClip> WhooshClip = new(SoundSynth.Whoosh);
-    private static readonly Lazy<AudioClip> CheerClip = new(SoundSynth.Cheer);
-    private static readonly Lazy<AudioClip> HornClip = new(SoundSynth.Horn);
 
     public static AudioClip EngineHum => EngineHumClip.Value;
 
+    public static AudioClip EngineRev => EngineRevClip.Value;
+
     public static AudioClip Skid => SkidClip.Value;
+
+    public static AudioClip KerbBump => KerbBumpClip.Value;
 
     public static AudioClip CrashThud => CrashThudClip.Value;
 
+    public static AudioClip Boing => BoingClip.Value;
+
+    public static AudioClip Horn => HornClip.Value;
+
+    public static AudioClip Gate => GateClip.Value;
+
+    public static AudioClip Barrier => BarrierClip.Value;
+
     public static AudioClip CoinDing => CoinDingClip.Value;
+
+    public static AudioClip KeySparkle => KeySparkleClip.Value;
+
+    public static AudioClip ChestCreak => ChestCreakClip.Value;
+
+    public static AudioClip ChestChime => ChestChimeClip.Value;
+
+    public static AudioClip Cheer => CheerClip.Value;
+
+    public static AudioClip ConfettiPop => ConfettiPopClip.Value;
+
+    public static AudioClip CrashOut => CrashOutClip.Value;
 
     public static AudioClip ButtonClick => ButtonClickClip.Value;
 
     public static AudioClip Whoosh => WhooshClip.Value;
-
-    public static AudioClip Cheer => CheerClip.Value;
-
-    public static AudioClip Horn => HornClip.Value;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Game.Tests.Support;
+using Kerbside.Runtime.Sound;
 
 namespace Kerbside.Game.Tests.Session;
 
@@ -16,6 +17,8 @@ public sealed class SteadyFrameTests
     public void A_second_of_driving_allocates_nothing(float settle, float drag, bool steering)
     {
         var run = new GameRun(realCar: true);
+        // With the sound handed to an output every frame, as in the window.
+        run.Stage.Sound().AttachOutput();
         run.Press();
         run.Touch.OnDrag(new Vector2(drag, 300f));
         run.Test.Seconds(settle);

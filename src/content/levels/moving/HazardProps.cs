@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Content.Sound;
 using Kerbside.Game.Level;
 using Kerbside.Game.Level.Props;
 using Kerbside.Runtime.Animation;
@@ -21,8 +22,16 @@ internal static class HazardProps
         var barrier = post.AddChild("Loop");
         barrier.LocalPosition = Vector3.Zero;
         var arm = Arm(barrier, roadWidth);
-        barrier.Add<A_Barrier>();
+        var loop = barrier.Add<A_Barrier>();
         _ = arm;
+        // The motor hums while the arm swings up or down; a lowered or raised arm barely moves.
+        var last = 0f;
+        SoundOnRise.On(barrier, Runtime.Sound.SynthClips.Barrier, () =>
+        {
+            var moving = MathF.Abs(loop.Angle - last) > 0.05f;
+            last = loop.Angle;
+            return moving;
+        }, volume: 0.35f);
         if (delay > 0f)
         {
             // A later start, so that neighbouring barriers are not in step.
@@ -37,7 +46,9 @@ internal static class HazardProps
         var post = Post(parent, "SwingGate", pose, roadWidth, C.Green);
         var gate = post.AddChild("Gate");
         Arm(gate, roadWidth);
-        gate.Add<gultcontrol>().container = false;
+        var swing = gate.Add<gultcontrol>();
+        swing.container = false;
+        SoundOnRise.On(gate, Runtime.Sound.SynthClips.Barrier, () => swing.isopen, volume: 0.4f);
         reach = reach > 0f ? reach : 9f;
         PropNodes.Trigger(gate, new Vector3(roadWidth, 2f, reach), new Vector3(-roadWidth * 0.5f - 0.6f, 1f, -reach * 0.5f - 0.5f));
     }
@@ -47,7 +58,9 @@ internal static class HazardProps
     {
         var gate = parent.AddChild("LiftGate");
         gate.SetPositionAndRotation(pose.Position, pose.Rotation);
-        gate.Add<gultcontrol>().container = true;
+        var lift = gate.Add<gultcontrol>();
+        lift.container = true;
+        SoundOnRise.On(gate, Runtime.Sound.SynthClips.Barrier, () => lift.isopen, volume: 0.45f);
         var length = roadWidth + 1.6f;
         PropNodes.Kinematic(gate);
         PropNodes.Solid(gate, new Vector3(length, 2.6f, 2.4f), new Vector3(0f, 1.35f, 0f));
