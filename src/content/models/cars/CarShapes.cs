@@ -36,6 +36,7 @@ public static class CarShapes
     {
         Name = "Pickup",
         Cabin = CarCabin.Glazed,
+        GlassRoof = true,
         Paint = P.Green,
         Length = 4.2f,
         WheelBase = 2.8f,
