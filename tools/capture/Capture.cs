@@ -17,7 +17,10 @@ public static class Capture
     {
         using var display = VirtualDisplay.Ensure();
         using var renderer = new WindowCaptureRenderer();
-        return Run(directory, renderer, only, output);
+        var entries = Run(directory, renderer, only, output);
+        // Then every level's play in stills.
+        var plays = PlaySheets.Run(directory, renderer, only, output);
+        return entries | plays;
     }
 
     public static int Run(string directory, ICaptureRenderer renderer, string? only = null, TextWriter? output = null)
@@ -95,7 +98,7 @@ public static class Capture
         return renderer.Render(stage, width, height);
     }
 
-    private static void Save(SKBitmap bitmap, string path)
+    internal static void Save(SKBitmap bitmap, string path)
     {
         using var image = SKImage.FromBitmap(bitmap);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);

@@ -9,7 +9,7 @@ internal static class CaptureCommand
     {
         var directory = new Argument<string>("DIR") { Description = "Folder for the pictures" };
         var only = new Option<string?>("--only") { Description = "Capture only the entries whose name contains this" };
-        var command = new Command("capture", "Writes a PNG of every screen, level, car and demo, a contact sheet, and a WAV of level 1's sound")
+        var command = new Command("capture", "Writes a PNG of every screen, level, car and demo, a contact sheet, each level's play in stills, and a WAV of level 1's sound")
         {
             directory,
             only,
