@@ -43,12 +43,22 @@ public static class Countryside
     /// <summary>The themes with country of their own: every one.</summary>
     public static readonly IReadOnlySet<string> Themes = new HashSet<string>(StringComparer.Ordinal) { "Town", "Harbour", "Airport", "Village", "Mountain", "Gold", "Neon", "Candy" };
 
+    /// <summary>
+    /// The bands of a VIP land: its hills stand far off in a thin fog, so its own country reaches on
+    /// to meet them, the last band given to its big pieces that read through the fog.
+    /// </summary>
+    private static readonly (float From, float To)[] FancyBands = [(30f, 44f), (52f, 70f), (80f, 98f), (104f, 122f), (128f, 146f)];
+
     private static (float From, float To)[] BandsOf(string theme) => theme switch
     {
         "Harbour" => HarbourBands,
-        "Town" or "Airport" or "Neon" => FlatBands,
+        "Town" or "Airport" => FlatBands,
+        "Gold" or "Neon" or "Candy" => FancyBands,
         _ => Bands,
     };
+
+    /// <summary>Metres from the course past which a VIP land sets its far pieces: terraces, domes and towers that show through the fog.</summary>
+    private const float Far = 76f;
 
     /// <summary>Metres kept between the course and anything the country of <paramref name="theme"/> sets.</summary>
     public static float ClearingFor(string theme) => theme == "Harbour" ? QuayClearing : Clearing;
@@ -76,7 +86,7 @@ public static class Countryside
                     // Turned to face the road.
                     var yaw = pose.Yaw - 90f * side + random.Range(-20f, 20f);
                     var pick = random.Value;
-                    Fill(land, spot, yaw, pick);
+                    Fill(land, spot, yaw, pick, false);
                 }
             }
         }
@@ -86,18 +96,21 @@ public static class Countryside
         {
             for (var depth = 30f; depth <= deepest; depth += Step)
             {
-                for (var across = -45f; across <= 45f; across += Step)
+                // The view widens with the distance, and so does the row filled.
+                var wide = 45f + MathF.Max(0f, depth - 60f) * 0.8f;
+                for (var across = -wide; across <= wide; across += Step)
                 {
                     var spot = (end.Position + end.Forward * ahead * (RoadBuilder.RunOff + depth + random.Range(-4f, 4f)) + end.Right * (across + random.Range(-5f, 5f))) with { Y = LevelMeshes.GroundTop };
                     // Turned back towards the course.
-                    Fill(land, spot, end.Yaw + (ahead > 0f ? 180f : 0f) + random.Range(-20f, 20f), random.Value);
+                    Fill(land, spot, end.Yaw + (ahead > 0f ? 180f : 0f) + random.Range(-20f, 20f), random.Value, true);
                 }
             }
         }
         return [.. land.Chunks.OrderBy(c => c.Key).Select(c => c.Value.ToMesh($"Country {c.Key.X} {c.Key.Z}"))];
     }
 
-    private static void Fill(Land land, Vector3 spot, float yaw, float pick)
+    /// <summary>Fills a spot with the theme's country; <paramref name="beyond"/> when it lies beyond an end, where the view runs straight out along the course.</summary>
+    private static void Fill(Land land, Vector3 spot, float yaw, float pick, bool beyond)
     {
         // Some spots stay open, so that the country reads as fields and woods, not as a grid; a town's outskirts are built up closer.
         if (land.Random.Value < (land.Theme == "Town" ? 0.08f : 0.2f))
@@ -117,7 +130,7 @@ public static class Countryside
                 Harbour(land, spot, yaw, pick);
                 break;
             case "Gold" or "Neon" or "Candy":
-                Fancy(land, spot, yaw, pick);
+                Fancy(land, spot, yaw, pick, beyond);
                 break;
             default:
                 Outskirts(land, spot, yaw, pick);
@@ -309,20 +322,34 @@ public static class Countryside
     }
 
     /// <summary>The VIP levels' own lands: palaces in gardens among blossom, a neon city on glowing plazas, or lollipops and sweet cottages.</summary>
-    private static void Fancy(Land land, Vector3 spot, float yaw, float pick)
+    private static void Fancy(Land land, Vector3 spot, float yaw, float pick, bool beyond)
     {
         var random = land.Random;
+        // Beyond an end the camera looks low along the ground, where flat gardens would not show: the tall pieces stand there.
+        if (beyond || Nearest(land.Course, spot) > Far)
+        {
+            FarFancy(land, spot, yaw, pick);
+            return;
+        }
         switch (land.Theme)
         {
             case "Gold" when pick < 0.12f:
                 Stand(land, ThemeProps.Palace, spot, yaw, 6.5f);
                 break;
-            case "Gold" when pick < 0.7f:
+            case "Gold" when pick < 0.45f:
                 Garden(land, spot, yaw);
                 break;
+            case "Gold" when pick < 0.65f:
+                Avenue(land, spot, yaw);
+                break;
+            case "Gold" when pick < 0.8f:
+                Pavilion(land, spot, yaw, 1.2f);
+                break;
+            case "Gold" when pick < 0.88f:
+                Terrace(land, spot, yaw);
+                break;
             case "Neon" when pick < 0.55f:
-                Plaza(land, spot, yaw);
-                Stand(land, ThemeProps.NeonBlock, spot, yaw, 5f);
+                Block(land, spot, yaw);
                 break;
             case "Neon" when pick < 0.75f:
                 Plaza(land, spot, yaw);
@@ -341,6 +368,139 @@ public static class Countryside
         }
     }
 
+    /// <summary>
+    /// The far reaches of a VIP land, seen through the fog: for gold, terraced gardens, domed
+    /// pavilions, avenues of blossom and low walls; for the neon city, tall glowing blocks on their
+    /// plazas; for the sweets, cottages among lollipops and trees.
+    /// </summary>
+    private static void FarFancy(Land land, Vector3 spot, float yaw, float pick)
+    {
+        var random = land.Random;
+        // Far off, fewer and bigger pieces: through the fog they still close the view.
+        if (random.Value < 0.35f)
+            return;
+        switch (land.Theme)
+        {
+            case "Gold" when pick < 0.3f:
+                Terrace(land, spot, yaw);
+                break;
+            case "Gold" when pick < 0.55f:
+                Pavilion(land, spot, yaw, random.Range(1.3f, 1.8f));
+                break;
+            case "Gold" when pick < 0.8f:
+                Avenue(land, spot, yaw);
+                break;
+            case "Gold":
+                LowWall(land, spot, yaw);
+                Copse(land, spot + Offset(yaw, 0f, -8f), random.Range(2, 4));
+                break;
+            case "Neon" when pick < 0.45f:
+                Block(land, spot, yaw);
+                break;
+            case "Candy" when pick < 0.4f:
+                Stand(land, ThemeProps.Cottage, spot, yaw, 5f);
+                Tree(land, spot + Offset(yaw, 6f, 1f));
+                break;
+            case "Candy" when pick < 0.65f:
+                for (var i = random.Range(2, 4); i > 0; i--)
+                    Stand(land, ThemeProps.Lollipop, spot + Offset(random.Range(0f, 360f), random.Range(0f, 6f), 0f), random.Range(0f, 360f), 1f);
+                break;
+            default:
+                Copse(land, spot, random.Range(3, 6));
+                break;
+        }
+    }
+
+    /// <summary>A terraced garden: three lawns stepped up in golden walls, blossom on the top one and a pavilion crowning it.</summary>
+    private static void Terrace(Land land, Vector3 centre, float yaw)
+    {
+        const float half = 11f;
+        if (Place(land, centre, yaw, half * 1.42f) is not { } b)
+            return;
+        var P = land.P;
+        var lawn = Color.Lerp(P.Grass, GardenHedge, 0.6f);
+        for (var step = 0; step < 3; step++)
+        {
+            var size = half * 2f * (1f - step * 0.27f);
+            b.AddBoxOnGround(new Vector3(0f, step * 1.6f, 0f), new Vector3(size, 1.6f, size), 0f, BoxColors.TopAndSides(lawn, P.Walls[step % P.Walls.Length]));
+        }
+        b.PopTransform();
+        var top = centre with { Y = LevelMeshes.GroundTop + 4.8f };
+        Pavilion(land, top, yaw, 1.1f, false);
+        foreach (var corner in new[] { (-1f, -1f), (1f, 1f), (-1f, 1f), (1f, -1f) })
+            Blossom(land, top + Offset(yaw, corner.Item1 * 4.2f, corner.Item2 * 4.2f), 0.8f);
+    }
+
+    /// <summary>
+    /// A pavilion: a plinth, four columns, a drum and a golden dome with a spire, <paramref name="scale"/>
+    /// times its usual size; standing on a terrace it skips the check on the ground round it.
+    /// </summary>
+    private static void Pavilion(Land land, Vector3 at, float yaw, float scale, bool onGround = true)
+    {
+        if (onGround && !Clear(land, at, 5f * scale))
+            return;
+        var P = land.P;
+        var b = land.At(at);
+        var floor = onGround ? LevelMeshes.GroundTop : at.Y;
+        b.PushTransform(at with { Y = floor }, Runtime.Maths.Rotations.Euler(0f, yaw, 0f), new Vector3(scale));
+        b.AddBoxOnGround(Vector3.Zero, new Vector3(7f, 0.6f, 7f), 0f, BoxColors.All(P.Walls[^1]));
+        b.Color = P.Walls[0];
+        foreach (var x in new[] { -2.6f, 2.6f })
+        {
+            foreach (var z in new[] { -2.6f, 2.6f })
+                b.AddCylinder(new Vector3(x, 0.6f, z), 0.35f, 3.4f, 4);
+        }
+        b.AddBoxOnGround(new Vector3(0f, 4f, 0f), new Vector3(6.4f, 0.7f, 6.4f), 0f, BoxColors.All(P.Walls[0]));
+        b.Color = P.Roofs[0];
+        b.AddIcosphere(new Vector3(0f, 4.9f, 0f), 2.7f, 1, new Vector3(1f, 0.85f, 1f));
+        b.Color = P.Roofs[^1];
+        b.AddCone(new Vector3(0f, 7f, 0f), 0.3f, 0.02f, 1.8f, 4);
+        b.PopTransform();
+    }
+
+    /// <summary>An avenue: a golden path running along the road between two rows of blossom trees.</summary>
+    private static void Avenue(Land land, Vector3 centre, float yaw)
+    {
+        const float length = 28f;
+        if (Place(land, centre, yaw, length * 0.5f) is not { } b)
+            return;
+        // Along the road: a spot's frame faces the road, so its x runs beside it.
+        b.AddBox(new Vector3(0f, 0.04f, 0f), new Vector3(length, 0.08f, 3.2f), 0f, BoxColors.All(land.P.Pavement));
+        b.PopTransform();
+        for (var x = -length * 0.5f + 2f; x <= length * 0.5f - 2f; x += 8f)
+        {
+            Blossom(land, centre + Offset(yaw, x, 3.2f), 1f);
+            Blossom(land, centre + Offset(yaw, x, -3.2f), 1f);
+        }
+    }
+
+    /// <summary>A low garden wall along the road, in the palace's stone, with capped piers at its ends and its middle.</summary>
+    private static void LowWall(Land land, Vector3 centre, float yaw)
+    {
+        const float length = 24f;
+        if (Place(land, centre, yaw, length * 0.5f) is not { } b)
+            return;
+        var P = land.P;
+        b.AddBoxOnGround(Vector3.Zero, new Vector3(length, 1.5f, 0.7f), 0f, BoxColors.TopAndSides(P.Roofs[0], P.Walls[0]));
+        foreach (var x in new[] { -length * 0.5f, 0f, length * 0.5f })
+        {
+            b.AddBoxOnGround(new Vector3(x, 0f, 0f), new Vector3(1.3f, 2.3f, 1.3f), 0f, BoxColors.All(P.Walls[^1]));
+            b.Color = P.Roofs[0];
+            b.AddCone(new Vector3(x, 2.3f, 0f), 0.6f, 0.05f, 1f, 4);
+        }
+        b.PopTransform();
+    }
+
+    /// <summary>A blossom tree in a row or on a terrace, where its place is already known clear: at <paramref name="at"/> (on a raised floor, its height), <paramref name="scale"/> times the usual size.</summary>
+    private static void Blossom(Land land, Vector3 at, float scale)
+    {
+        var b = land.At(at);
+        var P = land.P;
+        var ground = at.Y > LevelMeshes.GroundTop ? at : at with { Y = LevelMeshes.GroundTop };
+        b.Color = land.Look++ % 2 == 0 ? P.Leaves : P.LeavesLight;
+        Crown(b, P, ground, scale);
+    }
+
     private static readonly Color[] Blooms = [Color.FromHex("#FF7FA8"), Color.FromHex("#FFC531"), Color.FromHex("#FFF3CC"), Color.FromHex("#FF5A5F")];
     private static readonly Color GardenHedge = Color.FromHex("#3E9A5A");
     private static readonly Color FountainWater = Color.FromHex("#6CC4F2");
@@ -349,12 +509,10 @@ public static class Countryside
     private static void Garden(Land land, Vector3 centre, float yaw)
     {
         const float half = 9f;
-        if (!Clear(land, centre, half * 1.42f))
+        if (Place(land, centre, yaw, half * 1.42f) is not { } b)
             return;
         var random = land.Random;
         var P = land.P;
-        var b = land.At(centre);
-        b.PushTransform(centre, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
         // Path, then lawn and beds a hand's breadth over it, so that none flickers into another.
         b.AddBox(new Vector3(0f, 0.04f, 0f), new Vector3(half * 2f, 0.08f, half * 2f), 0f, BoxColors.All(P.Pavement));
         foreach (var x in new[] { -1f, 1f })
@@ -378,15 +536,20 @@ public static class Countryside
         Tree(land, centre + Offset(yaw, half + 1.5f, -half - 1.5f));
     }
 
+    /// <summary>A glowing block of the neon city on its plaza.</summary>
+    private static void Block(Land land, Vector3 spot, float yaw)
+    {
+        Plaza(land, spot, yaw);
+        Stand(land, ThemeProps.NeonBlock, spot, yaw, 5f);
+    }
+
     /// <summary>A plaza of the neon city: a dark square rimmed with glowing strips in the theme's two lights.</summary>
     private static void Plaza(Land land, Vector3 centre, float yaw)
     {
         const float half = 8f;
-        if (!Clear(land, centre, half * 1.42f))
+        if (Place(land, centre, yaw, half * 1.42f) is not { } b)
             return;
         var P = land.P;
-        var b = land.At(centre);
-        b.PushTransform(centre, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
         b.AddBox(new Vector3(0f, 0.04f, 0f), new Vector3(half * 2f, 0.08f, half * 2f), 0f, BoxColors.All(P.Pavement));
         for (var side = 0; side < 4; side++)
         {
@@ -530,11 +693,29 @@ public static class Countryside
             b.AddCone(ground + Vector3.UnitY * 3.9f * scale, 0.55f * scale, 0.02f, 1.3f * scale, 5);
         }
         else
-        {
-            b.AddIcosphere(ground + Vector3.UnitY * 2.7f * scale, 1.6f * scale, 0);
-            b.Color = P.Trunk;
-            b.AddCylinder(ground, 0.22f * scale, 1.5f * scale, 4);
-        }
+            Crown(b, P, ground, scale);
+    }
+
+    /// <summary>A round crown on a trunk, standing on <paramref name="ground"/>, in the builder's colour.</summary>
+    private static void Crown(MeshBuilder b, ThemePalette P, Vector3 ground, float scale)
+    {
+        b.AddIcosphere(ground + Vector3.UnitY * 2.7f * scale, 1.6f * scale, 0);
+        b.Color = P.Trunk;
+        b.AddCylinder(ground, 0.22f * scale, 1.5f * scale, 4);
+    }
+
+    /// <summary>
+    /// The builder for a piece at <paramref name="at"/> on the ground, turned <paramref name="yaw"/>
+    /// degrees, with that frame pushed (the caller pops it), if the ground <paramref name="reach"/>
+    /// metres round it is clear; none if not.
+    /// </summary>
+    private static MeshBuilder? Place(Land land, Vector3 at, float yaw, float reach)
+    {
+        if (!Clear(land, at, reach))
+            return null;
+        var b = land.At(at);
+        b.PushTransform(at with { Y = LevelMeshes.GroundTop }, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
+        return b;
     }
 
     /// <summary>One of the theme's props, if the ground <paramref name="reach"/> metres round it is clear.</summary>

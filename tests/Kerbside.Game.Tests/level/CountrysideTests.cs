@@ -10,7 +10,8 @@ public sealed class CountrysideTests
     /// <summary>
     /// The country fills every level, a harbour's quay and water included, at a modest cost, and
     /// keeps off the course (with the scenery rows beside it) and out of gorges and rivers. Where no
-    /// hills close the view (a town, an airfield, the neon city) it reaches on into the fog, past 80 m.
+    /// hills close the view (a town, an airfield) it reaches on into the fog, past 80 m; a VIP land,
+    /// whose hills stand far off in a thin fog, reaches on past 110 m to meet them.
     /// </summary>
     [Fact]
     public void The_country_fills_each_level_into_the_fog_and_keeps_clear_of_the_course_gorges_and_rivers()
@@ -22,7 +23,7 @@ public sealed class CountrysideTests
             var palette = ThemePalette.For(level.Theme);
             var chunks = Countryside.Meshes(level, route, palette);
             var triangles = chunks.Sum(c => c.TriangleCount);
-            Assert.True(triangles is > 1500 and < 16000, $"{file}: {triangles} triangles of country");
+            Assert.True(triangles is > 1500 and < 26000, $"{file}: {triangles} triangles of country");
             foreach (var chunk in chunks)
             {
                 MeshChecks.AssertSound(chunk);
@@ -51,7 +52,9 @@ public sealed class CountrysideTests
                     Assert.True(across > half, $"{file}: country at {p} stands in the cut at {mid.Position}");
                 }
             }
-            if (palette.Peaks is null)
+            if (level.Theme is "Gold" or "Neon" or "Candy")
+                Assert.True(farthest > 110f, $"{file}: the VIP land ends {farthest:0} m out, leaving a bare plain before its far hills");
+            else if (palette.Peaks is null)
                 Assert.True(farthest > 80f, $"{file}: the country ends {farthest:0} m out, short of the fog, with no hills behind it");
         }
     }
