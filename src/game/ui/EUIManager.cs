@@ -138,11 +138,23 @@ public sealed partial class EUIManager : Component
 
     public void CloseSpecial() => OnAcceptVip();
 
-    /// <summary>Pauses the game and shows the stop tutorial, which the next brake closes.</summary>
+    /// <summary>The frame of the last brake, -1 before the first.</summary>
+    private long brakeFrame = -1;
+
+    /// <summary>
+    /// Pauses the game and shows the stop tutorial, which the next brake closes. A release read in
+    /// the same frame as the door's trigger came first only because input is handled before the
+    /// physics step: to the player the two were at once, so that brake already answers the lesson.
+    /// </summary>
     public void OpenStopTutorial(Action onCompleted)
     {
         if (onCloseTutorialOpened)
             return;
+        if (brakeFrame == Time.FrameCount)
+        {
+            onCompleted();
+            return;
+        }
         Time.TimeScale = 0f;
         onStopTutorialCompleted = onCompleted;
         stopTutorialPanel?.SetActive(true);
@@ -151,6 +163,7 @@ public sealed partial class EUIManager : Component
 
     public void OnBrake()
     {
+        brakeFrame = Time.FrameCount;
         if (onCloseTutorialOpened)
             CloseStopTutorial();
     }
