@@ -4,6 +4,7 @@ using Kerbside.Game.Economy;
 using Kerbside.Game.Persistence;
 using Kerbside.Game.Tests.Support;
 using Kerbside.Game.UI;
+using Kerbside.Runtime.Ui;
 
 namespace Kerbside.Game.Tests.Economy;
 
@@ -13,6 +14,38 @@ public sealed class WinCardTests
     private static WinManager Card(GameRun run) => run.Manager.uiManager!.winPanel!.Get<WinManager>()!;
 
     private static int Coins(TextSlot row) => int.Parse(row.Text.Trim('+', '$'), System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void A_win_bursts_paper_slips_over_the_cards_top_that_are_gone_before_they_reach_its_buttons()
+    {
+        var run = new GameRun();
+        run.Press();
+        run.ParkInBay();
+        var ui = run.Manager.uiManager!;
+        var slips = ui.confettiUI!.GetAllInChildren<Image>(includeInactive: true);
+        Assert.True(slips.Count >= 30);
+        var (mostShown, spread, lowest) = (0, 0f, float.MaxValue);
+        for (var frame = 0; frame < 8 * 60; frame++)
+        {
+            run.Test.Frames(1);
+            if (!ui.confettiUI.ActiveInHierarchy)
+                continue;
+            // A slip shown in this very frame has not been laid out yet.
+            var shown = slips.Where(s => s.Color.A > 0.05f && s.RectTransform.WorldRect.Height > 0f).ToList();
+            mostShown = Math.Max(mostShown, shown.Count);
+            if (shown.Count > 0)
+                spread = MathF.Max(spread, shown.Max(s => s.RectTransform.WorldRect.X) - shown.Min(s => s.RectTransform.WorldRect.X));
+            foreach (var slip in shown)
+                lowest = MathF.Min(lowest, slip.RectTransform.WorldRect.Y);
+        }
+        var buttons = ui.winPanel!.GetAllInChildren<Button>().Select(b => b.Node.Get<RectTransform>()!.WorldRect.YMax).ToList();
+        Assert.NotEmpty(buttons);
+        Assert.True(lowest > buttons.Max() + 100f, $"a slip came down to {lowest:F0}, the buttons reach up to {buttons.Max():F0}");
+        Assert.True(mostShown >= 30, $"{mostShown} slips at the win");
+        Assert.True(spread > 500f, $"the slips spread over {spread:F0} canvas units only");
+        Assert.True(ui.winPanel.ActiveSelf);
+        Assert.False(ui.confettiUI.ActiveSelf);
+    }
 
     [Fact]
     public void After_a_crooked_park_and_a_skip_the_rows_add_up_to_the_award_that_is_paid()
