@@ -1,9 +1,11 @@
+using System.Numerics;
 using Kerbside.Content.Cars;
 using Kerbside.Content.Settings;
 using Kerbside.Game.Economy;
 using Kerbside.Game.Persistence;
 using Kerbside.Game.Tests.Support;
 using Kerbside.Game.UI;
+using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Ui;
 
 namespace Kerbside.Game.Tests.Economy;
@@ -65,6 +67,25 @@ public sealed class WinCardTests
         run.WinSlider.StartCoin();
         run.Test.Seconds(3f);
         Assert.Equal(rows.Sum(), PrefManager.coin - before);
+    }
+
+    [Fact]
+    public void The_gift_car_on_the_road_behind_the_win_card_stands_in_a_ring_that_the_world_camera_draws()
+    {
+        var run = new GameRun(ShippedGameSettings.Values with { GIFTWhichLevel = "1,2", GIFTCarOrder = "3,5", KeysWhichLevel = "", VIPLevelWhichLevel = "" });
+        var ui = run.Manager.uiManager!;
+        var ring = ui.marketCameraCar!.GetAllInChildren<MeshRenderer>(includeInactive: true).Single(r => r.Node.Name == "ShowRing");
+        Assert.False(ring.Node.ActiveInHierarchy);
+        run.Press();
+        run.ParkInBay();
+        run.Test.Seconds(7f);
+        Assert.Equal(3, ui._myGiftIndex);
+        Assert.True(ring.Node.ActiveInHierarchy);
+        var (car, at) = (run.Car.Node.Position, ring.Node.Position);
+        Assert.True(Vector2.Distance(new Vector2(car.X, car.Z), new Vector2(at.X, at.Z)) < 0.05f);
+        var world = run.Stage.Scenes.Loaded.SelectMany(s => s.Roots).SelectMany(n => n.GetAllInChildren<Camera>())
+            .Where(c => c.Enabled && c.Node.ActiveInHierarchy && c.Target is null).ToList();
+        Assert.Contains(world, c => c.Sees(ring.Node.Layer));
     }
 
     [Fact]
