@@ -11,13 +11,18 @@ namespace Kerbside.Game.Tests.Props;
 /// <summary>Level 3 as shipped: when the finish moves behind the car, the road shows why and where.</summary>
 public sealed class ReversingLessonTests
 {
-    [Fact]
-    public void As_the_finish_moves_the_bay_ahead_is_crossed_out_and_the_new_bay_comes_up_where_the_finish_went()
+    private static GameRun LevelThree()
     {
         var store = new MemoryStore();
         store.SetInt("GAMELEVELPREF", 3);
         store.SetInt("SCENELEVELPREF", 2);
-        var run = new GameRun(store: store);
+        return new GameRun(store: store);
+    }
+
+    [Fact]
+    public void As_the_finish_moves_the_bay_ahead_is_crossed_out_and_the_new_bay_comes_up_where_the_finish_went()
+    {
+        var run = LevelThree();
         var level = run.Manager.levelManager!.currentLevel!;
         Assert.Equal("Level_level-03-town", level.Node.Scene.Name);
         var mover = level.Node.GetInChildren<Lv3Trigger>()!;
@@ -51,10 +56,7 @@ public sealed class ReversingLessonTests
     [Fact]
     public void The_new_bay_shows_its_back_end_past_the_reversing_car_and_a_floor_of_its_own()
     {
-        var store = new MemoryStore();
-        store.SetInt("GAMELEVELPREF", 3);
-        store.SetInt("SCENELEVELPREF", 2);
-        var run = new GameRun(store: store);
+        var run = LevelThree();
         var bay = run.Manager.levelManager!.currentLevel!.Node.GetInChildren<Lv3Trigger>()!.Node.Find("NewBay")!;
         // The car comes to the lesson nose first and backs into the bay: the bay's -z end is the far one.
         Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, bay.Rotation), run.Car.Node.Forward) > 0.9f);
