@@ -59,10 +59,10 @@ public sealed class PaperConfetti : Component
         for (var i = 0; i < slips.Length; i++)
         {
             ref var s = ref slips[i];
-            // Out in a fan, mostly upward, wider at the sides, so that the slips spread over the card's top.
+            // Up from all along the card's top edge, fanning outward, so that the slips spread over the whole card.
             var side = random.Range(-1f, 1f);
-            s.Velocity = new Vector2(side * random.Range(250f, 900f), random.Range(700f, 1300f) * (1f - 0.35f * MathF.Abs(side)));
-            s.At = new Vector2(side * 60f, random.Range(-20f, 20f));
+            s.Velocity = new Vector2(side * random.Range(100f, 450f) + random.Range(-150f, 150f), random.Range(650f, 1250f) * (1f - 0.3f * MathF.Abs(side)));
+            s.At = new Vector2(side * 400f, random.Range(-20f, 20f));
             s.Angle = random.Range(0f, 360f);
             s.Spin = random.Range(-540f, 540f);
             s.Flip = random.Range(0f, MathF.Tau);

@@ -44,7 +44,7 @@ public sealed class WinCardTests
         Assert.NotEmpty(buttons);
         Assert.True(lowest > buttons.Max() + 100f, $"a slip came down to {lowest:F0}, the buttons reach up to {buttons.Max():F0}");
         Assert.True(mostShown >= 30, $"{mostShown} slips at the win");
-        Assert.True(spread > 500f, $"the slips spread over {spread:F0} canvas units only");
+        Assert.True(spread > 800f, $"the slips spread over {spread:F0} canvas units only");
         Assert.True(ui.winPanel.ActiveSelf);
         Assert.False(ui.confettiUI.ActiveSelf);
     }
