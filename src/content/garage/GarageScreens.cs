@@ -280,8 +280,8 @@ public static class GarageScreens
 
     /// <summary>
     /// The ring of a car on show, on the ground round the car in the world: the car that the market
-    /// or the win card's gift picture shows is the player car itself, swapped in where it stands, and
-    /// the ring turning under it with the preview says that this car is on show, not a stray one.
+    /// or the win card's gift picture shows is the player car itself, spawned afresh at the level's
+    /// start, and the ring turning under it with the preview says that this car is on show there.
     /// </summary>
     private static void ShowRing(Node rig)
     {
