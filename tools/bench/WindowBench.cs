@@ -11,7 +11,8 @@ namespace Kerbside.Dev.Bench;
 /// The window's figures, from the game's own renderer and UI painter in a 540 × 960 window with 4×
 /// MSAA and the sun's shadows: frame times while the careful player drives a level, the longest
 /// frame while a level not yet seen loads, and the process's memory after 50 and 200 level changes.
-/// Wall-clock milliseconds; the frame includes the tick, the drawing and the buffer swap.
+/// Wall-clock milliseconds; the frame includes the tick, the drawing and the buffer swap. Beside
+/// them the processor time a frame, over all the process's threads.
 /// </summary>
 public static class WindowBench
 {
@@ -50,12 +51,12 @@ public static class WindowBench
             times.Sort();
             note?.Invoke(frame.TakeParts());
             // Processor time over all threads (the software renderer's included): the work a frame
-            // is, whatever else the machine runs at the same time.
-            note?.Invoke($"window: {processor.TotalMilliseconds / Measured:0.0} ms of processor time a frame");
+            // is, whatever else the machine runs at the same time, where wall time waits its turn.
+            var cpu = processor.TotalMilliseconds / Measured;
             note?.Invoke($"window: level {level}, {renderer.TrianglesDrawn} triangles in {renderer.DrawCalls} draws in the last frame");
 
             if (changes == 0)
-                return [new("frame_ms_p50", Percentile(times, 0.5)), new("frame_ms_p99", Percentile(times, 0.99))];
+                return [new("frame_ms_p50", Percentile(times, 0.5)), new("frame_ms_p99", Percentile(times, 0.99)), new("frame_cpu_ms_window", cpu)];
             var changed = 0;
             var longest = 0.0;
             for (var other = 1; other <= BenchGame.LevelCount; other++)
@@ -79,6 +80,7 @@ public static class WindowBench
             [
                 new("frame_ms_p50", Percentile(times, 0.5)),
                 new("frame_ms_p99", Percentile(times, 0.99)),
+                new("frame_cpu_ms_window", cpu),
                 new("level_change_ms", longest),
                 new("memory_mb", at200),
                 new("memory_growth_mb", at200 - at50),
