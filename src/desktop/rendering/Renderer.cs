@@ -30,12 +30,12 @@ internal sealed unsafe class Renderer : IDisposable
     private Effects.EffectsPainter? effects;
     private readonly List<DrawItem> items = [];
     private readonly List<DrawItem> transparent = [];
-    private readonly Shader lit;
+    // The lit shader's variants, by index: 1 textured, 2 shadowed.
+    private readonly LitProgram[] lit = [new(false, false), new(true, false), new(false, true), new(true, true)];
     private readonly Shader depth;
     private readonly Shader sky;
     private Raylib_cs.Material material;
     private readonly Texture2D white;
-    private readonly LitLocations at;
     private readonly SkyLocations skyAt;
     private readonly SkyMap skyMap = new();
     private Texture2D skyTexture;
@@ -46,10 +46,8 @@ internal sealed unsafe class Renderer : IDisposable
 
     public Renderer()
     {
-        lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         depth = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         sky = Raylib.LoadShaderFromMemory(null, Shaders.SkyFragment);
-        at = new LitLocations(lit);
         skyAt = new SkyLocations(sky);
         material = Raylib.LoadMaterialDefault();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -290,18 +288,20 @@ internal sealed unsafe class Renderer : IDisposable
 
     private void SetMaterial(DrawMaterial? m, bool receivesShadows)
     {
-        material.Shader = lit;
+        var shadowed = receivesShadows && shadowsReady && currentShadowStrength > 0f && m is not { Unlit: true };
+        var program = lit[(m?.Texture is not null ? 1 : 0) | (shadowed ? 2 : 0)];
+        var shader = program.Shader;
+        material.Shader = shader;
         var baseColor = m?.BaseColor ?? DrawColor.White;
         material.Maps[0].Color = ToRaylib(baseColor);
         material.Maps[0].Texture = m?.Texture is { } texture ? cache.Get(texture).Texture : white;
-        material.Maps[1].Texture = shadowsReady ? shadowTarget.Depth : white;
+        material.Maps[1].Texture = shadowed ? shadowTarget.Depth : white;
         var emission = m?.Emission ?? DrawColor.Black;
-        SetVector3(lit, at.Emission, new Vector3(emission.R, emission.G, emission.B));
+        SetVector3(shader, program.Emission, new Vector3(emission.R, emission.G, emission.B));
         var offset = m?.TextureOffset ?? Vector2.Zero;
         var scale = m?.TextureScale ?? Vector2.One;
-        SetVector4(lit, at.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
-        var shadowed = receivesShadows && shadowsReady && currentShadowStrength > 0f;
-        SetVector4(lit, at.Flags, new Vector4(m is { Unlit: true } ? 0f : 1f, shadowed ? 1f : 0f,
+        SetVector4(shader, program.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        SetVector4(shader, program.Flags, new Vector4(m is { Unlit: true } ? 0f : 1f, shadowed ? 1f : 0f,
             currentFog && (m?.Fogged ?? true) ? 1f : 0f, currentShadowStrength));
     }
 
@@ -315,17 +315,21 @@ internal sealed unsafe class Renderer : IDisposable
         var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
         currentShadowStrength = sun is { Shadows: true } ? Runtime.Maths.Maths.Clamp01(sun.ShadowStrength) : 0f;
         currentFog = env.Fog;
-        SetVector3(lit, at.SunDirection, direction);
-        SetVector3(lit, at.SunColor, sunColor);
-        SetVector3(lit, at.AmbientSky, Rgb(env.AmbientSky));
-        SetVector3(lit, at.AmbientGround, Rgb(env.AmbientGround));
-        SetVector3(lit, at.FogColor, Rgb(env.EffectiveFogColor));
         var range = new Vector2(env.FogStart, env.FogEnd);
-        Raylib.SetShaderValue(lit, at.FogRange, range, ShaderUniformDataType.Vec2);
-        SetVector3(lit, at.ViewPosition, eye);
-        Raylib.SetShaderValueMatrix(lit, at.LightViewProjection, Matrix4x4.Transpose(lightViewProjection));
         var texel = new Vector2(1f / ShadowSize, 1f / ShadowSize);
-        Raylib.SetShaderValue(lit, at.ShadowTexel, texel, ShaderUniformDataType.Vec2);
+        foreach (var program in lit)
+        {
+            var shader = program.Shader;
+            SetVector3(shader, program.SunDirection, direction);
+            SetVector3(shader, program.SunColor, sunColor);
+            SetVector3(shader, program.AmbientSky, Rgb(env.AmbientSky));
+            SetVector3(shader, program.AmbientGround, Rgb(env.AmbientGround));
+            SetVector3(shader, program.FogColor, Rgb(env.EffectiveFogColor));
+            Raylib.SetShaderValue(shader, program.FogRange, range, ShaderUniformDataType.Vec2);
+            SetVector3(shader, program.ViewPosition, eye);
+            Raylib.SetShaderValueMatrix(shader, program.LightViewProjection, Matrix4x4.Transpose(lightViewProjection));
+            Raylib.SetShaderValue(shader, program.ShadowTexel, texel, ShaderUniformDataType.Vec2);
+        }
     }
 
     private void DrawSky(DrawingEnvironment env, Matrix4x4 inverseViewProjection, Vector3 eye, int x, int y, int w, int h)
@@ -444,28 +448,13 @@ internal sealed unsafe class Renderer : IDisposable
             Rlgl.UnloadTexture(shadowTarget.Depth.Id);
             Rlgl.UnloadFramebuffer(shadowTarget.Id);
         }
-        Raylib.UnloadShader(lit);
+        foreach (var program in lit)
+            program.Dispose();
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(sky);
     }
 
     private readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 Matrix, Bounds WorldBounds, float Distance = 0f);
-
-    private sealed class LitLocations(Shader s)
-    {
-        public int Emission { get; } = Raylib.GetShaderLocation(s, "emission");
-        public int UvTransform { get; } = Raylib.GetShaderLocation(s, "uvTransform");
-        public int Flags { get; } = Raylib.GetShaderLocation(s, "flags");
-        public int SunDirection { get; } = Raylib.GetShaderLocation(s, "sunDirection");
-        public int SunColor { get; } = Raylib.GetShaderLocation(s, "sunColor");
-        public int AmbientSky { get; } = Raylib.GetShaderLocation(s, "ambientSky");
-        public int AmbientGround { get; } = Raylib.GetShaderLocation(s, "ambientGround");
-        public int FogColor { get; } = Raylib.GetShaderLocation(s, "fogColor");
-        public int FogRange { get; } = Raylib.GetShaderLocation(s, "fogRange");
-        public int ViewPosition { get; } = Raylib.GetShaderLocation(s, "viewPosition");
-        public int LightViewProjection { get; } = Raylib.GetShaderLocation(s, "lightVP");
-        public int ShadowTexel { get; } = Raylib.GetShaderLocation(s, "shadowTexel");
-    }
 
     private sealed class SkyLocations(Shader s)
     {
