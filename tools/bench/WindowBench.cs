@@ -53,7 +53,7 @@ public static class WindowBench
             // Processor time over all threads (the software renderer's included): the work a frame
             // is, whatever else the machine runs at the same time, where wall time waits its turn.
             var cpu = processor.TotalMilliseconds / Measured;
-            note?.Invoke($"window: level {level}, {renderer.TrianglesDrawn} triangles in {renderer.DrawCalls} draws in the last frame");
+            note?.Invoke($"window: level {level}, {renderer.TrianglesDrawn} triangles in {renderer.DrawCalls} draws in the last frame, {renderer.Shadows.Casters} moving shadow casters, the still ones drawn {renderer.Shadows.StillRedraws} times");
 
             if (changes == 0)
                 return [new("frame_ms_p50", Percentile(times, 0.5)), new("frame_ms_p99", Percentile(times, 0.99)), new("frame_cpu_ms_window", cpu)];

@@ -3,7 +3,6 @@ using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Maths;
 using Raylib_cs;
-using TextureFilter = Raylib_cs.TextureFilter;
 using Mesh = Kerbside.Runtime.Drawing.Mesh;
 using Color32 = Kerbside.Runtime.Drawing.Color32;
 using DrawCamera = Kerbside.Runtime.Drawing.Camera;
@@ -20,9 +19,6 @@ namespace Kerbside.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class Renderer : IDisposable
 {
-    private const int ShadowSize = 1024;
-    private const float ShadowRadius = 30f;
-
     // Remaps clip depth from 0..w (the stage's projections) to −w..w (the GPU's).
     private static readonly Matrix4x4 DepthToGpu = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
@@ -39,8 +35,10 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly SkyLocations skyAt;
     private readonly SkyMap skyMap = new();
     private Texture2D skyTexture;
-    private RenderTexture2D shadowTarget;
-    private bool shadowsReady;
+    private readonly SunShadows shadows;
+    private readonly List<ShadowItem> casters = [];
+    private readonly Action<ShadowItem> drawCaster;
+    private readonly bool shadowsReady;
     private Matrix4x4 lightViewProjection = Matrix4x4.Identity;
     private string? screenshotPath;
 
@@ -51,13 +49,18 @@ internal sealed unsafe class Renderer : IDisposable
         skyAt = new SkyLocations(sky);
         material = Raylib.LoadMaterialDefault();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        CreateShadowTarget();
+        shadows = new SunShadows();
+        shadowsReady = shadows.Ready;
+        drawCaster = DrawCaster;
     }
 
     /// <summary>Triangles drawn in the last frame, for the debug panel and benchmarks.</summary>
     public int TrianglesDrawn { get; private set; }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Shadow casters drawn into the last frame's map, and how often the map of still casters has been drawn.</summary>
+    public (int Casters, int StillRedraws) Shadows => (shadows.CastersDrawn, shadows.StillRedraws);
 
     /// <summary>Meshes and textures with a GPU copy, for the benchmarks' memory lines.</summary>
     public int MeshCount => cache.MeshCount;
@@ -84,7 +87,7 @@ internal sealed unsafe class Renderer : IDisposable
         var sun = drawing.Sun;
         var screen = new Vector2(width, height);
         if (sun is not null && sun.Shadows && shadowsReady && main is not null)
-            RenderShadows(sun, main, screen, blend);
+            RenderShadows(sun, main, blend);
         var drewScreen = false;
         foreach (var camera in drawing.Cameras)
         {
@@ -131,57 +134,51 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
-    private void RenderShadows(Light sun, DrawCamera main, Vector2 screen, float blend)
+    private void RenderShadows(Light sun, DrawCamera main, float blend)
     {
-        var direction = Vector3.Normalize(sun.Direction);
         var cameraWorld = main.Node.DrawMatrix(blend);
-        var cameraPosition = cameraWorld.Translation;
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, cameraWorld));
-        var focus = cameraPosition + forward * (ShadowRadius * 0.7f);
-        var rotation = Runtime.Maths.Rotations.LookRotation(direction, MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        // Snap the focus to whole shadow texels in the light's frame, so shadows do not crawl as the camera moves.
-        var texel = 2f * ShadowRadius / ShadowSize;
-        var inLight = Vector3.Transform(focus, Quaternion.Inverse(rotation));
-        inLight = new Vector3(MathF.Floor(inLight.X / texel) * texel, MathF.Floor(inLight.Y / texel) * texel, inLight.Z);
-        focus = Vector3.Transform(inLight, rotation);
-        var lightPose = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(focus - direction * 150f);
-        Matrix4x4.Invert(lightPose, out var view);
-        var projection = Matrix4x4.CreateOrthographicLeftHanded(2f * ShadowRadius, 2f * ShadowRadius, 1f, 320f) * DepthToGpu;
-        lightViewProjection = view * projection;
-        var frustum = Frustum.From(lightViewProjection);
-        _ = screen;
-
-        Raylib.BeginTextureMode(shadowTarget);
-        Raylib.ClearBackground(Raylib_cs.Color.White);
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        Rlgl.EnableDepthTest();
+        var focus = cameraWorld.Translation + forward * (SunShadows.Radius * 0.7f);
+        casters.Clear();
+        foreach (var item in items)
+        {
+            if (!item.Renderer.CastsShadows)
+                continue;
+            var parts = 0;
+            var count = Math.Min(cache.Get(item.Mesh).Parts.Count, 16);
+            for (var i = 0; i < count; i++)
+            {
+                var m = item.Renderer.MaterialFor(i);
+                if (m is not { Transparent: true })
+                    parts |= 1 << i;
+                if (m is { DoubleSided: true })
+                    parts |= 1 << (16 + i);
+            }
+            if ((parts & 0xFFFF) != 0)
+                casters.Add(new ShadowItem(item.Renderer, item.Mesh, item.Matrix, item.WorldBounds, parts));
+        }
         material.Shader = depth;
         material.Maps[0].Texture = white;
         material.Maps[1].Texture = default;
-        foreach (var item in items)
+        shadows.Render(sun, focus, casters, drawCaster);
+        lightViewProjection = shadows.LightViewProjection;
+    }
+
+    /// <summary>A caster's solid parts into the shadow map being drawn, with the depth shader.</summary>
+    private void DrawCaster(ShadowItem item)
+    {
+        var gpu = cache.Get(item.Mesh);
+        var matrix = Matrix4x4.Transpose(item.Matrix);
+        for (var i = 0; i < gpu.Parts.Count; i++)
         {
-            if (!item.Renderer.CastsShadows || !frustum.Intersects(item.WorldBounds))
+            var bit = Math.Min(i, 15);
+            if ((item.Parts & (1 << bit)) == 0)
                 continue;
-            var gpu = cache.Get(item.Mesh);
-            for (var i = 0; i < gpu.Parts.Count; i++)
-            {
-                var m = item.Renderer.MaterialFor(i);
-                if (m is { Transparent: true })
-                    continue;
-                if (m is { DoubleSided: true })
-                    Rlgl.DisableBackfaceCulling();
-                Raylib.DrawMesh(gpu.Parts[i], material, Matrix4x4.Transpose(item.Matrix));
-                Rlgl.EnableBackfaceCulling();
-            }
+            if ((item.Parts & (1 << (16 + bit))) != 0)
+                Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(gpu.Parts[i], material, matrix);
+            Rlgl.EnableBackfaceCulling();
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
-        Raylib.EndTextureMode();
     }
 
     private void RenderCamera(DrawCamera camera, DrawingRegistry drawing, Light? sun, Vector2 targetSize, float blend, bool first)
@@ -295,7 +292,7 @@ internal sealed unsafe class Renderer : IDisposable
         var baseColor = m?.BaseColor ?? DrawColor.White;
         material.Maps[0].Color = ToRaylib(baseColor);
         material.Maps[0].Texture = m?.Texture is { } texture ? cache.Get(texture).Texture : white;
-        material.Maps[1].Texture = shadowed ? shadowTarget.Depth : white;
+        material.Maps[1].Texture = shadowed ? shadows.Depth : white;
         var emission = m?.Emission ?? DrawColor.Black;
         SetVector3(shader, program.Emission, new Vector3(emission.R, emission.G, emission.B));
         var offset = m?.TextureOffset ?? Vector2.Zero;
@@ -316,7 +313,7 @@ internal sealed unsafe class Renderer : IDisposable
         currentShadowStrength = sun is { Shadows: true } ? Runtime.Maths.Maths.Clamp01(sun.ShadowStrength) : 0f;
         currentFog = env.Fog;
         var range = new Vector2(env.FogStart, env.FogEnd);
-        var texel = new Vector2(1f / ShadowSize, 1f / ShadowSize);
+        var texel = new Vector2(1f / SunShadows.Size, 1f / SunShadows.Size);
         foreach (var program in lit)
         {
             var shader = program.Shader;
@@ -381,30 +378,6 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    private void CreateShadowTarget()
-    {
-        var fbo = Rlgl.LoadFramebuffer();
-        if (fbo == 0)
-            return;
-        Rlgl.EnableFramebuffer(fbo);
-        var depthId = Rlgl.LoadTextureDepth(ShadowSize, ShadowSize, false);
-        Rlgl.FramebufferAttach(fbo, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        shadowsReady = Rlgl.FramebufferComplete(fbo);
-        Rlgl.DisableFramebuffer();
-        shadowTarget = new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Texture2D { Id = 0, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1 },
-            Depth = new Texture2D { Id = depthId, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1, Format = (PixelFormat)19 },
-        };
-        if (shadowsReady)
-        {
-            // Depth is compared by hand in the shader; clamp so the map's edge reads as lit.
-            Raylib.SetTextureFilter(shadowTarget.Depth, TextureFilter.Point);
-            Raylib.SetTextureWrap(shadowTarget.Depth, TextureWrap.Clamp);
-        }
-    }
-
     private static Color32[] ReadPixels(Texture2D texture)
     {
         var w = texture.Width;
@@ -443,11 +416,7 @@ internal sealed unsafe class Renderer : IDisposable
         skyMap.Dispose();
         effects?.Dispose();
         cache.Dispose();
-        if (shadowTarget.Id != 0)
-        {
-            Rlgl.UnloadTexture(shadowTarget.Depth.Id);
-            Rlgl.UnloadFramebuffer(shadowTarget.Id);
-        }
+        shadows.Dispose();
         foreach (var program in lit)
             program.Dispose();
         Raylib.UnloadShader(depth);

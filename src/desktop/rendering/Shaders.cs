@@ -60,6 +60,7 @@ internal static class Shaders
     // Lambert under a warm sun and a two-colour sky, a shadow map compared at four texels and blended, linear fog.
     public const string LitFragment = """
         #version 330
+        #extension GL_ARB_texture_gather : require
         in vec3 fragView;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -77,27 +78,21 @@ internal static class Shaders
         uniform vec2 shadowTexel;
         out vec4 finalColor;
 
-        float litAt(vec2 uv, float z)
-        {
-            return z > texture(texture1, uv).r ? 0.0 : 1.0;
-        }
-
         // The compare of the four texels round the point, blended by where it lies between them:
         // a shadow's edge fades over a texel in place of stepping, even seen from a hand's breadth.
+        // The four come in one gather, taken at the middle of their square so that the choice of
+        // texels cannot round the other way than the blend's weights.
         float sunShadow()
         {
             vec2 at = fragShadow.xy;
             vec2 p = (at + 0.5) * shadowTexel;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || fragShadow.w >= 1.0)
                 return 1.0;
-            float z = fragShadow.z;
             vec2 f = fract(at);
-            vec2 corner = (floor(at) + 0.5) * shadowTexel;
-            float a = litAt(corner, z);
-            float b = litAt(corner + vec2(shadowTexel.x, 0.0), z);
-            float c = litAt(corner + vec2(0.0, shadowTexel.y), z);
-            float d = litAt(corner + shadowTexel, z);
-            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            vec4 depths = textureGather(texture1, (floor(at) + 1.0) * shadowTexel);
+            // Gathered counter-clockwise from the upper left: (0, 1), (1, 1), (1, 0), (0, 0).
+            vec4 lit = vec4(greaterThanEqual(depths, vec4(fragShadow.z)));
+            return mix(mix(lit.w, lit.z, f.x), mix(lit.x, lit.y, f.x), f.y);
         }
 
         void main()
