@@ -40,6 +40,7 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly Action<ShadowItem> drawCaster;
     private readonly bool shadowsReady;
     private Matrix4x4 lightViewProjection = Matrix4x4.Identity;
+    private Frustum shadowFrustum = Frustum.From(Matrix4x4.Identity);
     private string? screenshotPath;
 
     public Renderer()
@@ -58,6 +59,13 @@ internal sealed unsafe class Renderer : IDisposable
     public int TrianglesDrawn { get; private set; }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Off, every shadow caster is drawn into each frame's map, none kept from a map of still ones.</summary>
+    public bool StillShadows
+    {
+        get => shadows.KeepStill;
+        set => shadows.KeepStill = value;
+    }
 
     /// <summary>Shadow casters drawn into the last frame's map, and how often the map of still casters has been drawn.</summary>
     public (int Casters, int StillRedraws) Shadows => (shadows.CastersDrawn, shadows.StillRedraws);
@@ -162,6 +170,7 @@ internal sealed unsafe class Renderer : IDisposable
         material.Maps[1].Texture = default;
         shadows.Render(sun, focus, casters, drawCaster);
         lightViewProjection = shadows.LightViewProjection;
+        shadowFrustum = Frustum.From(lightViewProjection);
     }
 
     /// <summary>A caster's solid parts into the shadow map being drawn, with the depth shader.</summary>
@@ -272,7 +281,8 @@ internal sealed unsafe class Renderer : IDisposable
             var m = item.Renderer.MaterialFor(i);
             if (!solid && m is not { Transparent: true })
                 continue;
-            SetMaterial(m, item.Renderer.ReceivesShadows);
+            // Wholly outside the shadow map, every point of it reads as lit: leave the compare out.
+            SetMaterial(m, item.Renderer.ReceivesShadows && shadowFrustum.Intersects(item.WorldBounds));
             if (m is { DoubleSided: true })
                 Rlgl.DisableBackfaceCulling();
             else

@@ -53,6 +53,9 @@ internal sealed class SunShadows : IDisposable
 
     public bool Ready { get; }
 
+    /// <summary>On, still casters come from the still map; off, every caster is drawn each frame (the reference the still map must match).</summary>
+    public bool KeepStill { get; set; } = true;
+
     /// <summary>The depth texture of this frame's map, compared in the lit shader.</summary>
     public Texture2D Depth => frame.Texture;
 
@@ -83,28 +86,34 @@ internal sealed class SunShadows : IDisposable
         var reach = (StillSize - Size) / 2;
         var outside = Math.Abs(middle.Item1 - stillMiddle.X) > reach || Math.Abs(middle.Item2 - stillMiddle.Y) > reach
             || MathF.Abs(middle.Item3 - stillMiddle.Z) > DepthSlack;
-        if (!stillValid || direction != stillDirection || outside || stillTriangles >= StillTriangles)
+        if (KeepStill && (!stillValid || direction != stillDirection || outside || stillTriangles >= StillTriangles))
             DrawStill(rotation, direction, middle, texel, casters, draw);
 
         // The frame's window, with the still map's depth origin so their depths agree.
-        var view = View(rotation, middle.Item1 * texel, middle.Item2 * texel, stillMiddle.Z);
+        var fromStill = KeepStill && stillValid;
+        var view = View(rotation, middle.Item1 * texel, middle.Item2 * texel, fromStill ? stillMiddle.Z : middle.Item3);
         var projection = Matrix4x4.CreateOrthographicLeftHanded(2f * Radius, 2f * Radius, Near, Far) * DepthToGpu;
         LightViewProjection = view * projection;
         var frustum = Frustum.From(LightViewProjection);
 
         Raylib.BeginTextureMode(frame.Target);
-        Rlgl.BindFramebuffer(ReadFramebuffer, still.Target.Id);
-        var x = middle.Item1 - stillMiddle.X + reach;
-        var y = middle.Item2 - stillMiddle.Y + reach;
-        BlitFramebuffer(x, y, x + Size, y + Size, 0, 0, Size, Size, DepthBufferBit);
-        Rlgl.BindFramebuffer(ReadFramebuffer, frame.Target.Id);
+        if (fromStill)
+        {
+            Rlgl.BindFramebuffer(ReadFramebuffer, still.Target.Id);
+            var x = middle.Item1 - stillMiddle.X + reach;
+            var y = middle.Item2 - stillMiddle.Y + reach;
+            BlitFramebuffer(x, y, x + Size, y + Size, 0, 0, Size, Size, DepthBufferBit);
+            Rlgl.BindFramebuffer(ReadFramebuffer, frame.Target.Id);
+        }
+        else
+            Raylib.ClearBackground(Raylib_cs.Color.White);
         CastersDrawn = 0;
         Begin(view, projection, out var savedProjection, out var savedModelView);
         foreach (var item in casters)
         {
             if (!frustum.Intersects(item.WorldBounds))
                 continue;
-            if (poses.TryGetValue(item.Renderer, out var pose) && pose.Generation == generation)
+            if (fromStill && poses.TryGetValue(item.Renderer, out var pose) && pose.Generation == generation)
                 continue;
             draw(item);
             CastersDrawn++;
