@@ -10,7 +10,8 @@ namespace Kerbside.Dev.Bench;
 /// <summary>
 /// The window's figures, from the game's own renderer and UI painter in a 540 × 960 window with 4×
 /// MSAA and the sun's shadows: frame times while the careful player drives a level, the longest
-/// frame while a level not yet seen loads, and the process's memory after 50 and 200 level changes.
+/// frame while a level not yet seen loads, and the process's memory after 200 level changes and its growth from
+/// the 50th on.
 /// Wall-clock milliseconds; the frame includes the tick, the drawing and the buffer swap. Beside
 /// them the processor time a frame, over all the process's threads.
 /// </summary>
@@ -71,11 +72,20 @@ public static class WindowBench
                 for (; changed < count; changed++)
                     frame.Change(changed % BenchGame.LevelCount + 1);
                 var mb = MegabytesInUse(renderer);
-                note?.Invoke($"window: after {count} level changes {mb:0.0} MB resident, {GC.GetTotalMemory(false) / 1048576.0:0.0} MB managed, {renderer.MeshCount} meshes and {renderer.TextureCount + painter.TextureCount} textures on the GPU");
+                if (count % 50 == 0)
+                    note?.Invoke($"window: after {count} level changes {mb:0.0} MB resident, {GC.GetTotalMemory(false) / 1048576.0:0.0} MB managed, {renderer.MeshCount} meshes and {renderer.TextureCount + painter.TextureCount} textures on the GPU");
                 return mb;
             }
-            var at50 = At(Math.Min(50, changes));
-            var at200 = At(changes);
+            // Resident memory after a level change moves by some megabytes either way (the heaps
+            // keep what they were last given), so the growth is taken between the medians of
+            // readings at each end, ten changes apart, not between two single readings.
+            var first = Math.Min(50, changes);
+            var readings = new List<double>();
+            for (var count = first; count <= changes; count += 10)
+                readings.Add(At(count));
+            var ends = Math.Max(1, Math.Min(4, readings.Count / 2));
+            var growth = Median(readings[^ends..]) - Median(readings[..ends]);
+            var at200 = readings[^1];
             return
             [
                 new("frame_ms_p50", Percentile(times, 0.5)),
@@ -83,7 +93,7 @@ public static class WindowBench
                 new("frame_cpu_ms_window", cpu),
                 new("level_change_ms", longest),
                 new("memory_mb", at200),
-                new("memory_growth_mb", at200 - at50),
+                new("memory_growth_mb", growth),
             ];
         }
         finally
@@ -91,6 +101,8 @@ public static class WindowBench
             Raylib.CloseWindow();
         }
     }
+
+    private static double Median(List<double> values) => Percentile(values.Order().ToList(), 0.5);
 
     public static double Percentile(List<double> sorted, double p) =>
         sorted.Count == 0 ? double.NaN : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
