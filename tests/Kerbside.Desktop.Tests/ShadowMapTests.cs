@@ -56,6 +56,14 @@ public sealed class ShadowMapTests
                 Assert.True(Differs(kept, changed), $"change {i} did not show, so it tests nothing");
                 kept = changed;
             }
+
+            // A caster that leaves the stage is let go of at once: the renderer would keep its mesh.
+            var leaving = Solid(scene, "Leaving", new Vector3(3f, 0.5f, 6f), Box(Vector3.One, new Color(0.9f, 0.9f, 0.2f)));
+            Frame(stage, renderer);
+            Assert.Equal(5, renderer.Shadows.Tracked);
+            stage.DestroyImmediate(leaving);
+            Frame(stage, renderer);
+            Assert.Equal(4, renderer.Shadows.Tracked);
         }
         finally
         {

@@ -77,15 +77,15 @@ public static class WindowBench
                 return mb;
             }
             // Resident memory after a level change moves by some megabytes either way (the heaps
-            // keep what they were last given), so the growth is taken between the medians of
-            // readings at each end, ten changes apart, not between two single readings.
+            // keep what they were last given), so the memory and its growth are taken from the
+            // medians of readings at each end, ten changes apart, not from single readings.
             var first = Math.Min(50, changes);
             var readings = new List<double>();
             for (var count = first; count <= changes; count += 10)
                 readings.Add(At(count));
             var ends = Math.Max(1, Math.Min(4, readings.Count / 2));
-            var growth = Median(readings[^ends..]) - Median(readings[..ends]);
-            var at200 = readings[^1];
+            var at200 = Median(readings[^ends..]);
+            var growth = at200 - Median(readings[..ends]);
             return
             [
                 new("frame_ms_p50", Percentile(times, 0.5)),

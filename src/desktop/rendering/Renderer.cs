@@ -67,8 +67,8 @@ internal sealed unsafe class Renderer : IDisposable
         set => shadows.KeepStill = value;
     }
 
-    /// <summary>Shadow casters drawn into the last frame's map, and how often the map of still casters has been drawn.</summary>
-    public (int Casters, int StillRedraws) Shadows => (shadows.CastersDrawn, shadows.StillRedraws);
+    /// <summary>Shadow casters drawn into the last frame's map, how often the map of still casters has been drawn, and the casters tracked.</summary>
+    public (int Casters, int StillRedraws, int Tracked) Shadows => (shadows.CastersDrawn, shadows.StillRedraws, shadows.Tracked);
 
     /// <summary>Meshes and textures with a GPU copy, for the benchmarks' memory lines.</summary>
     public int MeshCount => cache.MeshCount;
@@ -96,6 +96,8 @@ internal sealed unsafe class Renderer : IDisposable
         var screen = new Vector2(width, height);
         if (sun is not null && sun.Shadows && shadowsReady && main is not null)
             RenderShadows(sun, main, blend);
+        else
+            shadows.Forget();
         var drewScreen = false;
         foreach (var camera in drawing.Cameras)
         {

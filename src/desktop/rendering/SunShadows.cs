@@ -8,7 +8,7 @@ namespace Kerbside.Desktop.Rendering;
 /// <summary>
 /// The sun's shadow map round the main camera (60 m square, 1024² texels, snapped to whole texels
 /// so edges do not crawl). Most casters never move, so they are drawn once into a larger map
-/// (180 m square) and each frame's map is a copy of its part of that, with only the casters that
+/// (120 m square) and each frame's map is a copy of its part of that, with only the casters that
 /// move drawn over it. Depth is compared per pixel, so the order of casters does not matter and the
 /// frame's map holds the same depths as if every caster were drawn into it afresh.
 /// </summary>
@@ -17,8 +17,9 @@ internal sealed class SunShadows : IDisposable
     public const int Size = 1024;
     public const float Radius = 30f;
 
-    // The still map: three frame maps across, so the camera goes 60 m before it is drawn again.
-    private const int StillSize = 3 * Size;
+    // The still map: two frame maps across, so the camera goes 30 m before it is drawn again
+    // (8 MB; three across would be 18 MB).
+    private const int StillSize = 2 * Size;
 
     // A caster counts as still once it has kept its pose this many frames, and still casters are
     // drawn into the still map once they hold this many triangles between them.
@@ -64,6 +65,9 @@ internal sealed class SunShadows : IDisposable
 
     /// <summary>Casters drawn into the frame's map in the last frame, the still ones left out.</summary>
     public int CastersDrawn { get; private set; }
+
+    /// <summary>Casters whose poses are kept, to tell which stand still.</summary>
+    public int Tracked => poses.Count;
 
     /// <summary>How many times the still map has been drawn; for the benchmarks' notes.</summary>
     public int StillRedraws => generation;
@@ -152,6 +156,9 @@ internal sealed class SunShadows : IDisposable
         }
         if (inStill != stillDrawn)
             stillValid = false;
+        // Renderers that have left the stage are forgotten at once, so that they hold no mesh.
+        if (poses.Count > casters.Count)
+            ForgetUnseen();
         return stillTriangles;
     }
 
@@ -184,7 +191,19 @@ internal sealed class SunShadows : IDisposable
         }
         End(savedProjection, savedModelView);
         Raylib.EndTextureMode();
-        // Renderers that have left the stage are forgotten here, at most once a still map.
+    }
+
+    /// <summary>Forgets every caster, for a frame without the sun's shadows: the next such frame starts afresh.</summary>
+    public void Forget()
+    {
+        if (poses.Count == 0)
+            return;
+        poses.Clear();
+        stillValid = false;
+    }
+
+    private void ForgetUnseen()
+    {
         foreach (var (renderer, pose) in poses)
         {
             if (pose.Seen != frameNumber)
