@@ -14,6 +14,7 @@ internal sealed class GameWindow : IDisposable
     private readonly Stage stage;
     private readonly MinimiseReport minimiseReport;
     private readonly InputReader input = new();
+    private readonly FramePacing pacing = new(Raylib.SetTargetFPS);
     private readonly Renderer renderer;
     private readonly string screenshotFolder;
     private int screenshots;
@@ -39,7 +40,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Logs the frame time and the drawing's size every few seconds, until the debug panel shows them.</summary>
     public bool ReportFrames { get; set; }
 
-    /// <summary>Runs until the window closes or the stage asks to quit.</summary>
+    /// <summary>Runs until the window closes or the stage asks to quit; closing the window asks the stage to quit, so its quit callbacks run.</summary>
     public void Run()
     {
         var clock = Stopwatch.StartNew();
@@ -47,8 +48,14 @@ internal sealed class GameWindow : IDisposable
         var reportStart = last;
         var reportFrames = 0;
         var reportBytes = GC.GetAllocatedBytesForCurrentThread();
-        while (!Raylib.WindowShouldClose() && !stage.QuitRequested)
+        while (!stage.QuitRequested)
         {
+            if (Raylib.WindowShouldClose())
+            {
+                stage.RequestQuit();
+                break;
+            }
+            pacing.Follow(stage);
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
             last = now;
@@ -108,7 +115,10 @@ internal sealed class GameWindow : IDisposable
         for (var i = 0; i < frames; i++)
         {
             if (Raylib.WindowShouldClose())
+            {
+                stage.RequestQuit();
                 return false;
+            }
             stage.Tick(frameSeconds, input.Read());
             DrawFrame();
         }

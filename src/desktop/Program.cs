@@ -94,7 +94,16 @@ internal static class Program
         if (options.DebugPanel)
             Game.Debug.DebugPanelInit.Register(stage);
         GamepadRumble.Attach();
-        window.Run();
+        try
+        {
+            window.Run();
+        }
+        finally
+        {
+            // However the run ends, its quit callbacks run once (the stage ignores a second request),
+            // and the store, closed after the stage, writes what they stored.
+            stage.RequestQuit();
+        }
         return 0;
     }
 }

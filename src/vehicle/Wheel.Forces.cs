@@ -68,9 +68,26 @@ public partial class Wheel
     {
         var tire = mTire!;
         tire.calculate(mCurrentLoad, mSlipRatio, mSlipAngle, mCamberAngle * 0.017453292f, mPressure, mRadius, mLocalVelocity.Z, memo, newStep);
+        if (!tire.resultsFinite())
+        {
+            reportNonFiniteTire(tire);
+            return;
+        }
         mLatFrictionForce = tire.mLateralForce * 2f * mLatFriction * mFrictionFactor;
         mLngFrictionForce = tire.mLongitudinalForce * 2f * mLngFriction * mFrictionFactor;
         mCombinedTorque = tire.mCombinedTorque;
+    }
+
+    private bool nonFiniteTireReported;
+
+    /// <summary>Logs, once for the wheel, a tire model that gave a force that is no number; the wheel keeps its last forces.</summary>
+    private void reportNonFiniteTire(Tire tire)
+    {
+        if (nonFiniteTireReported)
+            return;
+        nonFiniteTireReported = true;
+        var vehicle = mVehicle!;
+        vehicle.Stage.Log.Error($"{mHubTransform?.Path ?? vehicle.Node.Path}: the tire model {tire.GetType().Name} \"{tire.name}\" gave a non-finite force at load {mCurrentLoad} N, slip ratio {mSlipRatio}, slip angle {mSlipAngle} rad; the wheel keeps its last forces");
     }
 
     public void updateWheelSpeed(float dts)

@@ -34,6 +34,32 @@ public sealed class CaptureTests
     }
 
     [Fact]
+    public void A_levels_play_is_written_as_one_sheet_of_a_picture_a_second_from_its_start_to_its_win()
+    {
+        var dir = Directory.CreateTempSubdirectory("kerbside-play-");
+        try
+        {
+            var log = new StringWriter();
+            var heard = new HashSet<int>();
+            var frames = 0;
+            using var renderer = new SkiaCaptureRenderer();
+            Assert.Equal(0, PlaySheets.Run(dir.FullName, renderer, PlaySheets.SheetName(1), log, (_, level) => { heard.Add(level); frames++; }));
+            Assert.Equal([PlaySheets.SheetName(1)], dir.GetFiles().Select(f => f.Name));
+            // A picture for every started second of the level, as the listener heard its frames.
+            var pictures = (int)MathF.Ceiling(frames / 60f);
+            Assert.InRange(pictures, 10, 60);
+            Assert.Contains($"{PlaySheets.SheetName(1)}: {pictures} pictures", log.ToString(), StringComparison.Ordinal);
+            Assert.Equal([1], heard);
+            using var sheet = SKBitmap.Decode(Path.Combine(dir.FullName, PlaySheets.SheetName(1)));
+            Assert.True(sheet.Height > 320 * ((pictures + 7) / 8), $"the sheet is {sheet.Width}x{sheet.Height} for {pictures} pictures");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_widget_picture_shows_the_look_and_an_entry_that_logs_an_error_is_reported()
     {
         using var renderer = new SkiaCaptureRenderer();

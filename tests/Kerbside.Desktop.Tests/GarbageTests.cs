@@ -133,6 +133,7 @@ public sealed class GarbageTests : IDisposable
     public static TheoryData<string> RemoteGarbage => new()
     {
         "\"\"", "\"garbage\"", "-1", "-99999999999", "1e308", "[1,2]", "{\"a\":1}", "null", "true", "\"NaN\"", "\"99.9.9\"", "\",,,-5,abc,99999\"", "\"{\\\"x\\\":\"",
+        "\"-Infinity\"", "1e39", "{\"reachLevelEventData\":[null]}",
     };
 
     [Theory]
@@ -189,6 +190,8 @@ public sealed class GarbageTests : IDisposable
         using var boot = new GarbageBoot(store, data);
         var playable = boot.ReachesAPlayableLevel();
         Assert.True(boot.Errors.Count == 0, string.Join("\n", boot.Errors));
+        if (Framework.PexoFramework.frameworkHandler?.FrameworkSettings is { } settings)
+            Assert.Empty(Dev.Soak.SoakWatch.NonFiniteSettings(settings));
         if (updatePopupAllowed && boot.StoppedAtUpdatePopup)
             return false;
         Assert.True(playable, "no level took a touch and drove: " + boot.Describe());

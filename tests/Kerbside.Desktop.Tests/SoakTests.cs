@@ -24,6 +24,7 @@ public sealed class SoakTests
         { "ownership", "ownership" },
         { "pose", "pose" },
         { "error", "logged error" },
+        { "setting", "setting" },
         { "dead end", "dead end" },
     };
 
@@ -51,6 +52,10 @@ public sealed class SoakTests
                 break;
             case "pose" when frame == 1_500 && GameManager.instance?.myVehicle is { } car:
                 car.Node.LocalPosition = new System.Numerics.Vector3(float.NaN, 0f, 0f);
+                break;
+            case "setting" when frame == 1_500 && Framework.PexoFramework.frameworkHandler?.FrameworkSettings is { } settings:
+                typeof(Framework.Settings.PexoFrameworkSettings).GetField("interstitialFrequency", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+                    .SetValue(settings, float.NaN);
                 break;
             case "error" when frame == 1_500:
                 stage.Log.Error("planted");

@@ -25,6 +25,57 @@ public sealed class AdTests
     }
 
     [Fact]
+    public void A_refused_rewarded_request_leaves_the_video_on_screen_to_complete_its_own_callers()
+    {
+        var rig = new AdRig();
+        rig.LoadRewarded();
+        var onScreen = new List<bool>();
+        rig.Service.ShowRewarded("first", onScreen.Add, null);
+        rig.Sdk.RaiseRewardedDisplayed("r");
+        var refused = new List<bool>();
+        rig.Service.ShowRewarded("second", refused.Add, null);
+        Assert.Equal([false], refused);
+        Assert.Empty(onScreen);
+        rig.Sdk.RaiseReward("r");
+        rig.Sdk.RaiseRewardedHidden("r");
+        Assert.Equal([true], onScreen);
+        Assert.Equal([false], refused);
+    }
+
+    [Fact]
+    public void An_earlier_interstitial_time_out_does_not_complete_a_later_show()
+    {
+        var rig = new AdRig();
+        rig.LoadInterstitial();
+        var first = new List<bool>();
+        rig.Service.ForceToShowInterstitial(first.Add);
+        rig.Sdk.RaiseInterstitialDisplayed("i");
+        rig.Run(1f);
+        rig.Sdk.RaiseInterstitialHidden("i");
+        Assert.Equal([true], first);
+        rig.Run(1f);
+        var second = new List<bool>();
+        rig.Service.ForceToShowInterstitial(second.Add);
+        // The first show's time-out falls due here, while the second has not been reported displayed yet.
+        rig.Run(1.5f);
+        Assert.Empty(second);
+        rig.Sdk.RaiseInterstitialDisplayed("i");
+        rig.Run(3f);
+        Assert.Empty(second);
+        rig.Sdk.RaiseInterstitialHidden("i");
+        Assert.Equal([true], second);
+        Assert.Equal([true], first);
+    }
+
+    [Fact]
+    public void Both_full_screen_units_name_their_mediation_and_unit_in_their_creation_line()
+    {
+        var log = string.Join("\n", new AdRig().Log);
+        Assert.Contains("InterstitialAd - Mediation: MaxSdk - AdUnit: i - Creating an interstitial for ad unit i", log, StringComparison.Ordinal);
+        Assert.Contains("RewardedVideoAd - Mediation: MaxSdk - AdUnit: r - Creating an rewarded video for ad unit r", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_rewarded_video_closed_before_the_reward_completes_with_false_and_leaves_the_pacing_alone()
     {
         var rig = new AdRig();

@@ -85,4 +85,45 @@ public sealed class PopupTests
         Assert.Empty(handler.ActivePopups);
         Assert.True(popup.Node.IsDestroyed);
     }
+
+    // Texts as an editor may leave them; the last two are valid formats and read as before.
+    [Theory]
+    [InlineData("update", "Get {0} {1} on {2} now :}", "Get P 0.0.0 on the App Store now :}")]
+    [InlineData("update", "{0} { {3}", "P { {3}")]
+    [InlineData("update", "{{{1}}}", "{0.0.0}")]
+    [InlineData("consent", "Welcome to {0} {", "Welcome to P {")]
+    [InlineData("consent", "{1}{0}", "{1}P")]
+    [InlineData("consent", "Welcome to {0}", "Welcome to P")]
+    public void A_popup_text_that_is_no_valid_format_is_filled_where_it_can_be_and_logged(string popup, string text, string shown)
+    {
+        var stage = new Stage();
+        var lines = new List<(Kerbside.Runtime.Logging.LogLevel Level, string Message)>();
+        stage.Log.AddSink(e => lines.Add((e.Level, e.Message)));
+        var scene = stage.Scenes.CreateEmpty("Popups");
+        // The update popup reads the latest version from the handler's settings.
+        var handlerNode = scene.CreateNode("Handler");
+        handlerNode.SetActive(false);
+        handlerNode.Add<PexoFrameworkHandler>();
+        PexoFramework.frameworkHandler = handlerNode.Get<PexoFrameworkHandler>();
+        var product = popup == "update" ? stage.Device.AppIdentifier : "Kerbside";
+        var views = new ITextView[2];
+        if (popup == "update")
+        {
+            var update = scene.CreateNode("Update").Add<Kerbside.Framework.Ui.UpdatePopup>();
+            update.content = views[0] = new HeldText(text);
+            update.Init();
+        }
+        else
+        {
+            var consent = scene.CreateNode("Consent").Add<Kerbside.Framework.Consent.PopupGDPR>();
+            consent.headerText = views[0] = new HeldText(text);
+            consent.contentText = views[1] = new HeldText("{0}");
+            consent.Init();
+            Assert.Equal(product, views[1].Text);
+        }
+        Assert.Equal(shown.Replace("P", product, StringComparison.Ordinal), views[0].Text);
+        Assert.DoesNotContain(lines, l => l.Level >= Kerbside.Runtime.Logging.LogLevel.Error);
+        var valid = text is "{{{1}}}" or "Welcome to {0}";
+        Assert.Equal(valid ? 0 : 1, lines.Count(l => l.Level == Kerbside.Runtime.Logging.LogLevel.Warning && l.Message.Contains("is not a valid format", StringComparison.Ordinal)));
+    }
 }

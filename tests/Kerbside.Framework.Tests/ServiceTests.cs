@@ -83,6 +83,7 @@ public sealed class ServiceTests
         public void CancelDisplayedNotification(int id) { }
         public void CancelAllScheduledNotifications() { }
         public void CancelAllDisplayedNotifications() { }
+        public bool AreNotificationsEnabled(string? channelId) => true;
         public (NotificationRecord Record, int Id, string Channel)? GetLastNotificationIntent() => null;
         public event Action<NotificationRecord, int, string>? NotificationReceived { add { } remove { } }
     }
@@ -132,7 +133,7 @@ public sealed class ServiceTests
         Assert.Empty(service.PendingNotifications!);
     }
 
-    private sealed class SharingDevice(string result) : IDevicePlatform
+    private sealed class SharingDevice(string result = "Shared") : IDevicePlatform
     {
         public NetworkReachability Reachability => NetworkReachability.ReachableViaLocalAreaNetwork;
         public string ProductName => "Kerbside";
@@ -140,7 +141,12 @@ public sealed class ServiceTests
         public void CopyToClipboard(string text) => Clipboard = text;
         public string? Clipboard;
         public bool OpenUrl(string url) => true;
-        public bool OpenInAppBrowser(string url, string title) => true;
+        public List<(string Url, string Title)> Browsed { get; } = [];
+        public bool OpenInAppBrowser(string url, string title)
+        {
+            Browsed.Add((url, title));
+            return true;
+        }
         public void Share(string subject, string text, Action<string, string> onResult) => onResult(result, "Mail");
         public Task<string> GetInstallationToken() => Task.FromResult("token-123");
         public Task<WebResult> Get(string url) => Task.FromResult(new WebResult(false, "", "offline"));
@@ -164,5 +170,42 @@ public sealed class ServiceTests
         stage.Tick(0.02f);
         Assert.Equal(logged, lines.Contains("Firebase Token Shared shared to Mail successfully!"));
         Assert.DoesNotContain(lines, l => l.Contains("token-123", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_click_on_a_link_of_the_text_opens_its_id_and_a_click_on_plain_text_or_an_empty_link_opens_nothing()
+    {
+        var stage = new Stage();
+        var device = new SharingDevice();
+        FrameworkPlatform.Current.Device = device;
+        var root = stage.Scenes.CreateEmpty("Test").CreateNode("Canvas");
+        var canvas = root.Add<Kerbside.Runtime.Ui.Canvas>();
+        root.Add<Kerbside.Runtime.Ui.RectTransform>();
+        var node = root.AddChild("Terms");
+        node.Add<Kerbside.Runtime.Ui.RectTransform>().Pin(new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(500f, 200f));
+        var text = node.Add<Kerbside.Runtime.Ui.Text>();
+        text.FontSize = 40f;
+        text.Content = "<link=\"https://terms.example/\">Terms</link> and <link=\"\">more</link> plain";
+        node.Add<CustomLinkHandler>();
+        var screen = new System.Numerics.Vector2(540f, 960f);
+        void Frame(System.Numerics.Vector2 at, bool held) =>
+            stage.Tick(1f / 60f, new Kerbside.Runtime.Input.InputFrame { Pointer = canvas.CanvasToScreen(at), PointerHeld = held, ScreenSize = screen, PixelDensity = 1f });
+        void Click(System.Numerics.Vector2 at)
+        {
+            Frame(at, true);
+            Frame(at, false);
+        }
+        Frame(default, false);
+        Kerbside.Runtime.Ui.StageUiExtensions.Ui(stage).BuildDrawList();
+        var bounds = text.TextBounds;
+        var row = bounds.Y + bounds.Height / 2f;
+        var points = Enumerable.Range(0, (int)bounds.Width).Select(x => new System.Numerics.Vector2(bounds.X + x, row)).ToList();
+        var onLink = points.First(p => text.LinkAt(p) == "https://terms.example/");
+        var onEmpty = points.First(p => text.LinkAt(p) == "");
+        Click(points[^2]);
+        Click(onEmpty);
+        Assert.Empty(device.Browsed);
+        Click(onLink);
+        Assert.Equal(("https://terms.example/", "Kerbside"), Assert.Single(device.Browsed));
     }
 }

@@ -26,6 +26,27 @@ public sealed class RemoteConfigTests
         return true;
     }
 
+    [Theory]
+    [InlineData("{\"levelOrder\": \"3,1\"}", true)]
+    [InlineData("{ not json", false)]
+    public void The_remote_file_is_read_within_the_fetch_call_so_no_clock_can_outrun_it(string text, bool reads)
+    {
+        _ = new Stage();
+        var folder = Directory.CreateTempSubdirectory("kerbside-remote-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, LocalRemoteConfig.FileName), text);
+            using var config = new LocalRemoteConfig(folder);
+            var fetch = config.Fetch(TimeSpan.FromHours(3));
+            Assert.True(fetch.IsCompleted);
+            Assert.Equal(reads, fetch.IsCompletedSuccessfully);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void An_https_address_is_fetched_once_and_then_served_from_the_cache_for_three_hours()
     {

@@ -40,6 +40,17 @@ public sealed class ScreensTests
     }
 
     [Fact]
+    public void The_notification_platform_tells_whether_notifications_are_on_at_all_and_on_a_channel()
+    {
+        using var boot = new Boot();
+        Assert.True(boot.RunUntil(() => boot.Handler?.NotificationService?.IsInitialized == true, 10f));
+        var platform = Assert.IsType<Kerbside.Framework.Notifications.AndroidNotificationsPlatform>(boot.Handler!.NotificationService!.Platform);
+        platform.RegisterChannel(new("muted", "Muted", "Switched off", 0, false, false, false, false, null, 1));
+        Assert.Equal((true, true, false, false),
+            (platform.AreNotificationsEnabled(), platform.AreNotificationsEnabled("defaultId"), platform.AreNotificationsEnabled("muted"), platform.AreNotificationsEnabled("unknown")));
+    }
+
+    [Fact]
     public void The_rating_prompt_is_a_dialog_whose_rate_button_opens_the_store_page()
     {
         using var boot = new Boot();

@@ -8,7 +8,9 @@ public sealed class CarFaultTests
     [Fact]
     public void BrakesHoldDownhillAboveTheGearsTopSpeed()
     {
-        var car = new TestCar(slopeDegrees: 5f, headingDegrees: 180f);
+        // On 10° the overspeed force alone, which the brakes once took as their bound, lets the car
+        // run on at some 50 km/h; a gentler slope stops it either way.
+        var car = new TestCar(slopeDegrees: 10f, headingDegrees: 180f);
         car.Seconds(0.5f);
         car.Car.mBody!.Velocity = car.Node.Forward * (60f / 3.6f);
         car.Drive(0f, 1f);

@@ -6,7 +6,7 @@ namespace Kerbside.Dev.Capture;
 
 /// <summary>
 /// Writes a PNG of every registered entry at every capture size, each from a fresh stage, and a
-/// contact sheet of them all. Returns 0, or 1 when an entry failed or logged an error.
+/// contact sheet of them all, and a WAV of level 1's sound. Returns 0, or 1 when an entry failed or logged an error.
 /// </summary>
 public static class Capture
 {
@@ -17,7 +17,10 @@ public static class Capture
     {
         using var display = VirtualDisplay.Ensure();
         using var renderer = new WindowCaptureRenderer();
-        return Run(directory, renderer, only, output);
+        var entries = Run(directory, renderer, only, output);
+        // Then every level's play in stills.
+        var plays = PlaySheets.Run(directory, renderer, only, output);
+        return entries | plays;
     }
 
     public static int Run(string directory, ICaptureRenderer renderer, string? only = null, TextWriter? output = null)
@@ -55,6 +58,8 @@ public static class Capture
             using var sheet = ContactSheet.Compose(pictures);
             Save(sheet, Path.Combine(directory, SheetName));
             output.WriteLine($"{pictures.Count} pictures, {failures} failed");
+            if (only is null || LevelSound.FileName.Contains(only, StringComparison.OrdinalIgnoreCase))
+                output.WriteLine(LevelSound.Record(directory));
         }
         finally
         {
@@ -93,7 +98,7 @@ public static class Capture
         return renderer.Render(stage, width, height);
     }
 
-    private static void Save(SKBitmap bitmap, string path)
+    internal static void Save(SKBitmap bitmap, string path)
     {
         using var image = SKImage.FromBitmap(bitmap);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);

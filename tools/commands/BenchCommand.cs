@@ -12,7 +12,7 @@ internal static class BenchCommand
     public static Command Create()
     {
         var level = new Option<int?>("--level") { Description = "The level the game's figures are taken in, by number (default: the shipped level with the most to draw)" };
-        var only = new Option<string?>("--only") { Description = "car, navigation, frame, window or startup: only that group of figures" };
+        var only = new Option<string?>("--only") { Description = "car, navigation, frame, sound, window or startup: only that group of figures" };
         var changes = new Option<int?>("--changes") { Description = "Level changes for the memory figures (default 200; 0 skips them and the level change)" };
         var command = new Command("bench", "Measures the game and prints one \"name: value\" line a figure") { level, only, changes };
         command.SetAction(result =>
@@ -36,6 +36,8 @@ internal static class BenchCommand
                 Terminal.Out.WriteLine($"level: {number}");
             if (Wanted("frame"))
                 Print(FrameCpuBench.Run(number, Terminal.Error.WriteLine));
+            if (Wanted("sound"))
+                Print(SoundBench.Run(number, Terminal.Error.WriteLine));
             if (group is null)
             {
                 // A process of its own, so that its levels are not yet seen and its memory is its own.

@@ -1,3 +1,6 @@
+using System.Reflection;
+using Kerbside.Framework;
+using Kerbside.Framework.Settings;
 using Kerbside.Game.Economy;
 using Kerbside.Game.Flow;
 using Kerbside.Game.Persistence;
@@ -14,8 +17,9 @@ namespace Kerbside.Dev.Soak;
 /// <summary>
 /// Looks at the game after every frame and notes each fault: a logged error, a pose or velocity
 /// that is not a finite number, coins below zero or changed by anything but an award or a
-/// purchase, a car or driver that was owned and is no longer, and a dead end: no clickable control
-/// and no level progress for a long time.
+/// purchase, a car or driver that was owned and is no longer, a framework setting that holds a
+/// number that is not finite, and a dead end: no clickable control and no level progress for a
+/// long time.
 /// </summary>
 public sealed class SoakWatch
 {
@@ -27,6 +31,7 @@ public sealed class SoakWatch
     private readonly float stuckSeconds;
     private readonly List<SoakFault> faults = [];
     private readonly HashSet<string> owned = new(StringComparer.Ordinal);
+    private readonly HashSet<string> badSettings = new(StringComparer.Ordinal);
     private long frame;
     private int coins;
     private long ledger;
@@ -80,6 +85,7 @@ public sealed class SoakWatch
             return;
         CheckOwnership();
         CheckPoses();
+        CheckSettings();
         if (stage.Scenes.IsBusy || Clickables.AnyOn(stage.Ui()))
         {
             lastAnswer = now;
@@ -135,6 +141,33 @@ public sealed class SoakWatch
                 Note("pose", $"{Path(node)} moves at {body.Velocity}, turns at {body.AngularVelocity}");
                 return;
             }
+        }
+    }
+
+    private static readonly FieldInfo[] NumberSettings = typeof(PexoFrameworkSettings)
+        .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        .Where(f => f.FieldType == typeof(float) || f.FieldType == typeof(double)).ToArray();
+
+    /// <summary>The settings' number fields that hold NaN or an infinity, as "name = value".</summary>
+    public static IEnumerable<string> NonFiniteSettings(PexoFrameworkSettings settings)
+    {
+        foreach (var field in NumberSettings)
+        {
+            var value = Convert.ToDouble(field.GetValue(settings), System.Globalization.CultureInfo.InvariantCulture);
+            if (!double.IsFinite(value))
+                yield return $"{field.Name} = {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+        }
+    }
+
+    // Each bad field is noted once, when it first turns bad.
+    private void CheckSettings()
+    {
+        if (PexoFramework.frameworkHandler?.FrameworkSettings is not { } settings)
+            return;
+        foreach (var bad in NonFiniteSettings(settings))
+        {
+            if (badSettings.Add(bad))
+                Note("setting", bad);
         }
     }
 

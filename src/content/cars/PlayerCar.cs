@@ -41,6 +41,7 @@ public static class PlayerCar
             entry.Tune.Apply(root.Add<Vehicle>(), shape, entry.Box, entry.BoxCentre);
             root.Add<VehicleDrive>();
         }
+        root.Add<Sound.CarSound>();
         var car = root.Add<ECarController>();
         Mounts(root, car, shape);
         car._soforParent = model.Seats;

@@ -27,6 +27,8 @@ public static class DemoScene
 
         var cameraNode = scene.CreateNode("Camera");
         cameraNode.Tag = Camera.MainTag;
+        // The demo is heard from where it is watched.
+        cameraNode.Add<Kerbside.Runtime.Sound.SoundListener>();
         var camera = cameraNode.Add<Camera>();
         camera.FieldOfView = 62f;
         camera.Near = 0.3f;

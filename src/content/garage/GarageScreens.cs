@@ -25,6 +25,7 @@ public static class GarageScreens
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly UiColor Studio = UiColor.FromHex("#3D8BFF");
     private static readonly UiColor Lilac = UiColor.FromHex("#9B82FF");
+    private static readonly UiColor RoomViolet = UiColor.FromHex("#4A32B8");
 
     /// <summary>The chest room's prizes in the order of a first room: coins, a driver second, then more coins.</summary>
     public static readonly int[] ChestPrizes = [50, 0, 100, 75, 150, 0, 200, 60, 120];
@@ -54,10 +55,12 @@ public static class GarageScreens
         var stage = Kit.Rect(panel, "StageWindow", Top, Vector2.Zero).Place(new Vector2(0f, 1f), Vector2.One, Vector2.Zero, new Vector2(0f, 700f), new Vector2(0.5f, 1f));
         stage.AnchorToScreen = true;
         // Below the studio window the market has a floor of its own, over the world, out to the window's edges.
-        var floor = Kit.Rect(panel, "Floor", Bottom, Vector2.Zero).Place(Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 1220f), new Vector2(0.5f, 0f));
+        // It reaches a little into the window, so that no row of the world shows between the two at any size.
+        var floor = Kit.Rect(panel, "Floor", Bottom, Vector2.Zero).Place(Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 1226f), new Vector2(0.5f, 0f));
         floor.AnchorToScreen = true;
         var floorImage = floor.Node.Add<Image>();
-        floorImage.Sprite = Art.Plate(Studio.Scaled(0.86f), Studio.Scaled(0.86f), 0f, 0f);
+        // The studio's own blue, so that the car's window and the floor read as one room.
+        floorImage.Sprite = Art.Plate(Studio, Studio, 0f, 0f);
         floorImage.Type = ImageType.Sliced;
         var back = Kit.IconButton(panel, Icons.Back, new Vector2(0f, 1f), 104f, new Vector2(90f, -90f));
         back.Node.Name = "MarketBack";
@@ -197,7 +200,7 @@ public static class GarageScreens
 
     private static void PriceTag(Node tile, int price)
     {
-        var tag = Kit.Rect(tile, "Price", Bottom, new Vector2(160f, 50f), new Vector2(0f, 28f)).Node;
+        var tag = Kit.Rect(tile, "Price", Bottom, new Vector2(price >= 1000 ? 184f : 160f, 50f), new Vector2(0f, 28f)).Node;
         var plate = tag.Add<Image>();
         var colour = price > 0 ? Palette.Ink.WithAlpha(0.85f) : Palette.Video;
         plate.Sprite = Art.Plate(colour, colour, 25f, 0f);
@@ -205,8 +208,11 @@ public static class GarageScreens
         plate.RaycastTarget = false;
         if (price > 0)
         {
-            Kit.Icon(tag, Icons.Coin, new Vector2(0f, 0.5f), 40f, new Vector2(26f, 0f));
-            Kit.Label(tag, Kit.Amount(price), Middle, new Vector2(100f, 44f), 30f, Palette.White, 0f, new Vector2(18f, 0f));
+            // The amount starts a clear gap after the coin, however many digits it has.
+            Kit.Icon(tag, Icons.Coin, new Vector2(0f, 0.5f), 40f, new Vector2(28f, 0f));
+            var amount = Kit.Label(tag, Kit.Amount(price), new Vector2(0f, 0.5f), new Vector2(0f, 44f), 30f, Palette.White, 0f, new Vector2(54f, 0f));
+            amount.RectTransform.Pivot = new Vector2(0f, 0.5f);
+            amount.RectTransform.SizeDelta = new Vector2(tag.Get<RectTransform>()!.SizeDelta.X - 54f - 12f, 44f);
         }
         else
             Kit.Icon(tag, Icons.Chest, Middle, 40f, new Vector2(-30f, 0f));
@@ -222,19 +228,15 @@ public static class GarageScreens
     {
         var pivot = scene.CreateNode("MarketCarCamera");
         var carEye = Eye(pivot, new Vector3(0f, 3.6f, -8.2f), 19f, 32f);
-        // The turntable the car stands on, on a layer that only the preview cameras draw.
-        var stand = pivot.AddChild("Stand");
-        stand.Layer = StandLayer;
-        var disc = new Runtime.Drawing.Meshes.MeshBuilder { Color = Colour(UiColor.FromHex("#A9C8F5")) };
-        disc.AddCylinder(new Vector3(0f, -0.05f, 0f), 2.9f, 0.07f, sides: 48, bevel: 0.03f, capColor: Colour(UiColor.FromHex("#CFE2FF")));
-        var standRenderer = stand.Add<MeshRenderer>();
-        standRenderer.Mesh = disc.ToMesh("MarketStand");
-        standRenderer.Material = new Material(Color.White, "MarketStand");
-        standRenderer.CastsShadows = false;
+        Stand(pivot);
         pivot.SetActive(false);
         ui.marketCameraCar = pivot;
+        // The drivers' camera stays on the driver's side, a little ahead, and far enough back for the
+        // whole car: the driver is nearest, and the officer in the other seat sits behind.
         var driverRig = scene.CreateNode("MarketDriverCamera");
-        var driverEye = Eye(driverRig, new Vector3(-0.5f, 2.3f, 4.6f), 16f, 30f, yaw: 180f);
+        var driverEye = Eye(driverRig, DriverEye, 0f, 30f);
+        driverEye.Node.LocalRotation = Rotations.LookRotation(Vector3.Normalize(DriverLook - DriverEye));
+        Stand(driverRig);
         driverRig.SetActive(false);
         ui.marketCameraPlayer = driverRig;
         var studio = Colour(Studio);
@@ -242,13 +244,41 @@ public static class GarageScreens
         carWindow.eye = carEye;
         carWindow.windows = [marketWindow];
         carWindow.backgrounds = [studio];
+        carWindow.page = ui.carMarket;
         var driverWindow = driverRig.Add<PreviewWindow>();
         driverWindow.eye = driverEye;
         driverWindow.windows = [marketWindow];
         driverWindow.backgrounds = [studio];
         driverWindow.follow = pivot;
+        driverWindow.keepsCarHeading = true;
+        driverWindow.page = ui.playerMarket;
         return carWindow;
     }
+
+    /// <summary>The turntable the car stands on, with the car's soft shadow, on a layer that only the preview cameras draw.</summary>
+    private static void Stand(Node rig)
+    {
+        var stand = rig.AddChild("Stand");
+        stand.Layer = StandLayer;
+        var disc = new Runtime.Drawing.Meshes.MeshBuilder { Color = Colour(UiColor.FromHex("#A9C8F5")) };
+        disc.AddCylinder(new Vector3(0f, -0.05f, 0f), 2.9f, 0.07f, sides: 48, bevel: 0.03f, capColor: Colour(UiColor.FromHex("#CFE2FF")));
+        var standRenderer = stand.Add<MeshRenderer>();
+        standRenderer.Mesh = disc.ToMesh("MarketStand");
+        standRenderer.Material = new Material(Color.White, "MarketStand");
+        standRenderer.CastsShadows = false;
+        standRenderer.ReceivesShadows = false;
+        var shadow = stand.AddChild("Shadow");
+        shadow.Layer = StandLayer;
+        var shadowRenderer = shadow.Add<MeshRenderer>();
+        shadowRenderer.Mesh = StandShadow.Disc(Colour(Palette.Ink));
+        shadowRenderer.Material = new Material(Color.White, "MarketStandShadow") { Unlit = true, Transparent = true, Fogged = false };
+        shadowRenderer.CastsShadows = false;
+        shadowRenderer.ReceivesShadows = false;
+        shadow.Add<StandShadow>();
+    }
+
+    /// <summary>The drivers' camera and the point it looks at, metres in the car's frame (x right, z forward).</summary>
+    private static readonly Vector3 DriverEye = new(-5.1f, 3.2f, 6.9f), DriverLook = new(0.05f, 1.0f, -0.1f);
 
     /// <summary>The gift car's picture on the win card: a camera of its own on the turning pivot draws it.</summary>
     public static void GiftCar(EUIManager ui, RectTransform window, Node bar, Node offer)
@@ -326,7 +356,8 @@ public static class GarageScreens
 
     public static EChestSystem ChestRoom(Node panel, IReadOnlyList<string> driverPictures)
     {
-        Kit.Backdrop(panel, Palette.Video);
+        // A deep violet room: the video purple of the extra-keys button and the lilac chests stand out on it.
+        Kit.Backdrop(panel, RoomViolet);
         Kit.Backdrop(panel, Palette.White, Rays);
         var room = panel.Add<EChestSystem>();
         room.chestReward = [.. ChestPrizes];

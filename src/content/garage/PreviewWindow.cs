@@ -1,4 +1,7 @@
+using System.Numerics;
+using Kerbside.Game.Flow;
 using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Scenes;
 using Kerbside.Runtime.Ui;
 
@@ -19,12 +22,32 @@ public sealed class PreviewWindow : Component
     /// <summary>Follow this node's pose (the market's turning pivot) instead of keeping its own.</summary>
     public Node? follow;
 
+    /// <summary>Follow only the position, and keep the player car's heading: a view that stays on one side of the car.</summary>
+    public bool keepsCarHeading;
+
+    /// <summary>The market's page that this camera serves: while another page shows, this camera draws nothing.</summary>
+    public Node? page;
+
     protected override void OnLateUpdate()
     {
         if (follow is not null)
-            Node.SetPositionAndRotation(follow.Position, follow.Rotation);
+        {
+            var heading = follow.Rotation;
+            if (keepsCarHeading && GameManager.instance?.myVehicle?.Node is { } car)
+            {
+                var forward = Vector3.Transform(Vector3.UnitZ, car.Rotation) with { Y = 0f };
+                if (forward.LengthSquared() > 1e-6f)
+                    heading = Rotations.LookRotation(Vector3.Normalize(forward));
+            }
+            Node.SetPositionAndRotation(follow.Position, heading);
+        }
         if (eye is null)
             return;
+        if (page is { ActiveInHierarchy: false })
+        {
+            eye.Enabled = false;
+            return;
+        }
         for (var i = 0; i < windows.Length; i++)
         {
             var window = windows[i];

@@ -7,9 +7,10 @@ using Kerbside.Runtime.Randomness;
 namespace Kerbside.Content.Levels;
 
 /// <summary>
-/// The country between a level's scenery rows and the horizon: houses among copses beyond a town's
-/// streets, airliners, hangars and a tower round an airport, fields with hedges, copses and farms in
-/// a village, pine woods, boulders and chalets in the mountains, and each VIP level's own kind.
+/// The country between a level's scenery rows and the horizon: terraces of houses among copses
+/// beyond a town's streets, container stacks, sheds and gantry cranes on a harbour's quay with ships
+/// moored off it, airliners, hangars and a tower round an airport, fields with hedges, copses and
+/// farms in a village, pine woods, boulders and chalets in the mountains, and each VIP level's own kind.
 /// Without it the view out of a bend runs over an empty plain to the horizon. Everything keeps well
 /// clear of the course, its side streets, gorges and rivers. It is drawn in chunks, so that what is
 /// out of view is left out, casts no shadow (what it cast would lie far off in the fog) and
@@ -23,15 +24,34 @@ public static class Countryside
     /// <summary>Metres between the stations along the route at which spots are placed.</summary>
     private const float Step = 22f;
 
-    /// <summary>The two bands out from the route that a station fills, metres from the centre line.</summary>
+    /// <summary>The bands out from the route that a station fills, metres from the centre line, where far peaks or hills close the view beyond.</summary>
     private static readonly (float From, float To)[] Bands = [(30f, 44f), (52f, 70f)];
+
+    /// <summary>The bands of a flat land with no hills behind (a town, an airfield, the neon city): the last reaches into the fog, so that no bare plain shows before it.</summary>
+    private static readonly (float From, float To)[] FlatBands = [(30f, 44f), (52f, 70f), (80f, 100f)];
+
+    /// <summary>A harbour's bands: on the quay behind the scenery rows, ships moored along its edge, and ships far out.</summary>
+    private static readonly (float From, float To)[] HarbourBands = [(21f, 31f), (45f, 52f), (78f, 100f)];
+
+    /// <summary>A harbour's scenery rows stand close to the road, so its quay is filled nearer in than other country, metres.</summary>
+    private const float QuayClearing = 17f;
 
     private static readonly Color[] Crops = [Color.FromHex("#E9C95A"), Color.FromHex("#A6D65C"), Color.FromHex("#C9A26A"), Color.FromHex("#8FCB55")];
     private static readonly Color Hedge = Color.FromHex("#3C8A45");
     private static readonly Color Apron = Color.FromHex("#B7BCC4");
 
-    /// <summary>The themes with country of their own; the harbour's beyond is open water.</summary>
-    public static readonly IReadOnlySet<string> Themes = new HashSet<string>(StringComparer.Ordinal) { "Town", "Airport", "Village", "Mountain", "Gold", "Neon", "Candy" };
+    /// <summary>The themes with country of their own: every one.</summary>
+    public static readonly IReadOnlySet<string> Themes = new HashSet<string>(StringComparer.Ordinal) { "Town", "Harbour", "Airport", "Village", "Mountain", "Gold", "Neon", "Candy" };
+
+    private static (float From, float To)[] BandsOf(string theme) => theme switch
+    {
+        "Harbour" => HarbourBands,
+        "Town" or "Airport" or "Neon" => FlatBands,
+        _ => Bands,
+    };
+
+    /// <summary>Metres kept between the course and anything the country of <paramref name="theme"/> sets.</summary>
+    public static float ClearingFor(string theme) => theme == "Harbour" ? QuayClearing : Clearing;
 
     /// <summary>Metres of a side of the square chunks the country is cut into, so that what is out of view is not drawn.</summary>
     public const float Chunk = 60f;
@@ -42,14 +62,15 @@ public static class Countryside
         if (!Themes.Contains(level.Theme))
             return [];
         var random = new SeededRandom((ulong)(uint)level.Seed * 131UL + 17UL);
-        var land = new Land(level.Theme, P, random, Course(level, route), Cuts(route));
+        var quay = level.RoadWidth * 0.5f + RoadBuilder.KerbWidth + RoadBuilder.Verge + P.Quay;
+        var land = new Land(level.Theme, P, random, Course(level, route), Cuts(route), ClearingFor(level.Theme), P.Quay > 0f ? quay : 0f, QuayPath(route));
         for (var at = -RoadBuilder.RunOff - 10f; at <= route.Length + RoadBuilder.RunOff + 20f; at += Step)
         {
             var pose = route.At(Math.Clamp(at, 0f, route.Length));
             var along = ThemeBackdrop.Along(route, at);
             foreach (var side in new[] { -1f, 1f })
             {
-                foreach (var (from, to) in Bands)
+                foreach (var (from, to) in BandsOf(level.Theme))
                 {
                     var spot = (along + pose.Right * side * random.Range(from, to) + pose.Forward * random.Range(-5f, 5f)) with { Y = LevelMeshes.GroundTop };
                     // Turned to face the road.
@@ -59,10 +80,11 @@ public static class Countryside
                 }
             }
         }
-        // Beyond both ends, behind the start and past the row that closes the finish.
+        // Beyond both ends, behind the start and past the row that closes the finish, as far out as the bands reach.
+        var deepest = BandsOf(level.Theme)[^1].To - 4f;
         foreach (var (end, ahead) in new[] { (route.At(0f), -1f), (route.End, 1f) })
         {
-            for (var depth = 30f; depth <= 70f; depth += Step)
+            for (var depth = 30f; depth <= deepest; depth += Step)
             {
                 for (var across = -45f; across <= 45f; across += Step)
                 {
@@ -77,8 +99,8 @@ public static class Countryside
 
     private static void Fill(Land land, Vector3 spot, float yaw, float pick)
     {
-        // Some spots stay open, so that the country reads as fields and woods, not as a grid.
-        if (land.Random.Value < 0.2f)
+        // Some spots stay open, so that the country reads as fields and woods, not as a grid; a town's outskirts are built up closer.
+        if (land.Random.Value < (land.Theme == "Town" ? 0.08f : 0.2f))
             return;
         switch (land.Theme)
         {
@@ -91,6 +113,9 @@ public static class Countryside
             case "Airport":
                 Airfield(land, spot, yaw, pick);
                 break;
+            case "Harbour":
+                Harbour(land, spot, yaw, pick);
+                break;
             case "Gold" or "Neon" or "Candy":
                 Fancy(land, spot, yaw, pick);
                 break;
@@ -100,16 +125,18 @@ public static class Countryside
         }
     }
 
-    /// <summary>Beyond a town's streets: houses turned to the road among copses.</summary>
+    /// <summary>Beyond a town's streets: terraces of two to four houses turned to the road, with a tree or a copse between them.</summary>
     private static void Outskirts(Land land, Vector3 spot, float yaw, float pick)
     {
-        if (pick < 0.5f)
+        if (pick < 0.78f)
         {
-            FarHouse(land, spot, yaw);
-            Tree(land, spot + Offset(yaw, 6.5f, 3f));
+            var houses = land.Random.Range(2, 5);
+            for (var i = 0; i < houses; i++)
+                FarHouse(land, spot + Offset(yaw, (i - (houses - 1) * 0.5f) * 8.6f, land.Random.Range(-0.6f, 0.6f)), yaw);
+            Tree(land, spot + Offset(yaw, houses * 4.3f + 2.5f, 2f));
         }
         else
-            Copse(land, spot, land.Random.Range(2, 5));
+            Copse(land, spot, land.Random.Range(3, 6));
     }
 
     /// <summary>
@@ -119,7 +146,7 @@ public static class Countryside
     private static void FarHouse(Land land, Vector3 at, float yaw)
     {
         var random = land.Random;
-        var width = random.Range(6f, 9f);
+        var width = random.Range(6.5f, 8.4f);
         var depth = random.Range(6f, 8f);
         var floors = random.Range(2, 4);
         if (!Clear(land, at, new Vector2(width, depth).Length() * 0.5f + 0.5f))
@@ -152,17 +179,154 @@ public static class Countryside
         b.PopTransform();
     }
 
-    /// <summary>The VIP levels' own lands: palaces among blossom, a neon city, or lollipops and sweet cottages.</summary>
+    /// <summary>
+    /// A harbour: on the quay, stacks of containers, sheds and now and then a gantry crane at the
+    /// quay's edge; off it, ships moored alongside, and more out in the fog.
+    /// </summary>
+    private static void Harbour(Land land, Vector3 spot, float yaw, float pick)
+    {
+        var random = land.Random;
+        var fromQuay = Nearest(land.QuayLine, spot);
+        if (fromQuay < land.Quay)
+        {
+            if (pick < 0.12f && fromQuay + 7.5f < land.Quay - 0.5f && fromQuay > land.Quay - 13f)
+                Gantry(land, spot, yaw);
+            else if (pick < 0.35f && fromQuay + 6.5f < land.Quay - 0.5f)
+                Stand(land, ThemeProps.Warehouse, spot, yaw, 6.5f);
+            else
+            {
+                // A yard of stacks in rows, long sides to the road.
+                for (var i = -1; i <= 1; i++)
+                {
+                    var at = spot + Offset(yaw, i * 7f, random.Range(-0.5f, 0.5f));
+                    if (Nearest(land.QuayLine, at) + 4.5f < land.Quay - 0.5f)
+                        Stack(land, at, yaw, random.Range(1, 4));
+                }
+            }
+        }
+        else
+            Ship(land, spot, yaw + 90f);
+    }
+
+    /// <summary>Metres from <paramref name="spot"/> to the nearest of <paramref name="points"/>, on the ground.</summary>
+    private static float Nearest(List<Vector3> points, Vector3 spot)
+    {
+        var flat = Flat(spot);
+        var nearest = float.MaxValue;
+        foreach (var point in points)
+            nearest = MathF.Min(nearest, Vector3.DistanceSquared(point, flat));
+        return MathF.Sqrt(nearest);
+    }
+
+    /// <summary>Two rows of containers stacked up to <paramref name="tiers"/> high, as plain boxes, as they are seen from afar.</summary>
+    private static void Stack(Land land, Vector3 at, float yaw, int tiers)
+    {
+        if (!Clear(land, at, 4.2f))
+            return;
+        var b = land.At(at);
+        b.PushTransform(at with { Y = LevelMeshes.GroundTop }, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
+        for (var row = 0; row < 2; row++)
+        {
+            var height = row == 0 ? tiers : Math.Max(1, tiers - 1);
+            for (var tier = 0; tier < height; tier++)
+            {
+                var paint = Moving.PropColors.Containers[(land.Look++ + tier) % Moving.PropColors.Containers.Length];
+                b.AddBoxOnGround(new Vector3(0f, tier * 2.6f, (row - 0.5f) * 2.5f), new Vector3(6.1f, 2.5f, 2.4f), 0f, BoxColors.TopAndSides(Color.Lerp(paint, Moving.PropColors.Navy, 0.25f), paint));
+            }
+        }
+        b.PopTransform();
+    }
+
+    /// <summary>A gantry crane on its four legs over the quay's edge, its boom reaching out over the water.</summary>
+    private static void Gantry(Land land, Vector3 at, float yaw)
+    {
+        if (!Clear(land, at, 7.5f))
+            return;
+        var b = land.At(at);
+        var paint = BoxColors.All(Moving.PropColors.Yellow);
+        b.PushTransform(at with { Y = LevelMeshes.GroundTop }, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
+        foreach (var x in new[] { -5f, 5f })
+        {
+            foreach (var z in new[] { -4f, 4f })
+                b.AddBoxOnGround(new Vector3(x, 0f, z), new Vector3(0.8f, 18f, 0.8f), 0f, paint);
+            b.AddBox(new Vector3(x, 17.5f, 0f), new Vector3(0.9f, 1f, 9f), 0f, paint);
+            b.AddBox(new Vector3(x, 6f, 0f), new Vector3(0.6f, 0.6f, 8.6f), 0f, paint);
+        }
+        // The boom runs away from the road, out over the water.
+        b.AddBox(new Vector3(0f, 18.6f, -9f), new Vector3(11f, 1.2f, 30f), 0f, paint);
+        b.AddBox(new Vector3(0f, 20.2f, 2f), new Vector3(4f, 2f, 4f), 0f, BoxColors.TopAndSides(Moving.PropColors.White, Moving.PropColors.SteelDark));
+        b.PopTransform();
+    }
+
+    /// <summary>A cargo ship afloat, its long side to the quay: hull, a white bridge at the stern, a funnel and containers on deck.</summary>
+    private static void Ship(Land land, Vector3 at, float yaw)
+    {
+        var random = land.Random;
+        var length = random.Range(26f, 36f);
+        var along = Offset(yaw, 0f, length * 0.5f + 1f);
+        // Afloat all along: both ends and the middle are clear of the quay.
+        foreach (var point in new[] { at - along, at, at + along })
+        {
+            if (Nearest(land.QuayLine, point) < land.Quay + 5.5f || !Clear(land, point, 5f))
+                return;
+        }
+        var b = land.At(at);
+        var waterline = LevelMeshes.GroundTop - ThemeBackdrop.QuayDrop - 0.6f;
+        var hull = Moving.PropColors.Containers[land.Look++ % Moving.PropColors.Containers.Length];
+        b.PushTransform(at with { Y = waterline }, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
+        b.AddBox(new Vector3(0f, 1.2f, 0f), new Vector3(8f, 4f, length), 0f, BoxColors.TopAndSides(Moving.PropColors.SteelDark, hull));
+        // The bow: a wedge ahead of the hull.
+        var nose = length * 0.5f;
+        var lowBow = new Vector3(0f, -0.8f, nose + 4f);
+        var highBow = new Vector3(0f, 3.2f, nose + 5f);
+        var side = hull;
+        b.AddQuad(new Vector3(-4f, -0.8f, nose), lowBow, highBow, new Vector3(-4f, 3.2f, nose), side);
+        b.AddQuad(lowBow, new Vector3(4f, -0.8f, nose), new Vector3(4f, 3.2f, nose), highBow, side);
+        b.AddTriangle(new Vector3(-4f, 3.2f, nose), highBow, new Vector3(4f, 3.2f, nose), Moving.PropColors.SteelDark);
+        b.AddBox(new Vector3(0f, 3.3f, 0f), new Vector3(8.1f, 0.2f, length + 0.1f), 0f, BoxColors.All(Moving.PropColors.White));
+        b.AddBoxOnGround(new Vector3(0f, 3.2f, -nose + 3.5f), new Vector3(7f, 6f, 5f), 0f, BoxColors.TopAndSides(Moving.PropColors.Steel, Moving.PropColors.White));
+        b.AddBox(new Vector3(0f, 8f, -nose + 4.8f), new Vector3(7.6f, 1f, 0.1f), 0f, BoxColors.All(land.P.Window));
+        b.AddBoxOnGround(new Vector3(0f, 9.2f, -nose + 2.2f), new Vector3(1.6f, 3f, 1.6f), 0f, BoxColors.TopAndSides(Moving.PropColors.Navy, Moving.PropColors.Red));
+        for (var z = -nose + 8f; z < nose - 3f; z += 6.4f)
+        {
+            var tiers = random.Range(1, 4);
+            for (var tier = 0; tier < tiers; tier++)
+            {
+                var paint = Moving.PropColors.Containers[(land.Look++ + tier) % Moving.PropColors.Containers.Length];
+                b.AddBoxOnGround(new Vector3(0f, 3.4f + tier * 2.6f, z + 3f), new Vector3(7f, 2.5f, 6.1f), 0f, BoxColors.All(paint));
+            }
+        }
+        b.PopTransform();
+    }
+
+    /// <summary>The middle line of a harbour's quay, as it is drawn: from 40 m before the start to 60 m past the finish.</summary>
+    private static List<Vector3> QuayPath(LevelRoute route)
+    {
+        var points = new List<Vector3>();
+        for (var at = -40f; at <= route.Length + 60f; at += 3f)
+            points.Add(Flat(ThemeBackdrop.Along(route, at)));
+        return points;
+    }
+
+    /// <summary>The VIP levels' own lands: palaces in gardens among blossom, a neon city on glowing plazas, or lollipops and sweet cottages.</summary>
     private static void Fancy(Land land, Vector3 spot, float yaw, float pick)
     {
         var random = land.Random;
         switch (land.Theme)
         {
-            case "Gold" when pick < 0.2f:
+            case "Gold" when pick < 0.12f:
                 Stand(land, ThemeProps.Palace, spot, yaw, 6.5f);
                 break;
+            case "Gold" when pick < 0.7f:
+                Garden(land, spot, yaw);
+                break;
             case "Neon" when pick < 0.55f:
+                Plaza(land, spot, yaw);
                 Stand(land, ThemeProps.NeonBlock, spot, yaw, 5f);
+                break;
+            case "Neon" when pick < 0.75f:
+                Plaza(land, spot, yaw);
+                Copse(land, spot, random.Range(2, 4));
                 break;
             case "Candy" when pick < 0.35f:
                 for (var i = random.Range(1, 3); i > 0; i--)
@@ -177,11 +341,72 @@ public static class Countryside
         }
     }
 
+    private static readonly Color[] Blooms = [Color.FromHex("#FF7FA8"), Color.FromHex("#FFC531"), Color.FromHex("#FFF3CC"), Color.FromHex("#FF5A5F")];
+    private static readonly Color GardenHedge = Color.FromHex("#3E9A5A");
+    private static readonly Color FountainWater = Color.FromHex("#6CC4F2");
+
+    /// <summary>A palace garden: a square of lawn in a golden path, four flower beds in hedges, a fountain in the middle and a blossom tree at two corners.</summary>
+    private static void Garden(Land land, Vector3 centre, float yaw)
+    {
+        const float half = 9f;
+        if (!Clear(land, centre, half * 1.42f))
+            return;
+        var random = land.Random;
+        var P = land.P;
+        var b = land.At(centre);
+        b.PushTransform(centre, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
+        // Path, then lawn and beds a hand's breadth over it, so that none flickers into another.
+        b.AddBox(new Vector3(0f, 0.04f, 0f), new Vector3(half * 2f, 0.08f, half * 2f), 0f, BoxColors.All(P.Pavement));
+        foreach (var x in new[] { -1f, 1f })
+        {
+            foreach (var z in new[] { -1f, 1f })
+            {
+                var bed = new Vector3(x * half * 0.5f, 0f, z * half * 0.5f);
+                b.AddBox(bed + new Vector3(0f, 0.1f, 0f), new Vector3(half * 0.8f, 0.1f, half * 0.8f), 0f, BoxColors.All(Color.Lerp(P.Grass, GardenHedge, 0.55f)));
+                b.AddBox(bed + new Vector3(0f, 0.2f, 0f), new Vector3(half * 0.5f, 0.12f, half * 0.5f), 0f, BoxColors.All(Blooms[random.Next(Blooms.Length)]));
+                b.AddBoxOnGround(bed + new Vector3(0f, 0.1f, z * half * 0.4f), new Vector3(half * 0.8f, 0.6f, 0.5f), 0f, BoxColors.All(GardenHedge));
+            }
+        }
+        b.Color = P.Pavement;
+        b.AddCylinder(new Vector3(0f, 0.05f, 0f), 2.2f, 0.6f, 8);
+        b.Color = FountainWater;
+        b.AddCylinder(new Vector3(0f, 0.1f, 0f), 1.9f, 0.58f, 8);
+        b.Color = P.Walls[0];
+        b.AddCylinder(new Vector3(0f, 0.6f, 0f), 0.35f, 1.6f, 5);
+        b.PopTransform();
+        Tree(land, centre + Offset(yaw, -half - 1.5f, half + 1.5f));
+        Tree(land, centre + Offset(yaw, half + 1.5f, -half - 1.5f));
+    }
+
+    /// <summary>A plaza of the neon city: a dark square rimmed with glowing strips in the theme's two lights.</summary>
+    private static void Plaza(Land land, Vector3 centre, float yaw)
+    {
+        const float half = 8f;
+        if (!Clear(land, centre, half * 1.42f))
+            return;
+        var P = land.P;
+        var b = land.At(centre);
+        b.PushTransform(centre, Runtime.Maths.Rotations.Euler(0f, yaw, 0f));
+        b.AddBox(new Vector3(0f, 0.04f, 0f), new Vector3(half * 2f, 0.08f, half * 2f), 0f, BoxColors.All(P.Pavement));
+        for (var side = 0; side < 4; side++)
+        {
+            var along = side % 2 == 0;
+            var sign = side < 2 ? 1f : -1f;
+            var at = along ? new Vector3(0f, 0.1f, sign * (half - 0.3f)) : new Vector3(sign * (half - 0.3f), 0.1f, 0f);
+            var size = along ? new Vector3(half * 2f, 0.08f, 0.35f) : new Vector3(0.35f, 0.08f, half * 2f);
+            b.AddBox(at, size, 0f, BoxColors.All(side % 2 == 0 ? P.Kerb : P.Mark));
+        }
+        b.PopTransform();
+    }
+
     /// <summary>Beyond an airport's roads: airliners on their aprons, hangars, a control tower, and trees at the field's edge.</summary>
     private static void Airfield(Land land, Vector3 spot, float yaw, float pick)
     {
         var random = land.Random;
-        if (pick < 0.35f)
+        // The field's far edge, out in the fog, is trees alone.
+        if (Nearest(land.Course, spot) > 75f)
+            Copse(land, spot, random.Range(1, 4));
+        else if (pick < 0.35f)
         {
             if (!Clear(land, spot, 12f))
                 return;
@@ -201,7 +426,15 @@ public static class Countryside
     }
 
     /// <summary>What a spot is filled with and where it must keep clear of; <see cref="Look"/> counts on so that neighbours differ.</summary>
-    private sealed record Land(string Theme, ThemePalette P, SeededRandom Random, List<Vector3> Course, List<(Vector3 At, Vector3 Across, float Half)> Cuts)
+    /// <param name="Theme">The level's theme.</param>
+    /// <param name="P">Its palette.</param>
+    /// <param name="Random">The country's own seeded randomness.</param>
+    /// <param name="Course">Points of the course that everything keeps clear of.</param>
+    /// <param name="Cuts">Gorges and rivers that nothing stands in.</param>
+    /// <param name="Clearing">Metres kept from the course.</param>
+    /// <param name="Quay">Half the width of a harbour's quay, metres from the route; 0 for land all round.</param>
+    /// <param name="QuayLine">The quay's middle line, every few metres, from before the start to past the finish.</param>
+    private sealed record Land(string Theme, ThemePalette P, SeededRandom Random, List<Vector3> Course, List<(Vector3 At, Vector3 Across, float Half)> Cuts, float Clearing, float Quay, List<Vector3> QuayLine)
     {
         public int Look { get; set; }
 
@@ -360,7 +593,7 @@ public static class Countryside
     private static bool Clear(Land land, Vector3 spot, float reach)
     {
         var flat = Flat(spot);
-        var room = Clearing + reach;
+        var room = land.Clearing + reach;
         foreach (var point in land.Course)
         {
             if (Vector3.DistanceSquared(point, flat) < room * room)

@@ -58,32 +58,51 @@ public static class SceneryBuilder
             }
         }
         if (ThemeProps.Infill(level.Theme) is { } infill)
-            Infill(scenery, look, level, route, palette, infill, crossings, edge);
+            Infill(scenery, look, level, route, palette, infill, crossings, edge, lined);
         if (level.Theme != "Town")
             CloseTheEnd(scenery, look, level, route, palette, random);
         LevelMeshes.Add(parent, "SceneryLook", look.ToMesh("Scenery"));
     }
 
     /// <summary>A prop of the theme's infill halfway between the rows of landmarks, on both sides, close behind the rails.</summary>
-    private static void Infill(Node scenery, MeshBuilder look, LevelFile level, LevelRoute route, ThemePalette palette, string kind, List<CrossStreets.Crossing> crossings, float edge)
+    private static void Infill(Node scenery, MeshBuilder look, LevelFile level, LevelRoute route, ThemePalette palette, string kind, List<CrossStreets.Crossing> crossings, float edge, IReadOnlyList<(float From, float To)> lined)
     {
         var random = new SeededRandom((ulong)(uint)level.Seed * 7UL + 3UL);
-        var size = ThemeProps.Size(kind);
-        for (var at = Spacing; at < route.Length; at += Spacing)
+        var size = kind == "tree" ? new Vector3(2.4f, 4.2f, 2.4f) : ThemeProps.Size(kind);
+        var round = kind is ThemeProps.FlowerBed or "tree";
+        // Small beds stand twice as close as stacks; trees only between the rows, whose trees stand as close in.
+        for (var at = Spacing; at < route.Length; at += kind == ThemeProps.FlowerBed ? Spacing * 0.5f : Spacing)
         {
             foreach (var side in new[] { -1f, 1f })
             {
                 var along = at + random.Range(-2f, 2f);
+                // A lined street has its houses there already.
+                if (lined.Any(l => along >= l.From - 4f && along <= l.To + 4f))
+                    continue;
                 var offset = side * (edge + RoadBuilder.RailWidth + 1.5f + size.Z * 0.5f + random.Range(0f, 1.5f));
+                // A round bed stands as well in a bend as on a straight, unless the bend's inside is too tight for it; a long stack would not.
                 if (random.Value < 0.25f || CrossStreets.Near(crossings, along, size.X * 0.5f + 1f) || route.Within(RouteSegment.Gorge, along)
-                    || route.Within(RouteSegment.Bridge, along) || NearBend(route, along, size.X))
+                    || route.Within(RouteSegment.Bridge, along) || (round ? Overhangs(route, along, offset, size.X) : NearBend(route, along, size.X)))
                     continue;
                 // Long side to the road, as a stack is set down along a quay.
-                var pose = OnGround(route.At(along).Beside(offset, 90f + random.Range(-4f, 4f)), level, route, along, offset);
+                var pose = OnGround(route.At(along).Beside(offset, (round ? random.Range(0f, 360f) : 90f) + random.Range(-4f, 4f)), level, route, along, offset);
                 Prop(scenery, kind, pose);
                 LevelMeshes.Prop(look, kind, pose, random.Next(20), palette);
             }
         }
+    }
+
+    /// <summary>True where a prop <paramref name="offset"/> metres beside the route, <paramref name="reach"/> across, would come nearer another part of the route than its own: inside a tight bend.</summary>
+    private static bool Overhangs(LevelRoute route, float along, float offset, float reach)
+    {
+        var at = route.At(along).Beside(offset, 0f).Position with { Y = 0f };
+        var room = MathF.Abs(offset) - reach * 0.5f;
+        for (var s = 0f; s <= route.Length; s += 2f)
+        {
+            if (Vector3.Distance(route.At(s).Position with { Y = 0f }, at) < room)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>True where the route turns within <paramref name="reach"/> metres, so that a box set square to it would stand in the road of the bend.</summary>

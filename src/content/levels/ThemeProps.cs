@@ -27,10 +27,11 @@ public static class ThemeProps
     public const string NeonBlock = "neonBlock";
     public const string Lollipop = "lollipop";
     public const string Dock = "dock";
+    public const string FlowerBed = "flowerBed";
 
     public static readonly IReadOnlySet<string> All = new HashSet<string>(StringComparer.Ordinal)
     {
-        Warehouse, Containers, Hangar, Aircraft, Tower, Cottage, Hay, Chalet, Rock, Palace, NeonBlock, Lollipop, Dock,
+        Warehouse, Containers, Hangar, Aircraft, Tower, Cottage, Hay, Chalet, Rock, Palace, NeonBlock, Lollipop, Dock, FlowerBed,
     };
 
     /// <summary>The landmarks that a theme's seeded scenery picks from where the town would put a house.</summary>
@@ -46,10 +47,13 @@ public static class ThemeProps
         _ => ["house"],
     };
 
-    /// <summary>What stands between a theme's landmarks, close behind the rails, where the view would otherwise be bare; null for none.</summary>
+    /// <summary>What stands between a theme's landmarks, close behind the rails, where the view would otherwise be bare (a prop of this class, or a tree); null for none.</summary>
     public static string? Infill(string theme) => theme switch
     {
         "Harbour" => Containers,
+        "Gold" => FlowerBed,
+        // Street trees along the walls of the bends, where no houses line the road.
+        "Town" => "tree",
         _ => null,
     };
 
@@ -68,6 +72,7 @@ public static class ThemeProps
         NeonBlock => new Vector3(7f, 13f, 7f),
         Lollipop => new Vector3(0.6f, 4.5f, 0.6f),
         Dock => new Vector3(12f, 0.3f, 10f),
+        FlowerBed => new Vector3(4f, 2.4f, 4f),
         _ => new Vector3(1f),
     };
 
@@ -158,6 +163,20 @@ public static class ThemeProps
                 b.AddIcosphere(new Vector3(0f, 1.1f, 0f), 2f, 0, new Vector3(1f, 0.75f, 0.9f));
                 b.Color = Color.FromHex("#F4F8FC");
                 b.AddIcosphere(new Vector3(0.2f, 2.1f, 0f), 1.2f, 0, new Vector3(1f, 0.35f, 0.9f));
+                break;
+            case FlowerBed:
+                // A round bed in a low rim, a clipped bush in its middle and blooms round it.
+                b.Color = p.Pavement;
+                b.AddCylinder(Vector3.Zero, 2f, 0.35f, 10);
+                b.Color = Color.FromHex("#3E9A5A");
+                b.AddCylinder(new Vector3(0f, 0.35f, 0f), 1.85f, 0.06f, 10);
+                b.AddIcosphere(new Vector3(0f, 1.35f, 0f), 1.05f, 0, new Vector3(1f, 1.05f, 1f));
+                b.Color = look % 2 == 0 ? p.Leaves : p.Roofs[0];
+                for (var i = 0; i < 6; i++)
+                {
+                    var angle = (i * 60f + look * 17f) * MathF.PI / 180f;
+                    b.AddIcosphere(new Vector3(MathF.Cos(angle) * 1.4f, 0.7f, MathF.Sin(angle) * 1.4f), 0.42f, 0);
+                }
                 break;
             case Palace:
                 b.AddBoxOnGround(Vector3.Zero, new Vector3(9f, 6f, 8f), 0.1f, BoxColors.TopAndSides(wall, wall));

@@ -147,9 +147,6 @@ public static class ModelsScene
     /// <summary>Seats a driver with both hands on the wheel, and a passenger when given.</summary>
     public static void Seat(CarModelNodes car, FigureLook driver, FigureLook? passenger)
     {
-        var scale = new Vector3(car.Shape.FigureScale);
-        car.DriverSeat.LocalScale = scale;
-        car.PassengerSeat.LocalScale = scale;
         var d = FigureModel.Build(car.DriverSeat, driver);
         FigurePoses.Sit(d);
         FigurePoses.Reach(d, car.LeftHand.Position, car.RightHand.Position);

@@ -25,22 +25,41 @@ public static class GameEffects
         return node;
     }
 
-    /// <summary>Confetti thrown up over the bay, falling back in bright colours.</summary>
+    /// <summary>
+    /// Confetti thrown up high and wide over the bay, drifting down in bright colours. Air holds
+    /// each slip back, so it sinks at about 2 m/s; its size swings as it falls, as a slip turning
+    /// over shows its face and then its edge; and it fades out still a metre or two up, so none
+    /// settles on the car.
+    /// </summary>
     public static Node Confetti(Node node)
     {
-        node.LocalPosition = new System.Numerics.Vector3(0f, 0.6f, 0f);
+        // Thrown from over the car's bonnet, so that it starts above the car.
+        node.LocalPosition = new System.Numerics.Vector3(0f, 1.5f, 0f);
         // The cone opens along the node's forward axis: turn it to point up.
         node.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
-        var confetti = Burst(node, count: 90, lifetime: new FloatRange(2f, 2.8f), speed: new FloatRange(8f, 12f), size: new FloatRange(0.3f, 0.5f));
+        var confetti = Burst(node, count: 90, lifetime: new FloatRange(2.4f, 3f), speed: new FloatRange(9f, 13f), size: new FloatRange(0.22f, 0.34f));
         confetti.Shape = EmitterShape.Cone;
-        confetti.ShapeAngle = 35f;
-        confetti.ShapeRadius = 0.8f;
-        confetti.GravityModifier = 0.5f;
-        confetti.Drag = 0.8f;
+        confetti.ShapeAngle = 50f;
+        confetti.ShapeRadius = 1f;
+        // Falling, a slip is held to g × 0.35 / 1.6 = 2.1 m/s; it rises some 5 m first.
+        confetti.GravityModifier = 0.35f;
+        confetti.Drag = 1.6f;
         confetti.StartColor = new Color(1f, 0.82f, 0.2f);
         confetti.StartColorMax = new Color(0.25f, 0.75f, 1f);
-        confetti.Material = new Material(Color.White, "Confetti") { Unlit = true, Texture = Paper };
+        confetti.Material = new Material(Color.White, "Confetti") { Unlit = true, Transparent = true, Texture = Paper };
+        confetti.SizeOverLife = Flutter();
+        confetti.ColorOverLife = new ColorGradient((0f, Color.White), (0.55f, Color.White), (1f, new Color(1f, 1f, 1f, 0f)));
         return node;
+    }
+
+    /// <summary>A slip's size over its life: face on, edge on, face on again, a few times over, as it turns while it sinks.</summary>
+    private static Curve Flutter()
+    {
+        var curve = new Curve();
+        const int turns = 7;
+        for (var i = 0; i <= turns * 2; i++)
+            curve.AddKey(i / (turns * 2f), i % 2 == 0 ? 1f : 0.25f);
+        return curve;
     }
 
     /// <summary>A slip of paper, hard-edged and slanted, so that confetti reads as paper rather than as soft dots.</summary>

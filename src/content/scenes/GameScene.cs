@@ -29,6 +29,7 @@ public static class GameScene
         manager.soforPrefab = Figures.Driver();
         manager.polisPrefab = Figures.Police();
         manager.soforDrivers = [.. Figures.DriverNames.Select(name => new DriverEntry { img = Figures.Picture(name) })];
+        root.Add<Sound.SessionSounds>().Manager = manager;
         root.Add<EAdManager>();
         root.Add<JOVA.Analytics>();
 
@@ -69,6 +70,7 @@ public static class GameScene
         camera.Far = 400f;
         camera.CullingMask = ~(1 << Garage.GarageScreens.StandLayer);
         cameraNode.Add<CameraSync>();
+        cameraNode.Add<Runtime.Sound.SoundListener>();
         manager.cameraController = follow;
         manager.levelendPolice = root.AddChild("LevelEndPolice");
         Police.LevelEndPolice.Build(manager.levelendPolice, manager);

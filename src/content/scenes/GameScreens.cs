@@ -37,7 +37,7 @@ public static class GameScreens
 
         Driving(screen, ui, manager);
         Hud(screen, ui, manager, options);
-        Stick(screen);
+        Stick(screen, ui.inGamePanel!.Children.Single(c => c.Name == "Gears").Get<RectTransform>()!);
         GarageScreens.KeyBar(ui.mainPanel!);
         Hints(screen, ui, options.Gears);
         var giftWindow = Win(screen, ui, manager);
@@ -91,7 +91,7 @@ public static class GameScreens
     /// the car. Its view sizes the bar from the limits. It is drawn over the HUD: while the finger
     /// holds it, no button can be pressed.
     /// </summary>
-    private static void Stick(Node screen)
+    private static void Stick(Node screen, RectTransform gears)
     {
         const float knobSize = 100f;
         var layer = Kit.Fill(screen, "Stick");
@@ -116,6 +116,9 @@ public static class GameScreens
         var view = panel.Add<StickView>();
         view.track = track;
         view.knob = knob;
+        view.straight = straight.RectTransform;
+        // The gear plate with its gate, which reaches past the buttons.
+        view.avoid = [gears.Node.Children.Single(c => c.Name == "Gate").Get<RectTransform>()!];
     }
 
     /// <summary>The wheel of the wheel scheme: one picture that turns, low in the middle, under the car rather than over it.</summary>
@@ -177,10 +180,18 @@ public static class GameScreens
             return stage;
         })];
 
-        var hearts = Kit.Rect(hud, "Hearts", Top, new Vector2(340f, 80f), new Vector2(0f, -270f)).Node.Add<HpBarManager>();
+        // The hearts on a dark pill like the stages', each over the dim place it leaves when lost, so
+        // that the lives read over a red gate or a red or purple container as well as over the sky.
+        var heartsPlate = Kit.Rect(hud, "HeartsPlate", Top, new Vector2(96f * options.Lives + 40f, 96f), new Vector2(0f, -270f)).Node.Add<Image>();
+        heartsPlate.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.55f), Palette.Ink.WithAlpha(0.55f), 48f, 0f);
+        heartsPlate.Type = ImageType.Sliced;
+        heartsPlate.RaycastTarget = false;
+        var hearts = Kit.Rect(hud, "Hearts", Top, new Vector2(96f * options.Lives, 80f), new Vector2(0f, -278f)).Node.Add<HpBarManager>();
         hearts.hearths = [.. Enumerable.Range(0, options.Lives).Select(i =>
         {
-            var image = Kit.Icon(hearts.Node, Icons.Heart, new Vector2((i + 0.5f) / options.Lives, 0.5f), 76f, default, Palette.Heart);
+            var at = new Vector2((i + 0.5f) / options.Lives, 0.5f);
+            Kit.Icon(hearts.Node, Icons.Heart, at, 64f, default, UiColor.White.WithAlpha(0.22f));
+            var image = Kit.Icon(hearts.Node, Icons.LifeHeart, at, 88f);
             var slot = new ImageSlot();
             SlotViews.Bind(slot, image);
             return slot;
@@ -197,8 +208,16 @@ public static class GameScreens
         gate.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.5f), Palette.Ink.WithAlpha(0.5f), 44f, 0f);
         gate.Type = ImageType.Sliced;
         gate.RaycastTarget = false;
-        Kit.Button(gears, "D", Palette.Go, Top, new Vector2(130f, 130f)).OnClick.AddListener(() => ETouch.instance?.VitesUp());
-        Kit.Button(gears, "R", Palette.Ink, Bottom, new Vector2(130f, 130f)).OnClick.AddListener(() => ETouch.instance?.VitesDown());
+        var drive = Kit.Button(gears, "D", Palette.Go, Top, new Vector2(130f, 130f));
+        drive.OnClick.AddListener(() => ETouch.instance?.VitesUp());
+        var back = Kit.Button(gears, "R", Palette.Ink, Bottom, new Vector2(130f, 130f));
+        back.OnClick.AddListener(() => ETouch.instance?.VitesDown());
+        // The gear in use is lit: D in green, R in the selection blue.
+        var touch = ui.touchPanel!.Get<ETouch>()!;
+        var plate = gears.Add<GearPlate>();
+        plate.gear = touch.vitesImg;
+        plate.reversePicture = touch.geriSprite;
+        plate.Set(drive, Palette.Go, back, Palette.Select);
         gears.SetActive(options.Gears == GEAR_TYPE.BUTTON);
         // The gear just chosen, over the plate with its caption: it goes with the buttons when a
         // panel takes the level's place.
@@ -305,6 +324,11 @@ public static class GameScreens
         // The purse stays in view while the HUD is away, so that the flying coins land somewhere.
         var purse = Kit.Badge(panel, Icons.Coin, "0", new Vector2(1f, 1f), new Vector2(-140f, -90f), width: 230f);
         SlotViews.Bind(purse.Node.Add<CoinUIUpdate>().texxt, purse.Label);
+        // The grade stands above the card after a parking; a skipped level has none, and this takes its place.
+        var standIn = Kit.Fill(panel, "TitleStandIn").Node.Add<StandIn>();
+        standIn.other = ui.goodText.node;
+        var skipped = Kit.Title(standIn.Node, "Level skipped", Top, 104f, new Vector2(0f, -250f));
+        skipped.Color = Palette.Coin;
         var card = Kit.Card(panel, Top, new Vector2(920f, 880f), new Vector2(0f, -440f));
         var rows = card.Content;
         var parking = Kit.Row(rows, "Parking", "", Top, new Vector2(830f, 92f), new Vector2(0f, -10f), Icons.Coin);

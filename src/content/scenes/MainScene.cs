@@ -14,6 +14,7 @@ public static class MainScene
         var manager = node.Add<JOVA_SceneManager>();
         manager.levelContainer = levels;
         node.Add<FrameRate>();
+        node.Add<Sound.ClickSounds>();
         // The VIP photo list: with no photo host set, as shipped, it asks nothing.
         manager._vipImagesData = node.Add<Game.Vip.VIPimagesData>();
     }

@@ -138,20 +138,20 @@ internal static class KitResources
     {
         node.Add<RectTransform>();
         node.Add<Canvas>().SortOrder = 3;
-        Button(node, "leftButton", new Vector2(0f, 0f), new Vector2(820f, 360f), "<", Palette.Select);
-        Button(node, "rightButton", new Vector2(0f, 0f), new Vector2(1010f, 360f), ">", Palette.Select);
-        Button(node, "gasButton", new Vector2(1f, 0f), new Vector2(-220f, 360f), "GO", Palette.Go);
-        Button(node, "brakeButton", new Vector2(1f, 0f), new Vector2(-410f, 360f), "STOP", Palette.Heart);
-        Button(node, "handbrakeButton", new Vector2(1f, 0f), new Vector2(-600f, 360f), "HB", Palette.Coin);
+        Button(node, "leftButton", new Vector2(0f, 0f), new Vector2(820f, 360f), KitIcons.SteerLeft, Palette.Select);
+        Button(node, "rightButton", new Vector2(0f, 0f), new Vector2(1010f, 360f), KitIcons.SteerRight, Palette.Select);
+        Button(node, "gasButton", new Vector2(1f, 0f), new Vector2(-220f, 360f), KitIcons.Gas, Palette.Go);
+        Button(node, "brakeButton", new Vector2(1f, 0f), new Vector2(-410f, 360f), KitIcons.Brake, Palette.Heart);
+        Button(node, "handbrakeButton", new Vector2(1f, 0f), new Vector2(-600f, 360f), KitIcons.Handbrake, Palette.Coin);
     });
 
-    private static void Button(Node canvas, string name, Vector2 at, Vector2 offset, string label, UiColor colour)
+    private static void Button(Node canvas, string name, Vector2 at, Vector2 offset, Sprite icon, UiColor colour)
     {
         var rect = W.Rect(canvas, name, at, new Vector2(170f, 170f), offset);
         rect.AnchorToScreen = true;
         rect.Pivot = at;
         var plate = rect.Node.Add<Image>();
         plate.Sprite = Art.Plate(colour, Palette.Edge(colour), 85f, 12f);
-        W.Label(rect.Node, label, new Vector2(0.5f, 0.5f), new Vector2(160f, 80f), 44f, Palette.White, outline: 4f);
+        W.Icon(rect.Node, icon, new Vector2(0.5f, 0.55f), 104f);
     }
 }

@@ -48,6 +48,8 @@ public static class RaceScene
 
         var cameraNode = scene.CreateNode("Camera");
         cameraNode.Tag = Camera.MainTag;
+        // The demo is heard from where it is watched.
+        cameraNode.Add<Kerbside.Runtime.Sound.SoundListener>();
         var camera = cameraNode.Add<Camera>();
         camera.FieldOfView = 60f;
         camera.Far = 500f;
@@ -63,11 +65,14 @@ public static class RaceScene
         var vehicles = new List<Vehicle>();
         for (var i = 0; i < Drivers.Length; i++)
         {
-            // A staggered grid behind the line, the first car nearest it.
-            var back = 9f + 7f * i;
-            var side = i % 2 == 0 ? -2.4f : 2.4f;
-            var at = new Vector3(-Radius + side, 0.05f, -Straight / 2f - back + 60f);
+            // A staggered grid, the first slot at the front. The player starts from the last slot,
+            // behind the AI cars: from the front, the cars behind ran into a car that stood at "GO!"
+            // and pushed it off the track.
             var player = i == 0;
+            var slot = player ? Drivers.Length - 1 : i - 1;
+            var back = 9f + 7f * slot;
+            var side = slot % 2 == 0 ? -2.4f : 2.4f;
+            var at = new Vector3(-Radius + side, 0.05f, -Straight / 2f - back + 60f);
             var car = KitCars.Add(scene, "Car" + i, at, Quaternion.Identity, i, (vehicle, node) =>
             {
                 var ai = node.Add<AIController>();

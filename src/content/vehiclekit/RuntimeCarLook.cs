@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Content.Models;
 using Kerbside.Content.Models.Cars;
+using Kerbside.Content.Models.Figures;
 using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Scenes;
 using Kerbside.Vehicles.Kit;
@@ -9,9 +10,9 @@ namespace Kerbside.Content.VehicleKit;
 
 /// <summary>
 /// Dresses the car that a <see cref="RuntimeSample"/> builds: its box and balls stay as they are
-/// made (the box's collider, the wheel nodes the car steers and spins), but they are drawn as a
-/// glazed coupe in the town cars' colours on tyres with rims. Added after the sample, so that its
-/// start finds the sample's parts made.
+/// made (the box's collider, the wheel nodes the car steers and spins), but they are drawn as an
+/// open two-seater in the town cars' colours, a driver at its wheel, on tyres with rims. Added
+/// after the sample, so that its start finds the sample's parts made.
 /// </summary>
 public sealed class RuntimeCarLook : Component
 {
@@ -19,7 +20,8 @@ public sealed class RuntimeCarLook : Component
     private static readonly CarShape Coupe = CarShapes.FirstCar with
     {
         Name = "RuntimeCoupe",
-        Cabin = CarCabin.Glazed,
+        // Open, so that the driver shows from the camera behind.
+        Cabin = CarCabin.Open,
         Paint = ModelPalette.Blue,
         Stripe = ModelPalette.White,
         Length = 4.3f,
@@ -42,16 +44,18 @@ public sealed class RuntimeCarLook : Component
         if (Node.Find("BodyVisual") is not { } box)
             return;
         Hide(box);
-        var cache = CarMeshCache.For(Coupe);
         var shell = Node.AddChild("Coupe");
         shell.Layer = RuntimeSample.CarLayer;
         // The sample's wheel centres stand 0.4 m up at rest; the coupe's ground sits a wheel radius below.
-        shell.LocalPosition = new Vector3(0f, 0.4f - Coupe.WheelRadius + Coupe.LeanHeight, 0f);
-        var paint = new Material(Color.White, "RuntimeCoupe");
-        Draw(shell, cache.Body, paint);
-        var glass = shell.AddChild("Glass");
-        glass.Layer = RuntimeSample.CarLayer;
-        Draw(glass, cache.Glass, new Material(Color.White, "RuntimeCoupeGlass") { Transparent = true, DoubleSided = true }).CastsShadows = false;
+        shell.LocalPosition = new Vector3(0f, 0.4f - Coupe.WheelRadius, 0f);
+        var model = CarModel.Build(shell, Coupe, collider: false);
+        // The sample's own wheel nodes steer and spin: the model's stay out of sight, under other names.
+        foreach (var wheel in model.Wheels)
+        {
+            wheel.Name = "Model" + wheel.Name;
+            wheel.SetActive(false);
+        }
+        ModelsScene.Seat(model, FigureLooks.Drivers[1], null);
 
         var wheelMaterial = new Material(Color.White, "RuntimeCoupeWheel");
         foreach (var (name, left) in new[] { ("0LWheel", true), ("0RWheel", false), ("1LWheel", true), ("1RWheel", false) })

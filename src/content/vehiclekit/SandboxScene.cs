@@ -19,11 +19,12 @@ public static class SandboxScene
 {
     public const string Name = "sandbox";
 
-    private static readonly (Vector3 At, float Yaw, Vector3 Size, float Tilt)[] Ramps =
+    /// <summary>The ramps: foot, heading in degrees, width, length and height in metres.</summary>
+    private static readonly (Vector3 Foot, float Yaw, float Width, float Length, float Height)[] Ramps =
     [
-        (new Vector3(-12f, 0.9f, 22f), 0f, new Vector3(5f, 0.4f, 8f), -13f),
-        (new Vector3(10f, 1.4f, 30f), 20f, new Vector3(6f, 0.4f, 10f), -16f),
-        (new Vector3(4f, 0.6f, 42f), -15f, new Vector3(8f, 0.4f, 6f), -10f),
+        (new Vector3(-12f, 0f, 18f), 0f, 5f, 8f, 1.8f),
+        (new Vector3(8.3f, 0f, 25.3f), 20f, 6f, 10f, 2.8f),
+        (new Vector3(4.8f, 0f, 39.1f), -15f, 8f, 6f, 1.1f),
     ];
 
     public static void Build(Scene scene)
@@ -47,6 +48,8 @@ public static class SandboxScene
 
         var cameraNode = scene.CreateNode("Camera");
         cameraNode.Tag = Camera.MainTag;
+        // The demo is heard from where it is watched.
+        cameraNode.Add<Kerbside.Runtime.Sound.SoundListener>();
         var camera = cameraNode.Add<Camera>();
         camera.FieldOfView = 60f;
         camera.Far = 500f;
@@ -59,7 +62,7 @@ public static class SandboxScene
         scene.CreateNode("KitGui").Add<KitGuiHost>();
     }
 
-    /// <summary>An asphalt yard with lane marks, and ramps whose colliders are the drawn slabs.</summary>
+    /// <summary>An asphalt yard with lane marks, and wedge ramps.</summary>
     private static void Yard(Scene scene)
     {
         Vector3[] strip = [new(0f, 0f, -30f), new(0f, 0f, 52f)];
@@ -67,18 +70,8 @@ public static class SandboxScene
         var b = new MeshBuilder();
         for (var x = -20f; x <= 20f; x += 8f)
             b.AddDashes(strip, 0.2f, 3f, 3f, x, 0.03f, color: P.Mark);
-        foreach (var (at, yaw, size, tilt) in Ramps)
-        {
-            var rotation = Rotations.Euler(tilt, yaw, 0f);
-            b.PushTransform(at, rotation);
-            b.AddBox(Vector3.Zero, size, 0.08f, BoxColors.TopAndSides(P.Yellow, P.Orange));
-            b.PopTransform();
-            var collider = scene.CreateNode("Ramp");
-            collider.Position = at;
-            collider.Rotation = rotation;
-            collider.Add<BoxCollider>().Size = size;
-            collider.Get<BoxCollider>()!.Material = KitSurfaces.Asphalt;
-        }
+        foreach (var (foot, yaw, width, length, height) in Ramps)
+            KitRamps.Add(scene, b, foot, yaw, width, length, height, KitSurfaces.Asphalt);
         KitWorld.Static(scene, "YardMarks", b.ToMesh("YardMarks"));
     }
 

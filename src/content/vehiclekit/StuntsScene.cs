@@ -3,7 +3,6 @@ using Kerbside.Runtime.Curves;
 using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Drawing.Meshes;
 using Kerbside.Runtime.Maths;
-using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
 using Kerbside.Vehicles;
 using Kerbside.Vehicles.Kit;
@@ -53,18 +52,8 @@ public static class StuntsScene
         path.Type = CubicBezierPath.Type.Closed;
 
         var jumps = new MeshBuilder();
-        foreach (var (at, tilt) in new[] { (new Vector3(-10f, 0.8f, 30f), -12f), (new Vector3(-10f, 1.2f, 60f), -16f) })
-        {
-            var size = new Vector3(7f, 0.4f, 8f);
-            var rotation = Rotations.Euler(tilt, 0f, 0f);
-            jumps.PushTransform(at, rotation);
-            jumps.AddBox(Vector3.Zero, size, 0.08f, BoxColors.TopAndSides(P.Yellow, P.Orange));
-            jumps.PopTransform();
-            var ramp = scene.CreateNode("Jump");
-            ramp.Position = at;
-            ramp.Rotation = rotation;
-            ramp.Add<BoxCollider>().Size = size;
-        }
+        KitRamps.Add(scene, jumps, new Vector3(-10f, 0f, 26f), 0f, 7f, 8f, 1.7f, KitSurfaces.Asphalt);
+        KitRamps.Add(scene, jumps, new Vector3(-10f, 0f, 56f), 0f, 7f, 8f, 2.2f, KitSurfaces.Asphalt);
         KitWorld.Static(scene, "Props", cones.ToMesh("Cones"));
         KitWorld.Static(scene, "Jumps", jumps.ToMesh("Jumps"));
         KitWorld.Static(scene, "Scenery", KitWorld.Scenery(31, new Vector2(70f, 80f), new Vector2(150f, 160f), _ => true));
@@ -111,6 +100,8 @@ public static class StuntsScene
 
         var cameraNode = scene.CreateNode("Camera");
         cameraNode.Tag = Camera.MainTag;
+        // The demo is heard from where it is watched.
+        cameraNode.Add<Kerbside.Runtime.Sound.SoundListener>();
         var camera = cameraNode.Add<Camera>();
         camera.FieldOfView = 60f;
         camera.Far = 500f;

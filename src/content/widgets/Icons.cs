@@ -14,7 +14,7 @@ public static class Icons
     private static readonly SKColor GoldDark = Art.Sk(Palette.Coin.Scaled(0.8f));
     private static readonly SKColor GoldLight = Art.Sk(UiColor.FromHex("#FFE07A"));
 
-    private static VectorSprite Icon(string name, Action<SKCanvas, SKPaint> draw) => new(name, (canvas, area, _) =>
+    internal static VectorSprite Icon(string name, Action<SKCanvas, SKPaint> draw) => new(name, (canvas, area, _) =>
     {
         var side = MathF.Min(area.Width, area.Height);
         canvas.Save();
@@ -42,17 +42,47 @@ public static class Icons
 
     public static readonly VectorSprite Heart = Icon("heart", static (c, p) =>
     {
-        using var path = new SKPath();
+        using var path = HeartPath();
+        c.DrawPath(path, p);
+        p.Color = new SKColor(255, 255, 255, 90);
+        c.DrawOval(new SKRect(20, 22, 38, 36), p);
+    });
+
+    /// <summary>
+    /// The lives' heart in its own red, ringed in white and then in ink, so that it reads over any
+    /// world behind it: a red gate or container, a purple wall, the sky.
+    /// </summary>
+    public static readonly VectorSprite LifeHeart = Icon("life-heart", static (c, p) =>
+    {
+        c.Translate(50, 50);
+        c.Scale(0.84f);
+        c.Translate(-50, -52);
+        using var path = HeartPath();
+        p.Style = SKPaintStyle.Stroke;
+        p.Color = Ink;
+        p.StrokeWidth = 17;
+        c.DrawPath(path, p);
+        p.Color = SKColors.White;
+        p.StrokeWidth = 9;
+        c.DrawPath(path, p);
+        p.Style = SKPaintStyle.Fill;
+        p.Color = Art.Sk(Palette.Heart);
+        c.DrawPath(path, p);
+        p.Color = new SKColor(255, 255, 255, 110);
+        c.DrawOval(new SKRect(20, 22, 38, 36), p);
+    });
+
+    private static SKPath HeartPath()
+    {
+        var path = new SKPath();
         path.MoveTo(50, 88);
         path.CubicTo(20, 66, 6, 50, 8, 32);
         path.CubicTo(10, 14, 36, 6, 50, 26);
         path.CubicTo(64, 6, 90, 14, 92, 32);
         path.CubicTo(94, 50, 80, 66, 50, 88);
         path.Close();
-        c.DrawPath(path, p);
-        p.Color = new SKColor(255, 255, 255, 90);
-        c.DrawOval(new SKRect(20, 22, 38, 36), p);
-    });
+        return path;
+    }
 
     public static readonly VectorSprite Star = Icon("star", static (c, p) =>
     {

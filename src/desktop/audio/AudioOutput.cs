@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Sound;
 using Raylib_cs;
@@ -5,9 +7,11 @@ using Raylib_cs;
 namespace Kerbside.Desktop.Audio;
 
 /// <summary>
-/// Plays the stage's mix on the sound device, as a stream of 32-bit float stereo frames that is
-/// topped up at the end of every frame of the stage (so opening it is all a host does). Without a device it warns once in the stage's log and the game goes on
-/// in silence, with every source still keeping its time.
+/// Plays the stage's mix on the sound device, as a stream of 32-bit float stereo frames. The device's
+/// own thread asks for each buffer and the mixer's renderer fills it there, playing on from what the
+/// last frame left, so a long frame or a level change on the game's thread leaves no gap (opening it
+/// is all a host does). Without a device it warns once in the stage's log and the game goes on in
+/// silence, with every source still keeping its time.
 /// </summary>
 internal sealed unsafe class AudioOutput : IDisposable
 {
@@ -16,10 +20,11 @@ internal sealed unsafe class AudioOutput : IDisposable
     // About 23 ms a buffer; the library plays two in turn.
     private const int BufferFrames = 1024;
 
-    private readonly float[] buffer = new float[2 * BufferFrames];
+    // The mixer the device's thread reads; one device, so one at a time.
+    private static volatile SoundMixer? playing;
+
     private AudioStream stream;
     private SoundMixer? mixer;
-    private Stage? attached;
 
     private AudioOutput(bool ready) => IsSilent = !ready;
 
@@ -42,8 +47,9 @@ internal sealed unsafe class AudioOutput : IDisposable
         }
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         var output = new AudioOutput(true) { stream = Raylib.LoadAudioStream(SampleRate, 32, 2) };
-        Raylib.PlayAudioStream(output.stream);
         output.Attach(stage);
+        Raylib.SetAudioStreamCallback(output.stream, &Fill);
+        Raylib.PlayAudioStream(output.stream);
         return output;
     }
 
@@ -76,31 +82,34 @@ internal sealed unsafe class AudioOutput : IDisposable
         Detach();
         if (IsSilent)
             return;
-        attached = stage;
-        stage.FrameEnded += Pump;
         mixer = stage.Sound();
-        // Two buffers of silence ahead, so that frames that come late do not starve the device.
-        mixer.AttachOutput(SampleRate, 2f * BufferFrames / SampleRate);
+        mixer.AttachOutput(SampleRate);
+        playing = mixer;
     }
 
-    /// <summary>Hands the device what the last frames mixed; runs at the end of each of the stage's frames.</summary>
-    public void Pump()
+    /// <summary>The device's thread asks for <paramref name="frames"/> stereo frames.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* data, uint frames)
     {
-        if (IsSilent || mixer is null)
-            return;
-        while (Raylib.IsAudioStreamProcessed(stream))
+        var stereo = new Span<float>(data, 2 * (int)frames);
+        try
         {
-            mixer.Read(buffer);
-            fixed (float* frames = buffer)
-                Raylib.UpdateAudioStream(stream, frames, BufferFrames);
+            if (playing is { } mix)
+                mix.Read(stereo);
+            else
+                stereo.Clear();
+        }
+        catch (Exception)
+        {
+            // Nothing may leave the device's thread; a fault is heard as silence.
+            stereo.Clear();
         }
     }
 
     private void Detach()
     {
-        if (attached is not null)
-            attached.FrameEnded -= Pump;
-        attached = null;
+        if (mixer is not null && playing == mixer)
+            playing = null;
         mixer?.DetachOutput();
         mixer = null;
     }

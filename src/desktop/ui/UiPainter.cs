@@ -184,6 +184,10 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             texture = Raylib.LoadTextureFromImage(raw);
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, image.Filter == Runtime.Drawing.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+        // A UI picture is drawn once over its rectangle, never tiled: with the GPU's repeating
+        // default, a picture placed between pixels blends its far edge into its near one (a road
+        // drawn at a picture's foot showed as a faint line along its top).
+        Raylib_cs.Raylib.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
         textures[image] = new Upload(texture, image.Version, image.Width, image.Height) { LastUsed = frame };
         Uploads++;
         return texture;

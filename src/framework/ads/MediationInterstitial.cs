@@ -6,12 +6,19 @@ namespace Kerbside.Framework.Ads;
 
 /// <summary>
 /// The interstitial over the mediation service. A show that is not reported displayed within 3 s
-/// (scaled) is forced to complete, with success.
+/// (scaled) is forced to complete, with success. Each show has its own time-out, which acts only
+/// while that show is the latest and has not closed, so that it never ends a later show.
 /// </summary>
 public sealed class MediationInterstitial : PexoInterstitialAd
 {
     private readonly ExpBackoff _backoff;
+
+    /// <summary>The SDK reported the latest show displayed.</summary>
     public bool shown;
+
+    // The latest show's number, and whether it has closed.
+    private int show;
+    private bool closed;
 
     public MediationInterstitial(PexoAnalytics analytics, string adUnit, bool autoFetch, ExpBackoff backoff) : base(analytics, adUnit, autoFetch)
     {
@@ -34,18 +41,22 @@ public sealed class MediationInterstitial : PexoInterstitialAd
 
     public override void Show(string placement)
     {
+        show++;
         shown = false;
+        closed = false;
         base.Show(placement);
         if (Sdk is { } sdk && sdk.IsInterstitialReady(AdUnit))
             sdk.ShowInterstitial(AdUnit, placement);
         else
             OnLoadFailure();
-        Stage.Current.Tasks.Forget(ShowTimeout(), "interstitial show time-out");
+        Stage.Current.Tasks.Forget(ShowTimeout(show), "interstitial show time-out");
     }
 
-    private async Task ShowTimeout()
+    private async Task ShowTimeout(int ofShow)
     {
         await Stage.Current.Tasks.Delay(3f);
+        if (ofShow != show || closed)
+            return;
         Log("Interstitial show timeout: " + (shown ? "False" : "True"));
         if (shown)
             return;
@@ -116,8 +127,10 @@ public sealed class MediationInterstitial : PexoInterstitialAd
 
     private void OnHidden(string unit)
     {
-        if (unit == AdUnit)
-            OnAdClosedCallback();
+        if (unit != AdUnit)
+            return;
+        closed = true;
+        OnAdClosedCallback();
     }
 
     private void OnClicked(string unit)

@@ -15,7 +15,7 @@ public abstract class PexoInterstitialAd
         _pexoAnalytics = analytics;
         AdUnit = adUnit;
         this.autoFetch = autoFetch;
-        PexoLog.Log("InterstitialAd", "Creating an interstitial for ad unit " + adUnit);
+        Log("Creating an interstitial for ad unit " + adUnit);
     }
 
     public string AdUnit { get; }

@@ -12,6 +12,9 @@ public class RewardedVideoAd
     protected readonly ExpBackoff backoff;
     private bool _isLoaded;
 
+    // The handlers of the show on screen; those added after them belong to later requests.
+    private Action<bool>? showing;
+
     public RewardedVideoAd(PexoAnalytics analytics, string mediation, string adUnit, bool autofetch, ExpBackoff backoff)
     {
         _pexoAnalytics = analytics;
@@ -73,6 +76,7 @@ public class RewardedVideoAd
         Placement = placement;
         isLoaded = false;
         hasReceivedReward = false;
+        showing = OnComplete;
     }
 
     public virtual bool IsLoaded() => isLoaded;
@@ -81,6 +85,7 @@ public class RewardedVideoAd
     {
         var handlers = OnComplete;
         OnComplete = null;
+        showing = null;
         handlers?.Invoke(complete);
         hasReceivedReward = complete;
         if (complete)
@@ -88,12 +93,17 @@ public class RewardedVideoAd
         AutoFetch();
     }
 
-    /// <summary>Completes the waiting callers with false, without analytics or a new load.</summary>
+    /// <summary>
+    /// Completes the handlers of the refused request with false, without analytics or a new load;
+    /// those of a video still on screen stay attached for its own end.
+    /// </summary>
     protected void RefuseShow()
     {
-        var handlers = OnComplete;
-        OnComplete = null;
-        handlers?.Invoke(false);
+        var kept = showing?.GetInvocationList().Length ?? 0;
+        var refused = OnComplete?.GetInvocationList().Skip(kept).Cast<Action<bool>>().ToList() ?? [];
+        OnComplete = showing;
+        foreach (var handler in refused)
+            handler(false);
     }
 
     public void Destroy()
@@ -108,6 +118,7 @@ public class RewardedVideoAd
     {
         Log("UnregisterEvents");
         OnComplete = null;
+        showing = null;
         OnAvailabilityChanged = null;
         OnAdFailed = null;
     }

@@ -41,8 +41,8 @@ public sealed class PopupGDPR : PexoPopup
         warningText?.SetActive(false);
         RefreshButton();
         var product = FrameworkPlatform.Current.Device?.ProductName ?? "Kerbside";
-        headerText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, headerText.Text, product);
-        contentText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, contentText.Text, product);
+        headerText.Text = PopupText.Fill(nameof(PopupGDPR), headerText.Text, product);
+        contentText.Text = PopupText.Fill(nameof(PopupGDPR), contentText.Text, product);
     }
 
     private void RefreshButton()

@@ -1,7 +1,7 @@
 namespace Kerbside.Framework.Notifications;
 
 /// <summary>The notification platform over the operating system's local-notification library.</summary>
-public sealed class AndroidNotificationsPlatform : IGameNotificationsPlatform, IDisposable
+public sealed partial class AndroidNotificationsPlatform : IGameNotificationsPlatform, IDisposable
 {
     private readonly INotificationSystem system;
 

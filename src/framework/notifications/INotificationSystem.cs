@@ -33,6 +33,9 @@ public interface INotificationSystem
 
     void CancelAllDisplayedNotifications();
 
+    /// <summary>Whether the user lets the app show notifications: at all, or, given a channel's id, on that channel.</summary>
+    bool AreNotificationsEnabled(string? channelId);
+
     /// <summary>The notification that opened the app, or null.</summary>
     (NotificationRecord Record, int Id, string Channel)? GetLastNotificationIntent();
 

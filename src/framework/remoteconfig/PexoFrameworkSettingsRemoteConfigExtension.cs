@@ -120,6 +120,12 @@ public static partial class PexoFrameworkSettingsRemoteConfigExtension
             else if (binding.Field.FieldType == typeof(AttributionKeys))
             {
                 var data = JsonSerializer.Deserialize<ReachLevelEventsData>(text ?? string.Empty, SettingsJson.Options);
+                // A list with a hole reads, but names no event: it is refused alone, and the run goes on.
+                if (data?.reachLevelEventData?.Any(item => item is null) == true)
+                {
+                    LogRefusal(key, SecretMask.MaskAppToken(text), null, typeof(ReachLevelEventsData), "The reach-level list holds a null item.");
+                    continue;
+                }
                 settings.SetReachLevelEvents(data);
                 log.Info(string.Format(CultureInfo.InvariantCulture, "{0} : {1} : {2} => {3}", Tag, key, SecretMask.MaskAppToken(text), data?.GetType().Name));
             }
@@ -175,9 +181,9 @@ public static partial class PexoFrameworkSettingsRemoteConfigExtension
             else if (type == typeof(int))
                 target = int.Parse(Numeric(text), NumberStyles.Integer, CultureInfo.InvariantCulture);
             else if (type == typeof(double))
-                target = double.Parse(Numeric(text), NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+                target = Finite(double.Parse(Numeric(text), NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture));
             else if (type == typeof(float))
-                target = float.Parse(Numeric(text), NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+                target = Finite(float.Parse(Numeric(text), NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture));
             else if (type == typeof(decimal))
                 target = decimal.Parse(Numeric(text), NumberStyles.Number, CultureInfo.InvariantCulture);
             else if (type == typeof(bool))
@@ -201,15 +207,28 @@ public static partial class PexoFrameworkSettingsRemoteConfigExtension
         }
         catch (Exception exception) when (exception is FormatException or OverflowException or InvalidCastException or ArgumentException)
         {
-            var message = string.Format(CultureInfo.InvariantCulture, "Creating config value for [{0}] has failed! => Source:{1} - Target:{2} - Type:{3} - Ex:{4}",
-                key, source, target, type.Name, exception.Message);
-            log.Write(new Runtime.Logging.LogEntry(Runtime.Logging.LogLevel.Error, message));
-            log.Warning(string.Format(CultureInfo.InvariantCulture, "InApp default config value will be used for [{0}] => Source:{1} - Target:{2} - Type:{3}",
-                key, source, target, type.Name));
+            LogRefusal(key, source, target, type, exception.Message);
             target = null;
             return false;
         }
     }
+
+    // The failure entry and the warning of a value that the field does not take.
+    private static void LogRefusal(string key, string? source, object? target, Type type, string reason)
+    {
+        var log = Stage.Current.Log;
+        var message = string.Format(CultureInfo.InvariantCulture, "Creating config value for [{0}] has failed! => Source:{1} - Target:{2} - Type:{3} - Ex:{4}",
+            key, source, target, type.Name, reason);
+        log.Write(new Runtime.Logging.LogEntry(Runtime.Logging.LogLevel.Error, message));
+        log.Warning(string.Format(CultureInfo.InvariantCulture, "InApp default config value will be used for [{0}] => Source:{1} - Target:{2} - Type:{3}",
+            key, source, target, type.Name));
+    }
+
+    // NaN, the infinities and a value beyond the type's range (which parses to an infinity) are no
+    // setting: a NaN interval, say, would make every pacing comparison false.
+    private static float Finite(float value) => float.IsFinite(value) ? value : throw new OverflowException("The value is not a finite number.");
+
+    private static double Finite(double value) => double.IsFinite(value) ? value : throw new OverflowException("The value is not a finite number.");
 
     /// <summary>Has no effect in this build; the debug options call it after every change.</summary>
     public static void AddOverrideConfig(PexoFrameworkSettings settings, string key, object? value)
@@ -233,8 +252,9 @@ public static partial class PexoFrameworkSettingsRemoteConfigExtension
     {
         if (Enum.GetNames(type).Contains(text, StringComparer.Ordinal))
             return Enum.Parse(type, text, ignoreCase: false);
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
-            return Enum.ToObject(type, number);
+        // A number must name a member: any other would pass every later switch on the value unmatched.
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) && Enum.ToObject(type, number) is var member && Enum.IsDefined(type, member))
+            return member;
         throw new ArgumentException($"Requested value '{text}' was not found.");
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kerbside.Framework.Common;
 
 namespace Kerbside.Framework.Ui;
@@ -21,7 +20,7 @@ public sealed class UpdatePopup : PexoPopup
         storeUrl = new PexoPlatformSpecificString(AppleStoreHost + "/us/app/id" + settings.AppleStoreId,
             AndroidStoreHost + "/store/apps/details?id=" + Stage.Device.AppIdentifier);
         var product = FrameworkPlatform.Current.Device?.ProductName ?? Stage.Device.AppIdentifier;
-        content.Text = string.Format(CultureInfo.InvariantCulture, content.Text, product, settings.LatestAppVersion, storeText.Value);
+        content.Text = PopupText.Fill(nameof(UpdatePopup), content.Text, product, settings.LatestAppVersion, storeText.Value);
     }
 
     public void UpdateApp() => FrameworkPlatform.Current.Device?.OpenUrl(storeUrl.Value ?? "");

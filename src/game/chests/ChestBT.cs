@@ -41,6 +41,9 @@ public sealed class ChestBT : Component
 
     private static EChestSystem? Room => EChestSystem.instance;
 
+    /// <summary>The chest was opened by a key.</summary>
+    public event Action? Opened;
+
     public void OpenChest()
     {
         if (opened || Room is not { keyCount: > 0 } room)
@@ -51,6 +54,7 @@ public sealed class ChestBT : Component
             PrefManager.keyCount--;
         entry = room.TakeEntry();
         opened = true;
+        Opened?.Invoke();
         room.OnChestOpened();
         idleTween?.Stop();
         animator.SetTrigger("open");

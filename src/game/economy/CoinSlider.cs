@@ -51,6 +51,9 @@ public sealed class CoinSlider : Component
     /// <summary>Raised 1 s after the award has landed.</summary>
     public event Action? blackEffect;
 
+    /// <summary>A coin of the run has landed in the purse: its place in the order of landing, and the run's length.</summary>
+    public event Action<int, int>? CoinLanded;
+
     /// <summary>The landing has been handled.</summary>
     public bool changeLevel;
 
@@ -209,6 +212,7 @@ public sealed class CoinSlider : Component
         gained = 0;
         RefreshTexts();
         HapticMngr.HapticMedium();
+        CoinLanded?.Invoke(index, count);
         if (copy is not null)
             Stage.Destroy(copy);
         Pulse();

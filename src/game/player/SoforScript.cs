@@ -45,7 +45,11 @@ public sealed class SoforScript : Component
     public void SetPlayer(Node? soforPos, Node? sol, Node? solDirsek, Node? sag, Node? sagDirsek, Node? soforParent)
     {
         if (soforPos is not null)
+        {
             Node.SetPositionAndRotation(soforPos.Position, soforPos.Rotation);
+            // The seat and the figure share the seats' node, so the seat's own scale is the figure's size.
+            Node.LocalScale = soforPos.LocalScale;
+        }
         fb.leftHand = sol;
         fb.leftElbow = solDirsek;
         fb.rightHand = sag;

@@ -6,8 +6,9 @@ using SkiaSharp;
 namespace Kerbside.Game.Vip;
 
 /// <summary>
-/// GET requests over HTTPS (plain HTTP only to this machine), each with a time-out and a cap on
-/// the body's size, so that a slow or huge answer cannot hold or fill the game.
+/// GET requests over HTTPS (plain HTTP only to this machine, and only when the list's own host is
+/// this machine), each with a cap on the body's size and a time-out on the whole request, body
+/// included, so that a slow, stalled or huge answer cannot hold or fill the game.
 /// </summary>
 public sealed class PhotoWeb : IPhotoWeb, IDisposable
 {
@@ -21,22 +22,34 @@ public sealed class PhotoWeb : IPhotoWeb, IDisposable
     public const long MaxPicturePixels = 4096L * 4096L;
 
     private readonly HttpClient http;
+    private readonly TimeSpan timeout;
 
+    /// <param name="handler">The HTTP handler; tests pass their own.</param>
+    /// <param name="timeout">The most one request may take, from sending it to the body's last byte.</param>
     public PhotoWeb(HttpMessageHandler? handler = null, TimeSpan? timeout = null)
     {
         http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
-        http.Timeout = timeout ?? TimeSpan.FromSeconds(10);
+        // The client's own limit ends at the headers; ours covers the body too.
+        http.Timeout = Timeout.InfiniteTimeSpan;
+        this.timeout = timeout ?? TimeSpan.FromSeconds(10);
     }
 
-    /// <summary>An address we may ask: https anywhere, http only on the loopback.</summary>
-    public static bool IsAllowed(string url) =>
+    /// <summary>Plain http to this machine is allowed: set when the configured host is itself the loopback.</summary>
+    public bool PlainLoopback { get; init; }
+
+    /// <summary>An address we may ask: https anywhere; http only on the loopback, and only when <paramref name="plainLoopback"/>.</summary>
+    public static bool IsAllowed(string url, bool plainLoopback) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
+        && (uri.Scheme == Uri.UriSchemeHttps || (plainLoopback && uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 
     public async Task<WebReply> GetText(string url)
     {
         var (outcome, body) = await Fetch(url, MaxListBytes).ConfigureAwait(false);
-        return outcome == WebOutcome.Success ? new WebReply(outcome, Encoding.UTF8.GetString(body)) : new WebReply(outcome);
+        if (outcome != WebOutcome.Success)
+            return new WebReply(outcome);
+        // A byte-order mark is allowed before UTF-8 text and is no part of it.
+        var text = body.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? body.AsSpan(Encoding.UTF8.Preamble.Length) : body;
+        return new WebReply(outcome, Encoding.UTF8.GetString(text));
     }
 
     public async Task<WebReply> GetPicture(string url)
@@ -48,30 +61,31 @@ public sealed class PhotoWeb : IPhotoWeb, IDisposable
         return picture is null ? new WebReply(WebOutcome.DataProcessingError) : new WebReply(WebOutcome.Success, Picture: picture);
     }
 
-    private async Task<(WebOutcome, byte[])> Fetch(string url, int limit)
+    private async Task<(WebOutcome, byte[])> Fetch(string url, int maxBytes)
     {
-        if (!IsAllowed(url))
+        if (!IsAllowed(url, PlainLoopback))
             return (WebOutcome.ConnectionError, []);
+        using var limit = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var response = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 return (WebOutcome.ProtocolError, []);
-            if (response.Content.Headers.ContentLength > limit)
+            if (response.Content.Headers.ContentLength > maxBytes)
                 return (WebOutcome.DataProcessingError, []);
-            await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+            await using var stream = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
             using var buffer = new MemoryStream();
             var chunk = new byte[16 * 1024];
             int read;
-            while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+            while ((read = await stream.ReadAsync(chunk, limit.Token).ConfigureAwait(false)) > 0)
             {
-                if (buffer.Length + read > limit)
+                if (buffer.Length + read > maxBytes)
                     return (WebOutcome.DataProcessingError, []);
                 buffer.Write(chunk, 0, read);
             }
             return (WebOutcome.Success, buffer.ToArray());
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or WebException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or WebException)
         {
             return (WebOutcome.ConnectionError, []);
         }

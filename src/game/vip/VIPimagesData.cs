@@ -9,8 +9,9 @@ namespace Kerbside.Game.Vip;
 
 /// <summary>
 /// Fetches the list of VIP photo addresses, then each photo, when it starts, and holds the photos
-/// in memory. A failed list request is asked again after the framework's back-off delays, and no
-/// more after the last of them; with no host set nothing is asked at all.
+/// in memory, up to a number of photos and of pixels in all. A failed list request is asked again
+/// after the framework's back-off delays, and no more after the last of them; with no host set
+/// nothing is asked at all.
 /// </summary>
 public sealed partial class VIPimagesData : Component
 {
@@ -29,6 +30,16 @@ public sealed partial class VIPimagesData : Component
     /// <summary>Waits between list requests, seconds; the back-off's own table when null.</summary>
     public float[]? retryDelays;
 
+    /// <summary>Most photos fetched: the addresses past them are not asked.</summary>
+    public const int MaxPhotos = 16;
+
+    /// <summary>Most pixels the kept photos hold in all (64 MiB of colour); a photo that would pass it is dropped.</summary>
+    public const long MaxTotalPixels = 4096L * 4096L;
+
+    /// <summary>The caps in use; a test may lower them.</summary>
+    public int maxPhotos = MaxPhotos;
+    public long maxTotalPixels = MaxTotalPixels;
+
     private readonly ExpBackoff backoff = new();
     private int retries;
     private bool listRead;
@@ -38,8 +49,18 @@ public sealed partial class VIPimagesData : Component
 
     public VIPimagesData() => jsonURL = AddressOf(Host);
 
-    /// <summary>The list's https address on <paramref name="host"/>; empty for no host.</summary>
-    public static string AddressOf(string host) => string.IsNullOrWhiteSpace(host) ? "" : "https://" + host.Trim() + ListPath;
+    /// <summary>
+    /// The list's address on <paramref name="host"/>: https, or plain http when the host is this
+    /// machine's loopback (a test's or a developer's own server); empty for no host.
+    /// </summary>
+    public static string AddressOf(string host) =>
+        string.IsNullOrWhiteSpace(host) ? "" : (IsLoopback(host.Trim()) ? "http://" : "https://") + host.Trim() + ListPath;
+
+    // A host, with or without its port, that names this machine.
+    private static bool IsLoopback(string host) => Uri.TryCreate("http://" + host, UriKind.Absolute, out var uri) && uri.IsLoopback;
+
+    /// <summary>Whether the list's own address is on this machine, which alone lets its photos come over plain http.</summary>
+    private static bool OnLoopback(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.IsLoopback;
 
     /// <summary>List requests made so far that failed.</summary>
     public int FailedRequests => retries;
@@ -95,14 +116,25 @@ public sealed partial class VIPimagesData : Component
         }
         listRead = true;
         backoff.Stop();
-        _image = new Texture?[addresses.Length];
-        for (var i = 0; i < addresses.Length; i++)
+        if (addresses.Length > maxPhotos)
+            Stage.Log.Warning($"VIP photo list: {addresses.Length} addresses; only the first {maxPhotos} are fetched");
+        _image = new Texture?[Math.Min(addresses.Length, maxPhotos)];
+        var pixels = 0L;
+        for (var i = 0; i < _image.Length; i++)
         {
             var photo = web.GetPicture(addresses[i] ?? "");
             yield return photo;
             var answer = Result(photo);
-            if (!answer.Failed)
-                _image[i] = answer.Picture;
+            if (answer.Failed || answer.Picture is not { } picture)
+                continue;
+            var size = (long)picture.Width * picture.Height;
+            if (pixels + size > maxTotalPixels)
+            {
+                Stage.Log.Warning($"VIP photo list: photo {i} ({picture.Width}×{picture.Height}) is dropped: the photos would hold more than {maxTotalPixels} pixels");
+                continue;
+            }
+            pixels += size;
+            _image[i] = picture;
         }
         Done = true;
     }
@@ -132,7 +164,7 @@ public sealed partial class VIPimagesData : Component
             StartRoutine(GetData(jsonURL));
     }
 
-    internal IPhotoWeb Web => web ??= owned = new PhotoWeb();
+    internal IPhotoWeb Web => web ??= owned = new PhotoWeb { PlainLoopback = OnLoopback(jsonURL) };
 
     private PhotoWeb? owned;
 

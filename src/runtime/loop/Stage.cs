@@ -82,6 +82,26 @@ public sealed partial class Stage : IDisposable
     /// <summary>True once something asked the application to quit; the host ends the run after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Frames a second that the host holds the run to; 0, the start, leaves it at the display's
+    /// rate. A negative value is logged and the rate stays as it was.
+    /// </summary>
+    public int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set
+        {
+            if (value < 0)
+            {
+                Log.Error($"a target frame rate of {value} frames a second is not possible; it stays at {targetFrameRate}");
+                return;
+            }
+            targetFrameRate = value;
+        }
+    }
+
+    private int targetFrameRate;
+
     public bool IsPaused { get; private set; }
 
     public bool HasFocus { get; private set; } = true;

@@ -5,24 +5,19 @@ namespace Kerbside.Runtime.Sound;
 
 /// <summary>
 /// The stage's sound. In its animation phase it moves every sounding source on by the frame's
-/// unscaled time; when an output is attached it also mixes those samples, as interleaved stereo,
-/// into a buffer that the output drains with <see cref="Read"/>. Without an output the run is silent
+/// unscaled time; when an output is attached it also hands what sounds to the output's renderer,
+/// which mixes it as interleaved stereo whenever the output asks (<see cref="Read"/>, from the
+/// output's own thread), so the device never waits on a frame. Without an output the run is silent
 /// but plays the same: sources start, loop and end at the same moments.
 /// </summary>
 public sealed class SoundMixer
 {
     public const int DefaultSampleRate = 44100;
 
-    // Half a second of stereo frames: room for a frame of any length the clock lets through.
-    private const float BufferSeconds = 0.5f;
-
     private readonly List<SoundSource> sources = [];
     private readonly List<SoundListener> listeners = [];
-    private float[] ring = [];
-    private float[] scratch = [];
-    private int head;
-    private int buffered;
-    private double carry;
+    private readonly VoiceState[] states = new VoiceState[MixRenderer.MaxVoices];
+    private volatile MixRenderer? renderer;
     private float listenerVolume = 1f;
     private Stage? stage;
 
@@ -45,10 +40,7 @@ public sealed class SoundMixer
     public IReadOnlyList<SoundSource> Sources => sources;
 
     /// <summary>Frames a second of the attached output; 0 without one.</summary>
-    public int OutputRate { get; private set; }
-
-    /// <summary>Stereo frames mixed and not yet read.</summary>
-    public int Buffered => buffered;
+    public int OutputRate => renderer?.Rate ?? 0;
 
     internal static SoundMixer Of(Stage stage)
     {
@@ -61,43 +53,31 @@ public sealed class SoundMixer
         return mixer;
     }
 
-    /// <summary>Starts mixing for an output at <paramref name="sampleRate"/> frames a second, with <paramref name="leadSeconds"/> of silence ahead so that it does not run dry.</summary>
+    /// <summary>Starts mixing for an output at <paramref name="sampleRate"/> frames a second.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The rate is not positive.</exception>
-    public void AttachOutput(int sampleRate = DefaultSampleRate, float leadSeconds = 0.05f)
+    public void AttachOutput(int sampleRate = DefaultSampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        OutputRate = sampleRate;
-        ring = new float[2 * (int)(sampleRate * BufferSeconds)];
-        scratch = new float[ring.Length];
-        head = 0;
-        buffered = Math.Min(ring.Length / 2, (int)(sampleRate * Math.Clamp(leadSeconds, 0f, BufferSeconds)));
-        carry = 0;
+        var fresh = new MixRenderer(sampleRate);
+        fresh.Publish(states.AsSpan(0, Gather()));
+        renderer = fresh;
     }
 
-    public void DetachOutput()
-    {
-        OutputRate = 0;
-        ring = [];
-        scratch = [];
-        buffered = 0;
-    }
+    public void DetachOutput() => renderer = null;
 
-    /// <summary>Takes mixed interleaved stereo frames; answers how many frames were there. The rest of <paramref name="stereo"/> is filled with silence.</summary>
+    /// <summary>
+    /// Fills interleaved stereo frames with the mix, playing on from what the last frame left; safe
+    /// on the output's own thread. Silence without an output. Answers the frames filled.
+    /// </summary>
     public int Read(Span<float> stereo)
     {
-        var frames = Math.Min(stereo.Length / 2, buffered);
-        var capacity = ring.Length / 2;
-        for (var f = 0; f < frames; f++)
+        if (renderer is not { } mix)
         {
-            var at = (head + f) % capacity;
-            stereo[2 * f] = ring[2 * at];
-            stereo[2 * f + 1] = ring[2 * at + 1];
+            stereo.Clear();
+            return 0;
         }
-        stereo[(2 * frames)..].Clear();
-        if (capacity > 0)
-            head = (head + frames) % capacity;
-        buffered -= frames;
-        return frames;
+        mix.Render(stereo);
+        return stereo.Length / 2;
     }
 
     internal void AddSource(SoundSource source)
@@ -118,14 +98,12 @@ public sealed class SoundMixer
 
     private void Advance()
     {
+        // What sounds at the end of the frame, before it moves on: a clip started this frame is at its start.
+        if (renderer is { } mix)
+            mix.Publish(states.AsSpan(0, Gather()));
         var dt = stage!.Clock.UnscaledDeltaTime;
-        if (OutputRate > 0)
-            Mix(dt);
-        else
-        {
-            foreach (var source in sources)
-                source.Advance(dt);
-        }
+        foreach (var source in sources)
+            source.Advance(dt);
         // Sources that have fallen silent leave the list until they play again.
         var keep = 0;
         for (var i = 0; i < sources.Count; i++)
@@ -137,39 +115,20 @@ public sealed class SoundMixer
             sources.RemoveRange(keep, sources.Count - keep);
     }
 
-    private void Mix(float dt)
+    /// <summary>Writes every voice of the enabled sources into <see cref="states"/>, with its ears' gains; answers how many.</summary>
+    private int Gather()
     {
-        carry += dt * OutputRate;
-        var capacity = ring.Length / 2;
-        var frames = Math.Min((int)carry, capacity);
-        carry -= (int)carry;
-        if (frames <= 0)
-            return;
-        var mix = scratch.AsSpan(0, 2 * frames);
-        mix.Clear();
         var listener = Listener;
         var position = listener?.Node.Position ?? Vector3.Zero;
         var right = listener?.Node.Right ?? Vector3.UnitX;
+        var count = 0;
         foreach (var source in sources)
         {
             if (!source.IsActiveAndEnabled)
                 continue;
             var (left, gainRight) = source.Gains(position, right, listenerVolume);
-            source.MixInto(mix, OutputRate, left, gainRight);
+            count = source.Gather(states, count, left, gainRight);
         }
-        // A stalled output loses the oldest frames rather than holding the game back.
-        var overflow = buffered + frames - capacity;
-        if (overflow > 0)
-        {
-            head = (head + overflow) % capacity;
-            buffered -= overflow;
-        }
-        for (var f = 0; f < frames; f++)
-        {
-            var at = (head + buffered + f) % capacity;
-            ring[2 * at] = Math.Clamp(mix[2 * f], -1f, 1f);
-            ring[2 * at + 1] = Math.Clamp(mix[2 * f + 1], -1f, 1f);
-        }
-        buffered += frames;
+        return count;
     }
 }

@@ -8,7 +8,7 @@ namespace Kerbside.Runtime.Sound;
 /// pitch and volume, fading with the distance from the listener when it is spatial. Sound runs on
 /// unscaled time, so a paused game still hums. A source that is disabled or destroyed falls silent.
 /// </summary>
-public sealed class SoundSource : Component
+public sealed partial class SoundSource : Component
 {
     /// <summary>One-shots that can overlap on one source; a further one replaces the oldest.</summary>
     public const int MaxOneShots = 8;
@@ -95,7 +95,7 @@ public sealed class SoundSource : Component
             main = default;
             return;
         }
-        main = new Voice { Clip = Clip, Position = 0, VolumeScale = 1f, Loop = Loop };
+        main = new Voice { Clip = Clip, Serial = Voice.NextSerial(), Position = 0, VolumeScale = 1f, PitchScale = 1f, Loop = Loop };
         Register();
     }
 
@@ -111,8 +111,11 @@ public sealed class SoundSource : Component
 
     public void UnPause() => paused = false;
 
-    /// <summary>Plays a clip once over whatever plays, at <paramref name="volumeScale"/> times the source's volume.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    /// <summary>
+    /// Plays a clip once over whatever plays, at <paramref name="volumeScale"/> times the source's
+    /// volume and <paramref name="pitchScale"/> (0.25 to 4) times its pitch.
+    /// </summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f, float pitchScale = 1f)
     {
         if (clip is null)
             return;
@@ -131,7 +134,13 @@ public sealed class SoundSource : Component
                 slot = i;
             }
         }
-        oneShots[slot] = new Voice { Clip = clip, VolumeScale = Math.Clamp(volumeScale, 0f, 4f) };
+        oneShots[slot] = new Voice
+        {
+            Clip = clip,
+            Serial = Voice.NextSerial(),
+            VolumeScale = Math.Clamp(volumeScale, 0f, 4f),
+            PitchScale = float.IsFinite(pitchScale) ? Math.Clamp(pitchScale, 0.25f, 4f) : 1f,
+        };
         Register();
     }
 
@@ -178,37 +187,34 @@ public sealed class SoundSource : Component
         for (var i = 0; i < oneShots.Length; i++)
         {
             if (oneShots[i].Clip is { } shot)
-                oneShots[i].Advance(seconds * shot.SampleRate * pitch);
+                oneShots[i].Advance(seconds * shot.SampleRate * pitch * oneShots[i].PitchScale);
         }
     }
 
-    /// <summary>Adds this source's sound to interleaved stereo frames at <paramref name="rate"/> frames a second, moving its voices on.</summary>
-    internal void MixInto(Span<float> stereo, int rate, float left, float right)
+    /// <summary>Writes this source's sounding voices into <paramref name="states"/> from <paramref name="at"/> on, at the ears' gains; answers the next free place.</summary>
+    internal int Gather(VoiceState[] states, int at, float left, float right)
     {
-        if (!paused)
-            MixVoice(ref main, stereo, rate, left, right);
-        for (var i = 0; i < oneShots.Length; i++)
-            MixVoice(ref oneShots[i], stereo, rate, left, right);
-    }
-
-    private void MixVoice(ref Voice voice, Span<float> stereo, int rate, float left, float right)
-    {
-        if (voice.Clip is not { } clip)
-            return;
-        var step = clip.SampleRate * (double)pitch / rate;
-        var frames = stereo.Length / 2;
-        var l = left * voice.VolumeScale;
-        var r = right * voice.VolumeScale;
-        var position = voice.Position;
-        for (var f = 0; f < frames; f++)
+        if (at < states.Length && main.Clip is not null)
+            states[at++] = State(main, paused, left, right);
+        for (var i = 0; i < oneShots.Length && at < states.Length; i++)
         {
-            var s = clip.Read(position, voice.Loop);
-            stereo[2 * f] += s * l;
-            stereo[2 * f + 1] += s * r;
-            position += step;
+            if (oneShots[i].Clip is not null)
+                states[at++] = State(oneShots[i], false, left, right);
         }
-        voice.Advance(position - voice.Position);
+        return at;
     }
+
+    private VoiceState State(in Voice voice, bool held, float left, float right) => new()
+    {
+        Serial = voice.Serial,
+        Clip = voice.Clip!,
+        Position = voice.Position,
+        Rate = voice.Clip!.SampleRate * (double)pitch * voice.PitchScale,
+        Loop = voice.Loop,
+        Paused = held,
+        Left = left * voice.VolumeScale,
+        Right = right * voice.VolumeScale,
+    };
 
     private void Register() => Stage.Sound().AddSource(this);
 

@@ -5,5 +5,11 @@ public static partial class SoundSynth
 {
     /// <summary>Every synthesised clip, freshly made.</summary>
     public static IReadOnlyList<AudioClip> All() =>
-        [EngineHum(), Skid(), CrashThud(), CoinDing(), ButtonClick(), Whoosh(), Cheer(), Horn()];
+        [
+            EngineHum(), EngineRev(), Skid(), KerbBump(), CrashThud(), Boing(), Horn(), Gate(), Barrier(),
+            CoinDing(), KeySparkle(), ChestCreak(), ChestChime(), Cheer(), ConfettiPop(), CrashOut(), ButtonClick(), Whoosh(),
+        ];
+
+    /// <summary>The clips that are played looping.</summary>
+    public static IReadOnlyList<AudioClip> Loops() => [EngineHum(), EngineRev(), Skid()];
 }

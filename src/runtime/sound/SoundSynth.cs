@@ -17,7 +17,7 @@ public static partial class SoundSynth
     {
         var random = new SeededRandom(101);
         var s = new float[Rate + Rate / 10];
-        var rumble = 0f;
+        float rumble = 0f, rumbleLow = 0f;
         for (var i = 0; i < s.Length; i++)
         {
             var t = i / (float)Rate;
@@ -28,80 +28,86 @@ public static partial class SoundSynth
             // Each firing pulse lets a little noise through: the sound of combustion.
             var pulse = MathF.Pow(0.5f + 0.5f * MathF.Sin(Tau * f * t), 4f);
             rumble += (random.Range(-1f, 1f) - rumble) * 0.15f;
-            s[i] = 0.55f * tone + 0.9f * rumble * pulse;
+            rumbleLow += (rumble - rumbleLow) * 0.15f;
+            s[i] = 0.55f * tone + 1.6f * rumbleLow * pulse;
         }
         return Finish("engine-hum", Loopable(s, Rate / 10));
     }
 
-    /// <summary>Tyres sliding, 1 s looping: a wavering squeal over hiss.</summary>
+    /// <summary>Tyres sliding, 1 s looping: a wavering, rounded squeal over a soft hiss of rubber.</summary>
     public static AudioClip Skid()
     {
         var random = new SeededRandom(202);
         var s = new float[Rate + Rate / 10];
         var phase = 0f;
-        var low = 0f;
+        float low = 0f, soft = 0f, band = 0f;
         for (var i = 0; i < s.Length; i++)
         {
             var t = i / (float)Rate;
-            var f = 1150f + 40f * MathF.Sin(Tau * 5.3f * t) + 25f * MathF.Sin(Tau * 11.7f * t);
+            // 5 and 10 Hz waver: 55 and 110 whole cycles in the clip, so the loop meets itself.
+            var f = 950f + 40f * MathF.Sin(Tau * 5f * t) + 25f * MathF.Sin(Tau * 10f * t);
             phase += Tau * f / Rate;
-            var noise = random.Range(-1f, 1f);
-            low += (noise - low) * 0.25f;
-            var hiss = noise - low;
-            var squeal = MathF.Sin(phase) + 0.3f * MathF.Sin(2f * phase);
-            s[i] = 0.6f * squeal * (0.8f + 0.2f * MathF.Sin(Tau * 7f * t)) + 0.35f * hiss;
+            // Noise between about 300 Hz and 1.5 kHz, low-passed twice: a hiss without the sharp top.
+            low += (random.Range(-1f, 1f) - low) * 0.2f;
+            soft += (low - soft) * 0.2f;
+            band += (soft - band) * 0.04f;
+            var hiss = soft - band;
+            var squeal = MathF.Sin(phase) + 0.15f * MathF.Sin(2f * phase);
+            s[i] = 0.6f * squeal * (0.8f + 0.2f * MathF.Sin(Tau * 7f * t)) + 0.5f * hiss;
         }
         return Finish("skid", Loopable(s, Rate / 10));
     }
 
-    /// <summary>A crash, 0.8 s: a falling low thump, a burst of noise and a metal clank.</summary>
+    /// <summary>A crash, 0.8 s: a muffled, falling thump, a short burst of low noise, and bits that rattle after it.</summary>
     public static AudioClip CrashThud()
     {
         var random = new SeededRandom(303);
         var s = new float[(int)(Rate * 0.8f)];
         var phase = 0f;
-        var low = 0f;
+        float low = 0f, lower = 0f;
         for (var i = 0; i < s.Length; i++)
         {
             var t = i / (float)Rate;
-            phase += Tau * (35f + 30f * MathF.Exp(-t / 0.08f)) / Rate;
-            var thump = MathF.Sin(phase) * MathF.Exp(-t / 0.18f);
-            low += (random.Range(-1f, 1f) - low) * 0.2f;
-            var burst = low * MathF.Exp(-t / 0.06f);
-            var clank = (0.5f * MathF.Sin(Tau * 420f * t) + 0.35f * MathF.Sin(Tau * 1130f * t) + 0.2f * MathF.Sin(Tau * 2710f * t))
-                * MathF.Exp(-t / 0.09f);
-            s[i] = Attack(t, 0.002f) * (thump + 1.2f * burst + 0.4f * clank);
+            phase += Tau * (40f + 40f * MathF.Exp(-t / 0.06f)) / Rate;
+            var thump = MathF.Sin(phase) * MathF.Exp(-t / 0.16f);
+            low += (random.Range(-1f, 1f) - low) * 0.12f;
+            lower += (low - lower) * 0.12f;
+            var burst = lower * MathF.Exp(-t / 0.07f);
+            s[i] = Attack(t, 0.003f) * (thump + 2f * burst);
+        }
+        // The rattle: eight small knocks of loose parts, each a short damped tone, quieter as they go.
+        for (var k = 0; k < 8; k++)
+        {
+            var at = random.Range(0.08f, 0.55f);
+            var f = random.Range(500f, 1100f);
+            var gain = 0.25f * (1f - at / 0.8f);
+            for (var i = (int)(at * Rate); i < Math.Min(s.Length, (int)((at + 0.04f) * Rate)); i++)
+            {
+                var local = i / (float)Rate - at;
+                s[i] += gain * Attack(local, 0.001f) * MathF.Sin(Tau * f * local) * MathF.Exp(-local / 0.008f);
+            }
         }
         return Finish("crash-thud", s);
     }
 
-    /// <summary>A coin, 0.5 s: two bright bell tones, the second a fourth above.</summary>
+    /// <summary>A coin, 0.5 s: two bright bell tones, the second a fourth above, struck while the first still rings.</summary>
     public static AudioClip CoinDing()
     {
         var s = new float[Rate / 2];
-        for (var i = 0; i < s.Length; i++)
-        {
-            var t = i / (float)Rate;
-            const float first = 1567.98f;
-            const float second = 2093f;
-            var f = t < 0.07f ? first : second;
-            var since = t < 0.07f ? t : t - 0.07f;
-            var bell = MathF.Sin(Tau * f * t) + 0.25f * MathF.Sin(Tau * 2f * f * t) + 0.1f * MathF.Sin(Tau * 3.01f * f * t);
-            s[i] = Attack(since, 0.002f) * bell * MathF.Exp(-since / (t < 0.07f ? 0.05f : 0.12f));
-        }
+        AddBell(s, 0f, 1567.98f, decay: 0.05f, gain: 1f);
+        AddBell(s, 0.07f, 2093f, decay: 0.12f, gain: 1f);
         return Finish("coin-ding", s);
     }
 
-    /// <summary>A button, 40 ms: a short soft tick.</summary>
+    /// <summary>A button, 40 ms: a soft, woody tick.</summary>
     public static AudioClip ButtonClick()
     {
-        var random = new SeededRandom(404);
         var s = new float[Rate / 25];
         for (var i = 0; i < s.Length; i++)
         {
             var t = i / (float)Rate;
-            var tick = MathF.Sin(Tau * 1800f * t) + 0.5f * MathF.Sin(Tau * 900f * t);
-            s[i] = Attack(t, 0.0005f) * (tick + 0.3f * random.Range(-1f, 1f)) * MathF.Exp(-t / 0.006f);
+            var tick = MathF.Sin(Tau * 1100f * t) * MathF.Exp(-t / 0.004f) + 0.8f * MathF.Sin(Tau * 520f * t) * MathF.Exp(-t / 0.009f);
+            s[i] = Attack(t, 0.001f) * tick;
         }
         return Finish("button-click", s);
     }
@@ -116,8 +122,8 @@ public static partial class SoundSynth
         {
             var x = i / (float)s.Length;
             var sweep = MathF.Sin(MathF.PI * x);
-            // One-pole low-pass, twice, with its corner from about 200 Hz to 3 kHz and back.
-            var k = 0.03f + 0.35f * sweep * sweep;
+            // One-pole low-pass, twice, with its corner from about 200 Hz to 1.5 kHz and back.
+            var k = 0.03f + 0.2f * sweep * sweep;
             low += (random.Range(-1f, 1f) - low) * k;
             lower += (low - lower) * k;
             s[i] = lower * sweep * sweep;
@@ -125,27 +131,28 @@ public static partial class SoundSynth
         return Finish("whoosh", s);
     }
 
-    /// <summary>A crowd cheering, 2.5 s: a dozen rising voices over the roar of many.</summary>
+    /// <summary>A crowd cheering, 1.8 s: a dozen rising voices over the roar of many.</summary>
     public static AudioClip Cheer()
     {
         var random = new SeededRandom(606);
-        var length = (int)(Rate * 2.5f);
+        var length = (int)(Rate * 1.8f);
         var s = new float[length];
-        var roar = 0f;
-        var roarLow = 0f;
+        float roar = 0f, roarSoft = 0f, roarLow = 0f;
         for (var i = 0; i < length; i++)
         {
             var t = i / (float)Rate;
             var noise = random.Range(-1f, 1f);
-            roar += (noise - roar) * 0.3f;
-            roarLow += (roar - roarLow) * 0.05f;
+            // Noise between about 300 Hz and 2 kHz, twice low-passed: many voices far off, without hiss.
+            roar += (noise - roar) * 0.25f;
+            roarSoft += (roar - roarSoft) * 0.25f;
+            roarLow += (roarSoft - roarLow) * 0.04f;
             var swell = 0.7f + 0.3f * MathF.Sin(Tau * 1.3f * t) * MathF.Sin(Tau * 0.7f * t + 1f);
-            s[i] = 0.5f * (roar - roarLow) * swell * Envelope(t, 0.15f, 2.5f, 0.9f);
+            s[i] = 0.8f * (roarSoft - roarLow) * swell * Envelope(t, 0.1f, 1.8f, 0.7f);
         }
         for (var v = 0; v < 12; v++)
         {
-            var start = random.Range(0f, 0.6f);
-            var span = random.Range(0.8f, 1.6f);
+            var start = random.Range(0f, 0.4f);
+            var span = random.Range(0.6f, 1.2f);
             var pitch = random.Range(220f, 480f);
             var rate = random.Range(4f, 7f);
             var phase = 0f;
@@ -171,13 +178,15 @@ public static partial class SoundSynth
     public static AudioClip Horn()
     {
         var s = new float[(int)(Rate * 0.6f)];
-        var low = 0f;
+        float low = 0f, lower = 0f;
         for (var i = 0; i < s.Length; i++)
         {
             var t = i / (float)Rate;
             var reed = MathF.Tanh(3f * MathF.Sin(Tau * 392f * t)) + MathF.Tanh(3f * MathF.Sin(Tau * 494f * t));
-            low += (reed - low) * 0.3f;
-            s[i] = low * Envelope(t, 0.01f, 0.6f, 0.06f);
+            // Twice low-passed: a toy's horn, round rather than blaring.
+            low += (reed - low) * 0.12f;
+            lower += (low - lower) * 0.12f;
+            s[i] = lower * Envelope(t, 0.02f, 0.6f, 0.08f);
         }
         return Finish("horn", s);
     }

@@ -9,8 +9,10 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData data)
     {
-        if (IsInteractable())
-            OnClick.Invoke();
+        if (!IsInteractable())
+            return;
+        OnClick.Invoke();
+        Stage.Ui().OnClicked();
     }
 
     /// <summary>Clicks the button from code, as a tool or test would.</summary>

@@ -25,8 +25,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData data)
     {
-        if (IsInteractable())
-            IsOn = !IsOn;
+        if (!IsInteractable())
+            return;
+        IsOn = !IsOn;
+        Stage.Ui().OnClicked();
     }
 
     protected internal override void OnEnable() => Mark?.SetActive(isOn);

@@ -27,6 +27,11 @@ public sealed partial class UiSystem
 
     public Stage Stage => stage ?? throw new InvalidOperationException("The UI is not attached to a stage");
 
+    /// <summary>A button or switch was clicked by the pointer (not from code), after its own listeners ran.</summary>
+    public event Action? Clicked;
+
+    internal void OnClicked() => Clicked?.Invoke();
+
     public RasterCache Cache { get; } = new();
 
     /// <summary>The immediate-mode debug windows, drawn above every canvas; made on first use.</summary>

@@ -64,6 +64,10 @@ public sealed class LocalNotificationScheduler : INotificationSystem
 
     public void CancelAllDisplayedNotifications() => displayed.Clear();
 
+    /// <summary>The desktop has no switch of its own for the app; a channel is on once it is registered with an importance above none (0).</summary>
+    public bool AreNotificationsEnabled(string? channelId) =>
+        channelId is null || channels.Any(c => c.Id == channelId && c.Importance > 0);
+
     public (NotificationRecord Record, int Id, string Channel)? GetLastNotificationIntent() => null;
 
     private void Deliver()

@@ -60,11 +60,13 @@ public sealed class ServicesOverlay : Component
         picture.Sprite = PlainArt.CarPicture;
         picture.PreserveAspect = true;
         adPicture = picture.Node;
-        var mark = OverlayParts.Rect(card, "VideoMark", new Vector2(0.5f, 0.13f), new Vector2(130f, 100f), new Vector2(-230f, 0f)).Node.Add<Image>();
+        // The video mark and the countdown share a line: the text starts a clear gap after the
+        // mark, so that the longer "Reward earned!" never runs into it.
+        var mark = OverlayParts.Rect(card, "VideoMark", new Vector2(0.5f, 0.13f), new Vector2(130f, 100f), new Vector2(-290f, 0f)).Node.Add<Image>();
         mark.Sprite = PlainArt.VideoMark;
         mark.PreserveAspect = true;
         adVideoMark = mark.Node;
-        adCountdown = OverlayParts.Label(card, "Countdown", new Vector2(0.5f, 0.13f), new Vector2(500f, 140f), 96f, OverlayParts.Video, new Vector2(70f, 0f));
+        adCountdown = OverlayParts.Label(card, "Countdown", new Vector2(0.5f, 0.13f), new Vector2(540f, 140f), 96f, OverlayParts.Video, new Vector2(80f, 0f));
         var close = OverlayParts.Button(adLayer, "Close", new Vector2(0.5f, 0.12f), new Vector2(520f, 150f), OverlayParts.Go);
         close.Label.Content = "Close";
         close.Button.OnClick.AddListener(() => services?.Ads.Screen?.Close());

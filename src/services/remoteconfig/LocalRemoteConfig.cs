@@ -79,7 +79,9 @@ public sealed class LocalRemoteConfig : IRemoteConfigPlatform, IDisposable
         string text;
         try
         {
-            text = await File.ReadAllTextAsync(path);
+            // Read at once: a small local file, and the fetch's 8 s limit counts game time, which a
+            // manual clock can run through before a read on the thread pool has come back.
+            text = File.ReadAllText(path);
         }
         catch (IOException exception)
         {

@@ -126,6 +126,9 @@ public partial class AIController : Component
         Vehicle.reset(p1, lookRotation(p2 - p1));
     }
 
+    /// <summary>The layers that the obstacle rays see: the default ray-cast layers.</summary>
+    private const int Ray = PhysicsWorld.DefaultRaycastLayers;
+
     /// <summary>The five obstacle rays; moves the aim sideways away from what they hit.</summary>
     public void updateRaycasts(float s, float dt)
     {
@@ -137,24 +140,24 @@ public partial class AIController : Component
         var own = mBody;
 
         var frontLength = 2.5f * s + 2.5f;
-        var front = physics.Raycast(origin, f, frontLength, out var hit) && isOther(hit, own);
+        var front = physics.Raycast(origin, f, frontLength, out var hit, Ray) && isOther(hit, own);
         rayEnds[0] = origin + f * frontLength;
 
         bool left;
         var leftDiagonal = Vector3.Normalize(1.5f * f - r);
-        if (physics.Raycast(origin, -r, 2.5f, out hit))
+        if (physics.Raycast(origin, -r, 2.5f, out hit, Ray))
             left = isOther(hit, own);
         else
-            left = physics.Raycast(origin, leftDiagonal, 3.5f, out hit) && isOther(hit, own);
+            left = physics.Raycast(origin, leftDiagonal, 3.5f, out hit, Ray) && isOther(hit, own);
         rayEnds[1] = origin - r * 2.5f;
         rayEnds[2] = origin + leftDiagonal * 3.5f;
 
         bool rightBlocked;
         var rightDiagonal = Vector3.Normalize(1.5f * f + r);
-        if (physics.Raycast(origin, r, 2.5f, out hit))
+        if (physics.Raycast(origin, r, 2.5f, out hit, Ray))
             rightBlocked = isOther(hit, own);
         else
-            rightBlocked = physics.Raycast(origin, rightDiagonal, 3.5f, out hit) && hit.Body is not null;
+            rightBlocked = physics.Raycast(origin, rightDiagonal, 3.5f, out hit, Ray) && hit.Body is not null;
         rayEnds[3] = origin + r * 2.5f;
         rayEnds[4] = origin + rightDiagonal * 3.5f;
 

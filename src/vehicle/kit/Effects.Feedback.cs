@@ -144,12 +144,30 @@ public partial class Effects
         mLastTime = Stage.Random.Range(0.75f * MuzzleInterval, 1.25f * MuzzleInterval);
     }
 
-    private void nitro(float dt)
+    /// <summary>
+    /// The N key's last change in the frames since the last physics step: true pressed, false
+    /// released. A step sees the key's frame flags only when it falls in the frame of the change
+    /// (at 60 frames a second one frame in six has no step), so each frame keeps its change here
+    /// for the next step.
+    /// </summary>
+    private bool? nitroKeyChange;
+
+    /// <summary>Takes this frame's change of the N key; a release wins over a press in the same frame.</summary>
+    private void takeNitroKey()
     {
         if (Input.WentDown(Key.N))
-            mNitroActive = true;
+            nitroKeyChange = true;
         if (Input.WentUp(Key.N))
-            mNitroActive = false;
+            nitroKeyChange = false;
+    }
+
+    private void nitro(float dt)
+    {
+        if (nitroKeyChange is { } pressed)
+        {
+            mNitroActive = pressed;
+            nitroKeyChange = null;
+        }
         var factor = nitroStep(dt);
         if (Muzzles is { ActiveSelf: false } && factor > 1f)
             Muzzles.SetActive(true);

@@ -179,6 +179,8 @@ public partial class Effects : Component, IKitGuiDrawn
 
     protected override void OnUpdate()
     {
+        if (NitroActive)
+            takeNitroKey();
         if (Vehicle is null || mFLW is null)
             return;
         if (TerrainBasedSurface)

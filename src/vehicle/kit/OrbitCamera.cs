@@ -66,6 +66,9 @@ public class OrbitCamera : Component, IKitGuiDrawn
         lastPointer = Input.PointerPosition;
     }
 
+    /// <summary>The range of <see cref="Distance"/> that the window's slider and the mouse wheel give, metres.</summary>
+    public const float MinDistance = 2f, MaxDistance = 20f;
+
     private float spring => mOrbitMode ? 0f : Spring;
 
     protected override void OnUpdate()
@@ -74,7 +77,11 @@ public class OrbitCamera : Component, IKitGuiDrawn
         var dt = Time.DeltaTime;
         if (input.WentDown(Key.Escape))
             Stage.RequestQuit();
-        Distance -= axis("Mouse ScrollWheel", input.Scroll) * mSensivity * dt;
+        // The wheel zooms within the window slider's range: unbounded, a few notches took the
+        // camera through the target and past it, upside down.
+        var scroll = axis("Mouse ScrollWheel", input.Scroll);
+        if (scroll != 0f)
+            Distance = Math.Clamp(Distance - scroll * mSensivity * dt, MinDistance, MaxDistance);
         // The input state knows one pointer button, so orbiting is a drag with Alt held.
         mOrbitMode = input.PointerHeld && (input.IsHeld(Key.LeftAlt) || input.IsHeld(Key.RightAlt));
         mRotationOffset = input.IsHeld(Key.B) ? 180f : 0f;
@@ -156,7 +163,7 @@ public class OrbitCamera : Component, IKitGuiDrawn
         gui.Label(new WindowRect(10f, 20f, 100f, 20f), "Spring");
         Spring = gui.HorizontalSlider(new WindowRect(10f, 40f, 100f, 20f), Spring, 0f, 15f);
         gui.Label(new WindowRect(10f, 60f, 100f, 20f), "Distance");
-        Distance = gui.HorizontalSlider(new WindowRect(10f, 80f, 100f, 20f), Distance, 2f, 20f);
+        Distance = gui.HorizontalSlider(new WindowRect(10f, 80f, 100f, 20f), Distance, MinDistance, MaxDistance);
         gui.Label(new WindowRect(10f, 100f, 100f, 20f), "Tilt");
         var tilt = gui.HorizontalSlider(new WindowRect(10f, 120f, 100f, 20f), TiltAngle, 0f, 50f);
         if (Spring != 0f)

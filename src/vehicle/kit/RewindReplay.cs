@@ -48,18 +48,37 @@ public class RewindReplay : Component, IKitGuiDrawn
 
     private readonly WindowContent content;
 
+    /// <summary>The cars of <see cref="VehicleList"/> that can be recorded, in its order.</summary>
+    private Vehicle[] recorded = [];
+
     public RewindReplay() => content = new WindowContent(drawWindow);
 
     protected override void OnStart()
     {
         mWinID = Utility.winIDs;
         Utility.winIDs += 1;
-        mVehicleCount = VehicleList.Length;
+        // An empty entry, or a car without a body, is left out once here, with a line in the log;
+        // the others are recorded as usual.
+        var cars = new List<Vehicle>(VehicleList.Length);
+        var bodies = new List<Body>(VehicleList.Length);
+        for (var i = 0; i < VehicleList.Length; i++)
+        {
+            var vehicle = VehicleList[i];
+            var body = vehicle is null ? null : vehicle.mBody ?? vehicle.Get<Body>();
+            if (body is null)
+            {
+                var what = vehicle is null ? "is empty" : $"({vehicle.Node.Path}) has no body";
+                Stage.Log.Error($"{Node.Path}: entry {i} of the car list {what}; it is not recorded");
+                continue;
+            }
+            cars.Add(vehicle!);
+            bodies.Add(body);
+        }
+        recorded = [.. cars];
+        mVehicleCount = recorded.Length;
         if (mVehicleCount == 0)
             return;
-        mBodyList = new Body[mVehicleCount];
-        for (var i = 0; i < mVehicleCount; i++)
-            mBodyList[i] = VehicleList[i].mBody ?? VehicleList[i].Get<Body>() ?? throw new InvalidOperationException($"{VehicleList[i].Node.Path} has no body to record");
+        mBodyList = [.. bodies];
         mLocalTime = ReplayTime;
         setReplayTime(ReplayTime);
     }
@@ -109,7 +128,7 @@ public class RewindReplay : Component, IKitGuiDrawn
                 state.mRotation = mBodyList[i].Rotation;
             }
         }
-        foreach (var vehicle in VehicleList)
+        foreach (var vehicle in recorded)
             vehicle.mUpdateInputs = true;
     }
 
@@ -123,7 +142,7 @@ public class RewindReplay : Component, IKitGuiDrawn
             return;
         mState = state;
         unfreeze();
-        foreach (var vehicle in VehicleList)
+        foreach (var vehicle in recorded)
             vehicle.mUpdateInputs = false;
     }
 
@@ -157,7 +176,7 @@ public class RewindReplay : Component, IKitGuiDrawn
                 {
                     var slot = mStateBuffers[i, mPlayIndex];
                     slot.mStateTime = mTime;
-                    VehicleList[i].saveState(ref slot);
+                    recorded[i].saveState(ref slot);
                 }
                 mPlayIndex = (mPlayIndex + 1) % mStateSize;
                 mRewindIndex = mPlayIndex;
@@ -197,7 +216,7 @@ public class RewindReplay : Component, IKitGuiDrawn
     private void restore()
     {
         for (var i = 0; i < mVehicleCount; i++)
-            VehicleList[i].loadState(mStateBuffers[i, mRewindIndex]);
+            recorded[i].loadState(mStateBuffers[i, mRewindIndex]);
     }
 
     public void onGUI(IKitGui gui)

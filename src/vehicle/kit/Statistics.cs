@@ -141,12 +141,22 @@ public class Statistics : Component, IKitGuiDrawn
         if (vehicle is null)
             return;
         gui.Label(new WindowRect(10f, 20f, 200f, 30f), speedLabel(vehicle.getForwardSpeed() * 3.6f));
-        gui.Label(new WindowRect(10f, 40f, 200f, 30f), "0-100:" + mZero100Time.ToString("0.0") + " s");
-        gui.Label(new WindowRect(10f, 60f, 200f, 30f), "0-200:" + mZero200Time.ToString("0.0") + " s");
-        gui.Label(new WindowRect(10f, 80f, 200f, 30f), "100-0:" + mHundredZeroDistance.ToString("0.0") + " m");
+        gui.Label(new WindowRect(10f, 40f, 200f, 30f), zero100Label());
+        gui.Label(new WindowRect(10f, 60f, 200f, 30f), zero200Label());
+        gui.Label(new WindowRect(10f, 80f, 200f, 30f), hundredZeroLabel());
         gui.Label(new WindowRect(10f, 100f, 200f, 30f), "Cur Lap:" + Utility.formatTime(mLapTime));
         gui.Label(new WindowRect(10f, 120f, 200f, 30f), "Last Lap:" + Utility.formatTime(mLastLapTime));
     }
+
+    // A time shows once the car has reached the speed: the clock that runs before would read as a
+    // result (0.1 s for a car that barely crept). A distance shows once one has been measured.
+    private const string NoResult = "–";
+
+    public string zero100Label() => "0-100:" + (mGot100Result ? mZero100Time.ToString("0.0") + " s" : NoResult);
+
+    public string zero200Label() => "0-200:" + (mGot200Result ? mZero200Time.ToString("0.0") + " s" : NoResult);
+
+    public string hundredZeroLabel() => "100-0:" + (mHundredZeroDistance > 0f ? mHundredZeroDistance.ToString("0.0") + " m" : NoResult);
 
     /// <summary>"V:" and the speed in km/h to a tenth; a car barely rolling back shows 0.0, not −0.0.</summary>
     public static string speedLabel(float kmh)

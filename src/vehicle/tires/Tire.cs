@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Runtime.Loop;
 
 namespace Kerbside.Vehicles.Tires;
 
@@ -51,37 +52,58 @@ public partial class Tire
     /// <summary>Moments of the last <see cref="calculate(float, float, float, float, float, float, float)"/>, N·m, wheel frame: x rolling resistance, y self-aligning, z overturning.</summary>
     public Vector3 mCombinedTorque;
 
-    /// <summary>Runs the two peak searches and clears the results; the models then set their combine mode.</summary>
+    /// <summary>
+    /// Runs the two peak searches and clears the results; the models then set their combine mode.
+    /// A search that meets no finite force (coefficients that the formula cannot take) logs an
+    /// error and keeps the peak it had.
+    /// </summary>
     public virtual void init()
     {
         // The slip steps are summed in single precision, so the search sees 101 values just short of 1.
-        mMaxLongitudinalForce = -3.4028235e38f;
+        var best = -3.4028235e38f;
+        var bestSlip = 0f;
         for (var s = 0f; s <= 1f; s += 0.01f)
         {
             calculate(mReferenceLoad, s, 0f, 0f, mReferenceTirePressure, 0f, 0f);
-            if (mLongitudinalForce > mMaxLongitudinalForce)
+            if (mLongitudinalForce > best)
             {
-                mMaxLongitudinalForce = mLongitudinalForce;
-                mMaxLongitudinalForceSlip = s;
+                best = mLongitudinalForce;
+                bestSlip = s;
             }
         }
+        if (best > -3.4028235e38f)
+            (mMaxLongitudinalForce, mMaxLongitudinalForceSlip) = (best, bestSlip);
+        else
+            reportNoPeak("longitudinal", mMaxLongitudinalForce);
 
-        mMaxLateralForce = -3.4028235e38f;
+        best = -3.4028235e38f;
         for (var a = 0f; a <= 1f; a += 0.01f)
         {
             var angle = a * 0.5f * MathF.PI;
             calculate(mReferenceLoad, 0f, angle, 0f, mReferenceTirePressure, 0f, 0f);
-            if (mLateralForce > mMaxLateralForce)
+            if (mLateralForce > best)
             {
-                mMaxLateralForce = mLateralForce;
-                mMaxLateralForceAngle = angle;
+                best = mLateralForce;
+                bestSlip = angle;
             }
         }
+        if (best > -3.4028235e38f)
+            (mMaxLateralForce, mMaxLateralForceAngle) = (best, bestSlip);
+        else
+            reportNoPeak("lateral", mMaxLateralForce);
 
         mLongitudinalForce = 0f;
         mLateralForce = 0f;
         mCombinedTorque = Vector3.Zero;
     }
+
+    private void reportNoPeak(string direction, float kept) =>
+        Stage.CurrentOrNull?.Log.Error($"{GetType().Name} \"{name}\": its coefficients give no finite {direction} force at the reference load; it keeps its peak of {kept} N");
+
+    /// <summary>Whether the results of the last calculation are all finite numbers.</summary>
+    public bool resultsFinite() =>
+        float.IsFinite(mLongitudinalForce) && float.IsFinite(mLateralForce)
+        && float.IsFinite(mCombinedTorque.X) && float.IsFinite(mCombinedTorque.Y) && float.IsFinite(mCombinedTorque.Z);
 
     /// <summary>
     /// Evaluates the model. Load in N, slip angle and camber in rad, pressure in the model's unit,

@@ -198,9 +198,11 @@ public sealed class Tire96 : Tire
     {
         var ay = aStar + PHY1 + PHY2 * dFz + PHY3 * g;
         Dy = (PDY1 + PDY2 * dFz) * (1f - PDY3 * g * g) * Fz;
-        // sin(2·atan(x)) = 2x / (1 + x²).
+        // sin(2·atan(x)) = 2x / (1 + x²), which tends to 0 as x grows; a PKY2 of 0 makes x infinite,
+        // where the quotient would be ∞/∞.
         var x = Fz / (Fz0 * PKY2);
-        var Ky = Fz0 * PKY1 * (2f * x / (1f + x * x)) * (1f - PKY3 * g * g);
+        var sin2Atan = float.IsInfinity(x) ? 0f : 2f * x / (1f + x * x);
+        var Ky = Fz0 * PKY1 * sin2Atan * (1f - PKY3 * g * g);
         var By = Ky / (PCY1 * Dy + float.Epsilon);
         var Ey = (PEY1 + PEY2 * dFz) * (1f - (PEY3 + PEY4 * g) * Maths.Sign(ay));
         return MagicSin(By, PCY1, Dy, Ey, ay) + (PVY1 + PVY2 * dFz + (PVY3 + PVY4 * dFz) * g) * Fz;

@@ -115,6 +115,30 @@ public sealed class PlayerCarTests
         }
     }
 
+    /// <summary>The cars with a roof over the seats: a glazed cabin or a canopy.</summary>
+    public static TheoryData<int> RoofedCars => [.. Enumerable.Range(0, PlayerCars.All.Count).Where(i => PlayerCars.All[i].Shape.Roofed)];
+
+    /// <summary>Under a roof the seated passenger and every driver model, hair and hats included, stay inside: no head pokes through it.</summary>
+    [Theory]
+    [MemberData(nameof(RoofedCars))]
+    public void Each_roofed_cars_crew_sits_under_its_roof(int index)
+    {
+        var shape = PlayerCars.All[index].Shape;
+        var run = Run(index);
+        run.Test.Frames(2);
+        var toCar = run.Car.Node.WorldToLocal;
+        foreach (var crew in new[] { run.Car.mySofor!.Node, run.Manager.currentPolis!.Node })
+        {
+            var top = float.MinValue;
+            foreach (var renderer in crew.GetAllInChildren<Runtime.Drawing.MeshRenderer>(includeInactive: true))
+            {
+                var toCarFrame = renderer.Node.LocalToWorld * toCar;
+                top = MathF.Max(top, renderer.Mesh!.Positions.Max(p => Vector3.Transform(p, toCarFrame).Y));
+            }
+            Assert.True(top < shape.RoofHeight, $"{shape.Name}: {crew.Name} reaches {top:0.00} m, the roof is at {shape.RoofHeight:0.00} m");
+        }
+    }
+
     /// <summary>Whether the segment crosses the triangle short of its far end (by 0.15 m, the head's own half).</summary>
     private static bool SegmentHits(Vector3 from, Vector3 to, Vector3 a, Vector3 b, Vector3 c)
     {

@@ -103,15 +103,59 @@ public sealed class VipPhotoTests
     }
 
     [Theory]
-    [InlineData("https://photos.example/a.png", true)]
-    [InlineData("http://127.0.0.1:8080/a.png", true)]
-    [InlineData("http://localhost/a.png", true)]
-    [InlineData("http://photos.example/a.png", false)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("ftp://photos.example/a.png", false)]
-    [InlineData("not an address", false)]
-    public void Only_https_addresses_are_fetched_and_plain_http_only_on_this_machine(string url, bool allowed) =>
-        Assert.Equal(allowed, PhotoWeb.IsAllowed(url));
+    [InlineData("https://photos.example/a.png", false, true)]
+    [InlineData("http://127.0.0.1:8080/a.png", true, true)]
+    [InlineData("http://localhost/a.png", true, true)]
+    [InlineData("http://127.0.0.1:8080/a.png", false, false)]
+    [InlineData("http://localhost/a.png", false, false)]
+    [InlineData("http://photos.example/a.png", true, false)]
+    [InlineData("file:///etc/passwd", true, false)]
+    [InlineData("ftp://photos.example/a.png", true, false)]
+    [InlineData("not an address", true, false)]
+    public void Only_https_addresses_are_fetched_and_plain_http_only_on_this_machine_when_the_host_is_too(string url, bool plainLoopback, bool allowed) =>
+        Assert.Equal(allowed, PhotoWeb.IsAllowed(url, plainLoopback));
+
+    [Theory]
+    [InlineData("photos.example", "https://photos.example/tavik_vip_photos/data.json", false)]
+    [InlineData("127.0.0.1:8123", "http://127.0.0.1:8123/tavik_vip_photos/data.json", true)]
+    [InlineData("localhost", "http://localhost/tavik_vip_photos/data.json", true)]
+    public void Plain_http_is_allowed_only_when_the_configured_host_is_the_loopback(string host, string address, bool plain)
+    {
+        var test = new TestStage();
+        var photos = test.Empty().CreateNode("Photos").Add<VIPimagesData>();
+        photos.jsonURL = VIPimagesData.AddressOf(host);
+        Assert.Equal(address, photos.jsonURL);
+        Assert.Equal(plain, ((PhotoWeb)photos.Web).PlainLoopback);
+    }
+
+    [Theory]
+    [InlineData(40, 2, 100, 16, 16)]
+    [InlineData(4, 2, 10, 4, 3)]
+    [InlineData(3, 3, 15, 3, 2)]
+    public void The_photos_kept_are_capped_in_number_and_in_pixels_in_all(int addresses, int side, long maxPixels, int slots, int kept)
+    {
+        var list = string.Join(",", Enumerable.Range(0, addresses).Select(i => $"\"https://a/{i}.png\""));
+        // The last photo is 1×1: one that still fits once a larger one has been dropped.
+        var web = new FakeWeb
+        {
+            List = _ => new WebReply(WebOutcome.Success, "{\"ImageURL\":[" + list + "]}"),
+            Photo = url => new WebReply(WebOutcome.Success, Picture: url.EndsWith($"/{addresses - 1}.png", StringComparison.Ordinal) ? new Texture(1, 1) : new Texture(side, side)),
+        };
+        var test = new TestStage();
+        var node = test.Empty().CreateNode("Photos");
+        node.SetActive(false);
+        var photos = node.Add<VIPimagesData>();
+        photos.jsonURL = VIPimagesData.AddressOf("photos.example");
+        photos.web = web;
+        photos.maxTotalPixels = maxPixels;
+        node.SetActive(true);
+        test.Frames(addresses + 5);
+        Assert.True(photos.Done);
+        Assert.Equal(slots, photos._image.Length);
+        Assert.Equal(1 + slots, web.Asked.Count);
+        Assert.Equal(kept, photos._image.Count(p => p is not null));
+        Assert.True(photos._image.Where(p => p is not null).Sum(p => (long)p!.Width * p.Height) <= maxPixels);
+    }
 
     private sealed class Answer(HttpStatusCode status, byte[] body) : HttpMessageHandler
     {
@@ -145,7 +189,7 @@ public sealed class VipPhotoTests
         using var png = SkiaSharp.SKImage.FromBitmap(bitmap).Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
         using (var web = new PhotoWeb(new Answer(HttpStatusCode.OK, png.ToArray())))
         {
-            var picture = (await web.GetPicture("http://127.0.0.1/p.png")).Picture!;
+            var picture = (await web.GetPicture("https://photos.example/p.png")).Picture!;
             Assert.Equal((3, 2, (byte)255, (byte)0), (picture.Width, picture.Height, picture.GetPixel(1, 1).R, picture.GetPixel(1, 1).G));
         }
     }
@@ -191,5 +235,38 @@ public sealed class VipPhotoTests
     {
         using var web = new PhotoWeb(new Silent(), TimeSpan.FromMilliseconds(100));
         Assert.Equal(WebOutcome.ConnectionError, (await web.GetText("https://photos.example/l.json")).Outcome);
+    }
+
+    [Fact]
+    public async Task A_list_that_starts_with_a_byte_order_mark_reads()
+    {
+        var body = System.Text.Encoding.UTF8.GetBytes("\uFEFF{\"ImageURL\":[\"https://a/1.png\"]}");
+        Assert.Equal(0xEF, body[0]);
+        using var web = new PhotoWeb(new Answer(HttpStatusCode.OK, body));
+        var text = (await web.GetText("https://photos.example/l.json")).Text;
+        Assert.Equal(["https://a/1.png"], System.Text.Json.JsonSerializer.Deserialize<VIPimagesData.Data>(text)!.ImageURL!);
+    }
+
+    [Fact]
+    public async Task A_host_that_stalls_after_its_headers_is_given_up_after_the_time_out()
+    {
+        // A server on this machine that sends its headers, promises a body and then says nothing.
+        using var listener = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var server = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            var stream = client.GetStream();
+            await stream.ReadAtLeastAsync(new byte[4096], 1, throwOnEndOfStream: false);
+            await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\n{"u8.ToArray());
+            // Held open until the request gives up and closes its end.
+            await stream.ReadAtLeastAsync(new byte[1], 1, throwOnEndOfStream: false);
+        });
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        using var web = new PhotoWeb(timeout: TimeSpan.FromMilliseconds(300)) { PlainLoopback = true };
+        // Bounded: a request that stalls for good fails the test instead of holding it.
+        var reply = await web.GetText($"http://127.0.0.1:{port}/tavik_vip_photos/data.json").WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(WebOutcome.ConnectionError, reply.Outcome);
+        await server.WaitAsync(TimeSpan.FromSeconds(10));
     }
 }

@@ -8,11 +8,12 @@ namespace Kerbside.Game.Tests.Level;
 public sealed class CountrysideTests
 {
     /// <summary>
-    /// The country fills every level of a theme that has one, at a modest cost, and keeps off the
-    /// course (with the scenery rows beside it) and out of gorges and rivers; the other themes get none.
+    /// The country fills every level, a harbour's quay and water included, at a modest cost, and
+    /// keeps off the course (with the scenery rows beside it) and out of gorges and rivers. Where no
+    /// hills close the view (a town, an airfield, the neon city) it reaches on into the fog, past 80 m.
     /// </summary>
     [Fact]
-    public void The_country_fills_each_hilly_level_and_keeps_clear_of_the_course_gorges_and_rivers()
+    public void The_country_fills_each_level_into_the_fog_and_keeps_clear_of_the_course_gorges_and_rivers()
     {
         foreach (var file in LevelCatalog.FileNames)
         {
@@ -20,13 +21,8 @@ public sealed class CountrysideTests
             var route = new LevelRoute(level.Route);
             var palette = ThemePalette.For(level.Theme);
             var chunks = Countryside.Meshes(level, route, palette);
-            if (!Countryside.Themes.Contains(level.Theme))
-            {
-                Assert.Empty(chunks);
-                continue;
-            }
             var triangles = chunks.Sum(c => c.TriangleCount);
-            Assert.True(triangles is > 1500 and < 10000, $"{file}: {triangles} triangles of country");
+            Assert.True(triangles is > 1500 and < 16000, $"{file}: {triangles} triangles of country");
             foreach (var chunk in chunks)
             {
                 MeshChecks.AssertSound(chunk);
@@ -42,10 +38,12 @@ public sealed class CountrysideTests
             }
             var bands = route.Spans(RouteSegment.Gorge).Concat(route.Spans(RouteSegment.Bridge))
                 .Select(s => (Mid: route.At((s.From + s.To) * 0.5f), Half: (s.To - s.From) * 0.5f)).ToList();
+            var farthest = 0f;
             foreach (var p in chunks.SelectMany(c => c.Positions.Where((_, i) => i % 3 == 0)))
             {
                 var nearest = course.Min(c => Vector3.Distance(c, Flat(p)));
-                Assert.True(nearest > Countryside.Clearing - 0.5f, $"{file}: country at {p}, {nearest:0.0} m from the course");
+                farthest = MathF.Max(farthest, nearest);
+                Assert.True(nearest > Countryside.ClearingFor(level.Theme) - 0.5f, $"{file}: country at {p}, {nearest:0.0} m from the course");
                 foreach (var (mid, half) in bands)
                 {
                     // A gorge is cut along a world axis and a river runs square to the road; both reach across the world.
@@ -53,6 +51,8 @@ public sealed class CountrysideTests
                     Assert.True(across > half, $"{file}: country at {p} stands in the cut at {mid.Position}");
                 }
             }
+            if (palette.Peaks is null)
+                Assert.True(farthest > 80f, $"{file}: the country ends {farthest:0} m out, short of the fog, with no hills behind it");
         }
     }
 

@@ -80,9 +80,9 @@ public sealed class CarModelTests
     }
 
     [Fact]
-    public void A_seated_figures_head_clears_every_glazed_roof()
+    public void A_seated_figures_head_clears_every_roof()
     {
-        foreach (var s in CarShapes.All.Where(s => s.Cabin == CarCabin.Glazed))
+        foreach (var s in CarShapes.All.Where(s => s.Roofed))
         {
             var headTop = s.SeatHeight + CarShape.SeatedHeight * s.FigureScale;
             Assert.True(headTop < s.RoofHeight, $"{s.Name}: head at {headTop} under a roof at {s.RoofHeight}");

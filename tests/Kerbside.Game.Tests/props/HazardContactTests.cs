@@ -145,6 +145,32 @@ public sealed class HazardContactTests : IDisposable
         Assert.True(knocked > 0.01f, $"the car dipped {knocked:F3} m");
     }
 
+    /// <summary>
+    /// A raised load hangs 2 m or more over every car's chase and wide cameras: the camera passes
+    /// under it, and it leaves the top of the view while still some 12 m ahead, in place of the
+    /// camera driving through the container.
+    /// </summary>
+    [Fact]
+    public void A_raised_load_hangs_over_every_cars_chase_cameras()
+    {
+        Build("{\"kind\":\"crane\",\"at\":30}");
+        var load = level.GetAllInChildren<BoxCollider>(true).Single(b => b.Node.Name == "Load");
+        var cars = Content.Cars.PlayerCars.All.Select((entry, i) =>
+        {
+            var car = test.Stage.Scenes.Instantiate(Content.Cars.PlayerCar.Template(entry));
+            Place(car, 3f + i * 5.5f, 0f);
+            return car.Get<ECarController>()!;
+        }).ToList();
+        // Up 1.5 s after the start, then held for 5 s.
+        test.Seconds(3f);
+        var underside = load.Bounds.Min.Y;
+        foreach (var car in cars)
+        {
+            foreach (var mount in new[] { car.v2onCam!, car.newOnCam!, car.v2arkaCam!, car.newArkaCam! })
+                Assert.True(underside - mount.Position.Y > 2f, $"{car.Node.Name} {mount.Name} at {mount.Position.Y:F2} m under a load at {underside:F2} m");
+        }
+    }
+
     [Theory]
     [InlineData(0.15f)]
     [InlineData(0.6f)]

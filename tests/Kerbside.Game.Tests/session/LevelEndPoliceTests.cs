@@ -36,7 +36,8 @@ public sealed class LevelEndPoliceTests
         Assert.False(police.Failed);
         var bay = run.Manager.levelManager!.endPoint!.Node.Position;
         Assert.InRange(police.Node.Position.Y, bay.Y - 0.3f, bay.Y + 0.3f);
-        Assert.InRange(Vector3.Distance(police.Node.Position, bay), 1.5f, 4f);
+        // Beside the bay, and a few metres off where the low first-person eye would otherwise see it too wide for the room beside the buttons.
+        Assert.InRange(Vector3.Distance(police.Node.Position, bay), 1.5f, 7.5f);
         AssertSeen(run, police);
 
         // Hands above the head, and the hips hop as the seconds go by.
@@ -51,6 +52,57 @@ public sealed class LevelEndPoliceTests
         Assert.InRange(hips.Max() - hips.Min(), 0.04f, 0.2f);
         Assert.False(run.Manager.sonPolisRenderer.flashing);
         Assert.Equal(StopPaddle.FaceOff, police.paddle!.Materials[StopPaddle.FaceMaterial].BaseColor);
+    }
+
+    [Theory]
+    [InlineData(360f, 640f, 0, false)]
+    [InlineData(540f, 960f, 0, false)]
+    [InlineData(1600f, 900f, 0, false)]
+    [InlineData(360f, 640f, 1, false)]
+    [InlineData(540f, 960f, 1, false)]
+    [InlineData(1600f, 900f, 1, false)]
+    [InlineData(540f, 960f, 1, true)]
+    [InlineData(1600f, 900f, 1, true)]
+    public void At_the_end_it_stands_whole_inside_the_window_and_clear_of_the_buttons(float width, float height, int camera, bool failed)
+    {
+        var screen = new Vector2(width, height);
+        var run = new GameRun(new Game.Flow.DefaultGameSettings { CameraIndex = camera });
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+                run.Stage.Tick(1f / 60f, new Runtime.Input.InputFrame { ScreenSize = screen, PixelDensity = 1f, Pointer = new Vector2(-10f) });
+            run.Test.AssertClean();
+        }
+        Frames(2);
+        run.Press();
+        if (failed)
+        {
+            Frames(60);
+            run.Manager.LevelFail();
+            Frames(80);
+        }
+        else
+        {
+            run.ParkInBay();
+            Frames(320);
+        }
+        var police = Police(run);
+        var panel = failed ? run.Manager.uiManager!.failPanel! : run.Manager.uiManager!.winPanel!;
+        var button = panel.GetAllInChildren<Runtime.Ui.RectTransform>().First(r => r.Node.Name == (failed ? "Skip level" : "×5")).ScreenRect;
+        var j = police.joints!;
+        // Over a second of the cheer or the head shake, with their sways and hops.
+        for (var i = 0; i < 12; i++)
+        {
+            Frames(5);
+            foreach (var part in new[] { j.Head, j.LeftHand, j.RightHand, j.LeftForearm, j.RightForearm, j.LeftFoot, j.RightFoot, police.paddle!.Node })
+            {
+                if (!part.ActiveInHierarchy)
+                    continue;
+                var p = run.Stage.Drawing.MainCamera!.WorldToScreenPoint(part.Position, screen);
+                Assert.True(p.Z > 0f && p.X > 0.02f * width && p.Y > 0f && p.Y < height, $"{part.Name} at {p} leaves the {width}x{height} window");
+                Assert.True(p.X < button.X - 0.01f * width || p.Y > button.YMax, $"{part.Name} at {p} reaches the button {button}");
+            }
+        }
     }
 
     [Fact]

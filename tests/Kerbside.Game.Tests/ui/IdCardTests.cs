@@ -33,9 +33,9 @@ public sealed class IdCardTests
         var hint = ui.dragTutorial!;
         Assert.True(hint.ActiveSelf && open.ActiveInHierarchy && !card.ActiveSelf);
 
-        // No two buttons of the HUD, the stages' plate or the hearts cover each other, whether the market's button shows (level 2) or not.
+        // No two buttons of the HUD, the stages' plate or the hearts' plate cover each other, whether the market's button shows (level 2) or not.
         var pieces = ui.mainPanel!.GetAllInChildren<Button>().Where(b => b.Node.ActiveInHierarchy).Select(b => b.Node)
-            .Append(Find(run, "ThemePlate")).Append(Find(run, "Hearts")).Select(n => (Name: n.Name, Area: Area(n))).ToList();
+            .Append(Find(run, "ThemePlate")).Append(Find(run, "HeartsPlate")).Select(n => (Name: n.Name, Area: Area(n))).ToList();
         Assert.Equal(level > 1, pieces.Any(p => p.Name == "OpenMarket"));
         var overlaps = pieces.SelectMany(a => pieces.Where(b => string.CompareOrdinal(a.Name, b.Name) < 0 && Overlap(a.Area, b.Area)).Select(b => a + " with " + b));
         Assert.Empty(overlaps);

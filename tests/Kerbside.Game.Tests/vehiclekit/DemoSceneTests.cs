@@ -1,6 +1,7 @@
 using Kerbside.Content;
 using Kerbside.Content.VehicleKit;
 using Kerbside.Runtime.Logging;
+using Kerbside.Runtime.Sound;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Ui;
 using Kerbside.Vehicles.Kit;
@@ -54,6 +55,32 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
         foreach (var e in manager.VehicleList)
             output.WriteLine($"{e.PlayerName}: {e.Progress:0.00}");
         Assert.All(drivers, e => Assert.True(e.Progress > manager.mSplineMaxParam * 0.8f, $"{e.PlayerName} at {e.Progress}"));
+    }
+
+    [Fact]
+    public void TheRaceStartsFromOneGridOnTheTrackAndNoCarRunsIntoAPlayerWhoWaits()
+    {
+        var stage = Open(RaceScene.Name);
+        var manager = All<CarManager>(stage).Single();
+        var spline = manager.Spline!;
+        var player = manager.current!.Vehicle!;
+        var cars = manager.VehicleList.Select(e => e.Vehicle!).ToList();
+        var grid = cars.Select(c => c.Node.Position).ToList();
+        static float Flat(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a with { Y = 0f }, b with { Y = 0f });
+        foreach (var car in cars)
+        {
+            // The asphalt is 11 m wide about the path, and the grid is one block of cars.
+            var off = Flat(car.Node.Position, spline.getPoint(spline.getClosestParam(car.Node.Position)));
+            Assert.True(off < 4f, $"{car.Node.Name} starts {off:0.0} m off the middle of the track");
+            Assert.All(grid, g => Assert.True(Flat(g, car.Node.Position) < 30f));
+        }
+
+        Seconds(stage, 2.9f);
+        for (var i = 0; i < cars.Count; i++)
+            Assert.True(Flat(cars[i].Node.Position, grid[i]) < 0.2f, $"{cars[i].Node.Name} left before \"GO!\"");
+        Seconds(stage, 10f);
+        Assert.All(cars.Where(c => c != player), c => Assert.True(Flat(c.Node.Position, grid[cars.IndexOf(c)]) > 20f, $"{c.Node.Name} stayed"));
+        Assert.True(Flat(player.Node.Position, grid[cars.IndexOf(player)]) < 0.5f, $"the waiting player was moved from {grid[cars.IndexOf(player)]} to {player.Node.Position}");
     }
 
     [Fact]
@@ -122,6 +149,69 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void TheStuntsTouchButtonsShowDrawnIconsAndNoLetters()
+    {
+        var stage = Open(StuntsScene.Name);
+        var canvas = All<Runtime.Ui.Canvas>(stage).Single(c => c.Node.Name == "MobileUICanvas").Node;
+        var buttons = new[] { "leftButton", "rightButton", "gasButton", "brakeButton", "handbrakeButton" };
+        Assert.Empty(canvas.GetAllInChildren<Runtime.Ui.Text>(includeInactive: true));
+        foreach (var name in buttons)
+        {
+            var images = canvas.Find(name)!.GetAllInChildren<Runtime.Ui.Image>(includeInactive: true);
+            Assert.Contains(images, i => i.Sprite is Runtime.Ui.VectorSprite && i.Node.Name != name);
+        }
+    }
+
+    // A ramp is a wedge that rises from the ground, solid down to it: a tilted slab hung in the
+    // air at its middle, with the way under it open.
+    // Without a listener the demos' engines, skids and crashes were heard from the world's origin,
+    // far from the car, and so barely at all.
+    [Theory]
+    [InlineData("race")]
+    [InlineData("stunts")]
+    [InlineData("sandbox")]
+    [InlineData("Demo")]
+    public void EachDemoIsHeardFromItsMainCamera(string scene)
+    {
+        var stage = Open(scene);
+        var listener = stage.Sound().Listener;
+        Assert.NotNull(listener);
+        Assert.Equal(Kerbside.Runtime.Drawing.Camera.MainTag, listener.Node.Tag);
+    }
+
+    [Theory]
+    [InlineData("sandbox")]
+    [InlineData("stunts")]
+    public void TheRampsAreSolidWedgesThatRiseFromTheGround(string scene)
+    {
+        var stage = Open(scene);
+        var ramps = All<Runtime.Physics.Collider>(stage).Where(c => c.Node.Name == "Ramp").ToList();
+        Assert.NotEmpty(ramps);
+        foreach (var ramp in ramps)
+        {
+            var node = ramp.Node;
+            // The deck seen from above, every half metre round the ramp's node.
+            var deck = new List<System.Numerics.Vector3>();
+            for (var x = -12f; x <= 12f; x += 0.5f)
+            {
+                for (var z = -12f; z <= 12f; z += 0.5f)
+                {
+                    var from = node.Position with { Y = 6f } + new System.Numerics.Vector3(x, 0f, z);
+                    if (stage.Physics.Raycast(from, -System.Numerics.Vector3.UnitY, 10f, out var hit) && hit.Collider == ramp)
+                        deck.Add(hit.Point);
+                }
+            }
+            Assert.True(deck.Count > 20, $"{node.Path}: {deck.Count} points of deck");
+            Assert.True(deck.Min(p => p.Y) < 0.2f, $"{node.Path}: the lowest of the deck stands {deck.Min(p => p.Y):0.00} m up");
+            Assert.True(deck.Max(p => p.Y) > 1f, $"{node.Path}: only {deck.Max(p => p.Y):0.00} m high");
+            // Across its middle, a hand's width above the ground, the ramp is there.
+            var middle = new System.Numerics.Vector3(deck.Average(p => p.X), 0.15f, deck.Average(p => p.Z));
+            var across = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, node.Rotation);
+            Assert.True(stage.Physics.Raycast(middle - across * 20f, across, 40f, out var side) && side.Collider == ramp, $"{node.Path}: open underneath");
+        }
+    }
+
+    [Fact]
     public void TheSandboxCarIsBuiltAndDrives()
     {
         var stage = Open(SandboxScene.Name);
@@ -131,7 +221,11 @@ public sealed class DemoSceneTests(ITestOutputHelper output)
         var box = sample.Node.Find("BodyVisual")!.Get<Runtime.Drawing.MeshRenderer>()!;
         Assert.Equal("grey", box.Material!.Name);
         Assert.False(box.Enabled);
-        Assert.NotNull(sample.Node.Find("Coupe")?.Get<Runtime.Drawing.MeshRenderer>());
+        Assert.NotNull(sample.Node.Find("Coupe/Body")?.Get<Runtime.Drawing.MeshRenderer>());
+        // A driver sits at the wheel.
+        var seat = sample.Node.Find("Coupe/Body/Seats/DriverSeat")!;
+        var drawn = seat.GetAllInChildren<Runtime.Drawing.MeshRenderer>();
+        Assert.True(drawn.Count >= 5, $"{drawn.Count} drawn parts in the driver's seat");
         Seconds(stage, 1f);
         var input = sample.mVehicle!.mStandardInput!;
         // The test drives in place of the keyboard.

@@ -13,7 +13,7 @@ public sealed class SoundTests : StageTests
     public void Synthesised_clips_are_finite_in_range_audible_and_the_loops_have_no_seam()
     {
         var clips = SoundSynth.All();
-        Assert.Equal(8, clips.Select(c => c.Name).Distinct().Count());
+        Assert.Equal(clips.Count, clips.Select(c => c.Name).Distinct().Count());
         foreach (var clip in clips)
         {
             var samples = clip.Samples.ToArray();
@@ -23,14 +23,8 @@ public sealed class SoundTests : StageTests
             Assert.True(rms > 0.02f, $"{clip.Name} is nearly silent: {rms}");
             Assert.Equal(0.9f, samples.Max(MathF.Abs), 3);
         }
-        foreach (var loop in new[] { SoundSynth.EngineHum(), SoundSynth.Skid() })
-        {
-            var s = loop.Samples;
-            var typicalStep = 0f;
-            for (var i = 1; i < s.Length; i++)
-                typicalStep = MathF.Max(typicalStep, MathF.Abs(s[i] - s[i - 1]));
-            Assert.True(MathF.Abs(s[0] - s[^1]) <= typicalStep, loop.Name);
-        }
+        foreach (var loop in SoundSynth.Loops())
+            Assert.True(MathF.Abs(loop.Samples[0] - loop.Samples[^1]) <= LargestStep(loop.Samples), loop.Name);
         Assert.Equal(SoundSynth.CoinDing().Samples.ToArray(), SynthClips.CoinDing.Samples.ToArray());
     }
 
@@ -117,24 +111,141 @@ public sealed class SoundTests : StageTests
     }
 
     [Fact]
-    public void With_an_output_the_mix_keeps_pace_with_the_frames_and_stays_in_range()
+    public void Every_sound_at_once_never_clips_and_a_quiet_mix_passes_untouched()
+    {
+        var stage = NewStage();
+        var scene = stage.Scenes.CreateEmpty("Test");
+        var mixer = stage.Sound();
+        mixer.AttachOutput();
+        foreach (var clip in SoundSynth.All())
+        {
+            var source = scene.CreateNode(clip.Name).Add<SoundSource>();
+            source.Clip = clip;
+            source.Loop = true;
+            source.Play();
+            for (var i = 0; i < 4; i++)
+                source.PlayOneShot(clip);
+        }
+        var buffer = new float[2 * 1024];
+        var peak = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            stage.Tick(Frame);
+            mixer.Read(buffer);
+            foreach (var s in buffer)
+                peak = MathF.Max(peak, float.IsFinite(s) ? MathF.Abs(s) : float.PositiveInfinity);
+        }
+        // Below −1 dBFS, and still loud: the limiter holds the sum, it does not mute it.
+        Assert.InRange(peak, 0.5f, 0.891f);
+
+        var quiet = NewStage();
+        var hum = quiet.Scenes.CreateEmpty("Test").CreateNode("Hum").Add<SoundSource>();
+        hum.Clip = SynthClips.EngineHum;
+        hum.Loop = true;
+        hum.Volume = 0.5f;
+        hum.Play();
+        quiet.Sound().AttachOutput();
+        quiet.Tick(Frame);
+        quiet.Sound().Read(buffer);
+        Assert.Equal(0.5f * SynthClips.EngineHum.Samples[100], buffer[200], 4);
+    }
+
+    [Fact]
+    public void Nothing_clicks_where_a_loop_joins_a_sound_stops_a_one_shot_is_replaced_or_the_volume_jumps()
+    {
+        var stage = NewStage();
+        var source = stage.Scenes.CreateEmpty("Test").CreateNode("Car").Add<SoundSource>();
+        var mixer = stage.Sound();
+        mixer.AttachOutput();
+        source.Clip = SynthClips.EngineHum;
+        source.Loop = true;
+        source.Pitch = 1.3f;
+        source.Play();
+        var heard = new List<float>();
+        var buffer = new float[2 * 512];
+        void Play(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                stage.Tick(Frame);
+                mixer.Read(buffer);
+                for (var f = 0; f < buffer.Length; f += 2)
+                    heard.Add(buffer[f]);
+            }
+        }
+        // Past three joins of the loop, then jumps of volume, a stop mid-clip, and one-shots crowding a slot.
+        Play(240);
+        source.Volume = 0.2f;
+        Play(5);
+        source.Volume = 1f;
+        Play(5);
+        source.Stop();
+        Play(5);
+        source.Clip = null;
+        for (var i = 0; i < 3 * SoundSource.MaxOneShots; i++)
+        {
+            source.PlayOneShot(SynthClips.Horn);
+            Play(1);
+        }
+        source.Stop();
+        Play(5);
+        var allowed = 1.5f * MathF.Max(1.3f * LargestStep(SynthClips.EngineHum.Samples), LargestStep(SynthClips.Horn.Samples));
+        for (var i = 1; i < heard.Count; i++)
+            Assert.True(MathF.Abs(heard[i] - heard[i - 1]) <= allowed, $"a step of {heard[i] - heard[i - 1]} at sample {i}, against {allowed}");
+        Assert.Equal(0f, heard[^1]);
+    }
+
+    // The stall and the device's pace are real time: that is what is under test.
+#pragma warning disable RS0030
+    [Fact]
+    public void A_stall_of_200_ms_on_the_game_thread_leaves_no_gap_on_the_output_thread()
+    {
+        var stage = NewStage();
+        var source = stage.Scenes.CreateEmpty("Test").CreateNode("Car").Add<SoundSource>();
+        var mixer = stage.Sound();
+        mixer.AttachOutput();
+        source.Clip = SynthClips.EngineHum;
+        source.Loop = true;
+        source.Play();
+        stage.Tick(Frame);
+        // The device's pace: a buffer of 1024 frames every 23 ms, for 350 ms, while the game thread sleeps 200 ms.
+        var quietest = float.MaxValue;
+        var device = new Thread(() =>
+        {
+            var buffer = new float[2 * 1024];
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            for (var n = 0; n < 15; n++)
+            {
+                mixer.Read(buffer);
+                var rms = MathF.Sqrt(buffer.Average(s => s * s));
+                quietest = MathF.Min(quietest, rms);
+                while (clock.Elapsed.TotalSeconds < (n + 1) * 1024.0 / SoundMixer.DefaultSampleRate)
+                    Thread.Sleep(1);
+            }
+        });
+        device.Start();
+        Thread.Sleep(200);
+        stage.Tick(0.2f);
+        device.Join();
+        Assert.True(quietest > 0.1f, $"a buffer fell to {quietest} RMS");
+    }
+#pragma warning restore RS0030
+
+    [Fact]
+    public void With_an_output_the_mix_is_read_without_allocating_and_the_listener_volume_silences_it()
     {
         var (stage, _, source) = Source();
         var mixer = stage.Sound();
-        mixer.AttachOutput(44100, leadSeconds: 0f);
+        mixer.AttachOutput(44100);
         source.Clip = SynthClips.EngineHum;
         source.Loop = true;
         source.Play();
         for (var i = 0; i < 5; i++)
             source.PlayOneShot(SynthClips.CrashThud);
-        stage.Run(0.5f, 0.01f);
-        Assert.Equal(22050, mixer.Buffered, 5f);
-        var buffer = new float[2 * 30000];
-        var read = mixer.Read(buffer);
-        Assert.Equal(22050, read, 5f);
-        Assert.All(buffer, s => Assert.InRange(s, -1f, 1f));
-        Assert.True(buffer.Take(2 * read).Max(MathF.Abs) > 0.3f);
-        Assert.All(buffer.Skip(2 * read), s => Assert.Equal(0f, s));
+        stage.Run(0.1f, 0.01f);
+        var buffer = new float[2 * 441];
+        Assert.Equal(441, mixer.Read(buffer));
+        Assert.True(buffer.Max(MathF.Abs) > 0.3f);
         var idle = NewStage();
         idle.Sound().AttachOutput(44100);
         idle.Run(0.1f, 0.01f);
@@ -144,8 +255,18 @@ public sealed class SoundTests : StageTests
         Assert.Equal(AllocatedByTicks(idle, buffer), AllocatedByTicks(stage, buffer));
         SoundListener.Volume = 0f;
         stage.Run(0.1f, 0.01f);
+        // A few milliseconds of fade, then silence.
+        mixer.Read(buffer);
         mixer.Read(buffer);
         Assert.All(buffer, s => Assert.Equal(0f, s));
+    }
+
+    private static float LargestStep(ReadOnlySpan<float> s)
+    {
+        var largest = 0f;
+        for (var i = 1; i < s.Length; i++)
+            largest = MathF.Max(largest, MathF.Abs(s[i] - s[i - 1]));
+        return largest;
     }
 
     private long AllocatedByTicks(Stage stage, float[] buffer)

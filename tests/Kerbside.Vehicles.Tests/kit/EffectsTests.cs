@@ -80,23 +80,64 @@ public sealed class EffectsTests
         Assert.Equal(0, effects.mSkidCount);
     }
 
+    /// <summary>One frame of a 60 Hz display, with N held or not.</summary>
+    private static void Frame(TestCar car, bool n) =>
+        car.Stage.Tick(1f / 60f, new Runtime.Input.InputFrame
+        {
+            Keys = n ? new HashSet<Runtime.Input.Key> { Runtime.Input.Key.N } : new HashSet<Runtime.Input.Key>(),
+            ScreenSize = car.Stage.Input.ScreenSize,
+            PixelDensity = 1f,
+        });
+
     [Fact]
-    public void NitroBurnsAboutThreeSecondsAndRefillsInTen()
+    public void NitroHeldBurnsAboutThreeSecondsAndRefillsInTen()
     {
-        var (_, effects) = Car(withResource: false);
-        effects.mNitroActive = true;
-        var burning = 0f;
-        while (effects.nitroStep(0.02f) > 1f)
-            burning += 0.02f;
-        Assert.InRange(burning, 3.3f, 3.36f);
+        var (car, effects) = Car(withResource: false, e => e.NitroActive = true);
+        var frames = 0;
+        Frame(car, n: true);
+        while (car.Car.mEngine!.mTorqueScale > 1f || frames == 0)
+        {
+            Frame(car, n: true);
+            frames++;
+        }
+        Assert.InRange(frames / 60f, 3.28f, 3.38f);
         Assert.False(effects.mNitroActive);
-        var refill = 0f;
+        Frame(car, n: false);
+        frames = 0;
         while (effects.mCurrentNitro < 1f)
         {
-            effects.nitroStep(0.02f);
-            refill += 0.02f;
+            Frame(car, n: false);
+            frames++;
         }
-        Assert.InRange(refill, 9.98f, 10.02f);
+        Assert.InRange(frames / 60f, 9.95f, 10.05f);
+    }
+
+    // Every phase of a press and of a release against the 50 Hz steps of a 60 Hz display.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void NitroSeesEveryPressAndReleaseOfTheKey(int phase)
+    {
+        var (car, effects) = Car(withResource: false, e => e.NitroActive = true);
+        for (var i = 0; i < phase; i++)
+            Frame(car, n: false);
+        for (var i = 0; i < 6 + phase; i++)
+            Frame(car, n: true);
+        Frame(car, n: true);
+        Assert.True(effects.mNitroActive, "the press was lost");
+        Assert.Equal(effects.NitroPower, car.Car.mEngine!.mTorqueScale);
+        var tank = effects.mCurrentNitro;
+        Assert.InRange(tank, 0.9f, 0.99f);
+        // A frame's change is used by the next step, which comes at most two frames later.
+        for (var i = 0; i < 3; i++)
+            Frame(car, n: false);
+        Assert.False(effects.mNitroActive, "the release was lost");
+        Assert.Equal(1f, car.Car.mEngine.mTorqueScale);
+        Assert.True(effects.mCurrentNitro >= tank - 0.3f * 0.02f);
     }
 
     [Theory]

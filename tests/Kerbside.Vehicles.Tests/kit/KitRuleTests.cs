@@ -46,6 +46,21 @@ public sealed class KitRuleTests
     [InlineData(57.25f, "V:57.3")]
     public void TheStatisticsShowTheSpeedToATenth(float kmh, string shown) => Assert.Equal(shown, Statistics.speedLabel(kmh));
 
+    // The clock that runs up to 100 km/h is no result: a car that crept for a tenth of a second
+    // showed "0-100:0.1 s".
+    [Theory]
+    [InlineData(0.1f, false, 0f, "0-100:–", "100-0:–")]
+    [InlineData(6.43f, false, 0f, "0-100:–", "100-0:–")]
+    [InlineData(6.43f, true, 0f, "0-100:6.4 s", "100-0:–")]
+    [InlineData(0f, false, 38.26f, "0-100:–", "100-0:38.3 m")]
+    public void TheStatisticsShowOnlyMeasuredResults(float time, bool reached, float distance, string zero100, string hundredZero)
+    {
+        var stats = new Statistics { mZero100Time = time, mGot100Result = reached, mZero200Time = time, mHundredZeroDistance = distance };
+        Assert.Equal(zero100, stats.zero100Label());
+        Assert.Equal("0-200:–", stats.zero200Label());
+        Assert.Equal(hundredZero, stats.hundredZeroLabel());
+    }
+
     [Fact]
     public void TouchButtonsSetAndClearTheirFlags()
     {

@@ -19,13 +19,18 @@ internal sealed class RaceTrack
     public const float Straight = 50f;
     public const float Radius = 18f;
 
-    public RaceTrack(int cars = 4, float countDown = 0f, Action<Vehicle>? tune = null, bool ai = true, float gap = 9f)
+    // errors collects the logged errors; without it an error fails the test.
+    public RaceTrack(int cars = 4, float countDown = 0f, Action<Vehicle>? tune = null, bool ai = true, float gap = 9f,
+        List<LogEntry>? errors = null)
     {
         Stage = new Stage();
         Stage.Log.AddSink(entry =>
         {
-            if (entry.Level >= LogLevel.Error)
+            if (entry.Level < LogLevel.Error)
+                return;
+            if (errors is null)
                 throw new Xunit.Sdk.XunitException($"logged: {entry.Message}");
+            errors.Add(entry);
         });
         Scene = Stage.Scenes.CreateEmpty("Race");
         var ground = Scene.CreateNode("Ground");

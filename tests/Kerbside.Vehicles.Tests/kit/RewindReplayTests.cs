@@ -96,4 +96,26 @@ public sealed class RewindReplayTests
         Assert.Equal(1f, stage.Clock.TimeScale);
         Assert.Equal(1, recorder.mStateSize);
     }
+
+    [Fact]
+    public void AnEmptyEntryInTheCarListIsReportedOnceAndTheOtherCarsAreRecorded()
+    {
+        var errors = new List<Runtime.Logging.LogEntry>();
+        var race = new RaceTrack(cars: 2, errors: errors);
+        var recorder = race.Scene.CreateNode("Recorder").Add<RewindReplay>();
+        recorder.VehicleList = [race.Cars[0], null!, race.Cars[1]];
+        recorder.ReplayTime = 2f;
+        race.Stage.Tick(0f);
+        race.Seconds(3f);
+        var oldest = PoseOf(recorder.mStateBuffers[1, (recorder.mPlayIndex + 1) % recorder.mStateSize]);
+
+        recorder.rewind();
+        race.Seconds(2.5f);
+        Assert.Equal(0f, race.Stage.Clock.TimeScale);
+        Near(oldest, PoseOf(race.Cars[1]), 0.25f);
+        Assert.Equal(3, recorder.VehicleList.Length);
+        Assert.Equal(2, recorder.mVehicleCount);
+        var error = Assert.Single(errors);
+        Assert.Contains("entry 1 of the car list is empty", error.Message);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Content.Sound;
 using Kerbside.Game.Level;
 using Kerbside.Game.Level.Props;
 using Kerbside.Runtime.Drawing.Meshes;
@@ -31,6 +32,7 @@ internal static class DoorProps
         var door = PropNodes.Child(gate, "Door", Vector3.Zero);
         var component = door.Add<EFirstDoor>();
         component.obj2 = true;
+        SoundOnRise.On(door, Runtime.Sound.SynthClips.Gate, () => component.isopen, volume: 0.5f);
         component.defaultPos = PropNodes.Child(gate, "Closed", Vector3.Zero);
         component.targetPos = PropNodes.Child(gate, "Open", new Vector3(0f, FirstDoorClear + 0.5f, 0f));
         PropNodes.Kinematic(door);
@@ -59,6 +61,7 @@ internal static class DoorProps
             var leaf = PropNodes.Child(gate, side < 0f ? "LeftLeaf" : "RightLeaf", at);
             var door = leaf.Add<Ea_airport_door>();
             door.obj2 = true;
+            SoundOnRise.On(leaf, Runtime.Sound.SynthClips.Gate, () => door.isopen, volume: 0.3f);
             door.defaultPos = PropNodes.Child(gate, leaf.Name + "Closed", at);
             door.targetPos = PropNodes.Child(gate, leaf.Name + "Open", at + new Vector3(side * (half + 0.3f), 0f, 0f));
             PropNodes.Kinematic(leaf);

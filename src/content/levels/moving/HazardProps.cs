@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Content.Sound;
 using Kerbside.Game.Level;
 using Kerbside.Game.Level.Props;
 using Kerbside.Runtime.Animation;
@@ -21,8 +22,16 @@ internal static class HazardProps
         var barrier = post.AddChild("Loop");
         barrier.LocalPosition = Vector3.Zero;
         var arm = Arm(barrier, roadWidth);
-        barrier.Add<A_Barrier>();
+        var loop = barrier.Add<A_Barrier>();
         _ = arm;
+        // The motor hums while the arm swings up or down; a lowered or raised arm barely moves.
+        var last = 0f;
+        SoundOnRise.On(barrier, Runtime.Sound.SynthClips.Barrier, () =>
+        {
+            var moving = MathF.Abs(loop.Angle - last) > 0.05f;
+            last = loop.Angle;
+            return moving;
+        }, volume: 0.35f);
         if (delay > 0f)
         {
             // A later start, so that neighbouring barriers are not in step.
@@ -37,7 +46,9 @@ internal static class HazardProps
         var post = Post(parent, "SwingGate", pose, roadWidth, C.Green);
         var gate = post.AddChild("Gate");
         Arm(gate, roadWidth);
-        gate.Add<gultcontrol>().container = false;
+        var swing = gate.Add<gultcontrol>();
+        swing.container = false;
+        SoundOnRise.On(gate, Runtime.Sound.SynthClips.Barrier, () => swing.isopen, volume: 0.4f);
         reach = reach > 0f ? reach : 9f;
         PropNodes.Trigger(gate, new Vector3(roadWidth, 2f, reach), new Vector3(-roadWidth * 0.5f - 0.6f, 1f, -reach * 0.5f - 0.5f));
     }
@@ -47,7 +58,9 @@ internal static class HazardProps
     {
         var gate = parent.AddChild("LiftGate");
         gate.SetPositionAndRotation(pose.Position, pose.Rotation);
-        gate.Add<gultcontrol>().container = true;
+        var lift = gate.Add<gultcontrol>();
+        lift.container = true;
+        SoundOnRise.On(gate, Runtime.Sound.SynthClips.Barrier, () => lift.isopen, volume: 0.45f);
         var length = roadWidth + 1.6f;
         PropNodes.Kinematic(gate);
         PropNodes.Solid(gate, new Vector3(length, 2.6f, 2.4f), new Vector3(0f, 1.35f, 0f));
@@ -68,13 +81,25 @@ internal static class HazardProps
         });
     }
 
+    /// <summary>
+    /// How high a crane lifts its load, metres: the raised load's underside hangs well over every
+    /// car's chase and wide cameras (7.2 m at most), so that the camera passes under it, never through it.
+    /// </summary>
+    public const float LoadLift = 9.5f;
+
+    /// <summary>Height of a crane's tower up to its jib, metres: room over the raised load for its cables.</summary>
+    private const float CraneTop = 14f;
+
+    /// <summary>Height of the load's spreader bar, where the cables meet it, metres above its underside.</summary>
+    private const float Spreader = 2.7f;
+
     /// <summary>A crane beside the road whose load comes down onto the road and lifts again in a loop.</summary>
     public static void Crane(Node parent, RoutePose pose, float roadWidth, float height, float wait, float delay, int model)
     {
         var crane = parent.AddChild("Crane");
         crane.SetPositionAndRotation(pose.Position, pose.Rotation);
         var tower = roadWidth * 0.5f + 3.2f;
-        var top = 12f;
+        const float top = CraneTop;
         PropNodes.Solid(crane, new Vector3(1.4f, top, 1.4f), new Vector3(tower, top * 0.5f, 0f));
         PropNodes.Look(crane, "CraneTower", b =>
         {
@@ -90,7 +115,7 @@ internal static class HazardProps
         });
         var load = PropNodes.Child(crane, "Load", new Vector3(0f, 0.05f, 0f));
         var lift = load.Add<A_VincHareket>();
-        lift.maxHeight = height;
+        lift.maxHeight = height > 0f ? height : LoadLift;
         lift.yerdeDurmamMultiplier = wait;
         var length = roadWidth + 0.6f;
         PropNodes.Kinematic(load);
@@ -99,11 +124,16 @@ internal static class HazardProps
         PropNodes.Look(load, "CraneLoad", b =>
         {
             Container(b, Vector3.Zero, length, C.Containers[model % C.Containers.Length]);
-            // Cables up to the jib, long enough for the highest lift.
-            foreach (var side in new[] { -1f, 1f })
-                b.AddBoxOnGround(new Vector3(side * length * 0.3f, 2.5f, 0f), new Vector3(0.06f, top - 2f, 0.06f), 0f, BoxColors.All(C.Navy));
-            b.AddBox(new Vector3(0f, 2.7f, 0f), new Vector3(length * 0.7f, 0.25f, 0.35f), 0.03f, BoxColors.All(C.Yellow));
+            b.AddBox(new Vector3(0f, Spreader, 0f), new Vector3(length * 0.7f, 0.25f, 0.35f), 0.03f, BoxColors.All(C.Yellow));
         });
+        // The cables, a metre tall as drawn, stretched each frame from the spreader up to the jib.
+        var cables = PropNodes.Child(crane, "Cables", Vector3.Zero);
+        PropNodes.Look(cables, "CraneCables", b =>
+        {
+            foreach (var side in new[] { -1f, 1f })
+                b.AddBoxOnGround(new Vector3(side * length * 0.3f, 0f, 0f), new Vector3(0.06f, 1f, 0.06f), 0f, BoxColors.All(C.Navy));
+        });
+        cables.Add<CableSpan>().Set(load, Spreader, top + 0.15f);
         if (delay > 0f)
         {
             load.SetActive(false);

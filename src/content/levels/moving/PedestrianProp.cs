@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Content.Models.Figures;
+using Kerbside.Content.Sound;
 using Kerbside.Game.Level;
 using Kerbside.Game.Level.Traffic;
 using Kerbside.Runtime.Animation;
@@ -39,6 +40,7 @@ internal static class PedestrianProp
         var walker = parent.AddChild("Pedestrian");
         walker.SetPositionAndRotation(pose.Position - Vector3.UnitY * Sink, Runtime.Maths.Rotations.Euler(0f, pose.Yaw, 0f));
         var control = walker.Add<yasliControl>();
+        SoundOnRise.On(walker, Runtime.Sound.SynthClips.Boing, () => control.hitted, volume: 0.6f);
         control.kacMetre = walk > 0f ? walk : 12f;
         control.distance = -Sink;
         var looks = FigureLooks.Pedestrians;

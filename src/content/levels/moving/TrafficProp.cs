@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Content.Models.Cars;
+using Kerbside.Content.Sound;
 using Kerbside.Game.Level;
 using Kerbside.Game.Level.Traffic;
 using Kerbside.Runtime.Drawing;
@@ -29,12 +30,18 @@ internal static class TrafficProp
         PropNodes.Kinematic(car);
         // One box for every body, the size of the largest car on the road: long along its nose.
         PropNodes.Solid(car, new Vector3(4.3f, 1.5f, 1.85f), new Vector3(0f, 0.85f, 0f));
-        car.Add<CarAI>();
+        var driver = car.Add<CarAI>();
+        // A horn now and then: when the car is held up with the player's car close by, at most every 8 s.
+        SoundOnRise.On(car, Runtime.Sound.SynthClips.Horn, () => driver.hitted && PlayerNear(car, 10f), volume: 0.35f, gap: 8f);
         var loop = parent.AddChild("TrafficLoop");
         loop.SetPositionAndRotation(pose.Position + pose.Forward * run, heading);
         PropNodes.Trigger(loop, new Vector3(3f, 3f, 4f), new Vector3(0f, 1.5f, 0f));
         loop.Add<CarAISpawn>();
     }
+
+    private static bool PlayerNear(Node car, float metres) =>
+        Game.Flow.GameManager.instance?.myVehicle is { IsDestroyed: false } player
+        && System.Numerics.Vector3.DistanceSquared(player.Node.Position, car.Position) < metres * metres;
 
     /// <summary>
     /// One body: the painted shell is drawn on the body's node, and its children are the wheels alone,

@@ -67,11 +67,14 @@ public static class CarModel
         var rightHand = steering.AddChild("RightHand");
         rightHand.LocalPosition = new Vector3(0.15f, 0.04f, -0.02f);
 
+        // A seat carries the size of the figure that sits on it, so that a head clears a low roof.
         var seats = body.AddChild("Seats");
         var driverSeat = seats.AddChild("DriverSeat");
         driverSeat.LocalPosition = shape.DriverSeat - pivot;
+        driverSeat.LocalScale = new Vector3(shape.FigureScale);
         var passengerSeat = seats.AddChild("PassengerSeat");
         passengerSeat.LocalPosition = shape.PassengerSeat - pivot;
+        passengerSeat.LocalScale = new Vector3(shape.FigureScale);
 
         if (collider)
         {

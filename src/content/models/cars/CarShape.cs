@@ -126,13 +126,16 @@ public sealed record CarShape
 
     public float SteeringTilt { get; init; } = 28f;
 
+    /// <summary>Whether a roof stands over the seats: a glazed cabin's, or a canopy on posts.</summary>
+    public bool Roofed => Cabin == CarCabin.Glazed || RoofItem == CarRoofItem.Canopy;
+
     /// <summary>
-    /// The size of the figures seated in this car, 1 for the full toy person: a glazed cabin lowers
-    /// it until the head clears the roof, an open car never does.
+    /// The size of the figures seated in this car, 1 for the full toy person: under a roof it is
+    /// lowered until the tallest hat clears the roof; an open car never lowers it.
     /// </summary>
-    public float FigureScale => Cabin == CarCabin.Open ? 1f
+    public float FigureScale => !Roofed ? 1f
         : Runtime.Maths.Maths.Clamp((RoofHeight - 0.05f - SeatHeight) / SeatedHeight, 0.6f, 1f);
 
-    /// <summary>A seated toy person's height from the seat to the top of the head (hair, not hat).</summary>
-    public const float SeatedHeight = 1.02f;
+    /// <summary>A seated toy person's height from the seat to the top of the tallest hat (a beanie's bobble).</summary>
+    public const float SeatedHeight = 1.2f;
 }

@@ -18,11 +18,15 @@ namespace Kerbside.Content.Scenes.Police;
 public sealed class LevelEndPolice : Component
 {
     /// <summary>
-    /// Where the figure stands across the view, 0 to 1 from the left: left of the cards' buttons,
-    /// which keep their size against the screen's height, so a wide window brings it nearer the
-    /// middle (a quarter of the height left of it) and a tall one puts it near the edge.
+    /// Where the figure stands across the view, 0 to 1 from the left: left of the cards' buttons
+    /// (a column <see cref="ButtonColumn"/> design units wide, scaled as the design is), a quarter
+    /// of the height left of the middle in a wide window, and in the middle of the room beside the
+    /// buttons in a tall one, where that room is narrowest.
     /// </summary>
-    public static float Across(Vector2 screen) => MathF.Max(0.11f, 0.5f - 0.25f * screen.Y / MathF.Max(screen.X, 1f));
+    public static float Across(Vector2 screen) => MathF.Max(0.5f * Room(screen), 0.5f - 0.25f * screen.Y / MathF.Max(screen.X, 1f));
+
+    /// <summary>The width of the widest button under the win and fail cards, design units.</summary>
+    public const float ButtonColumn = 600f;
 
     /// <summary>Up the view, 0 to 1 from the bottom, that the figure's top stays under: the win card's lower edge, and the fail card's.</summary>
     public const float TopOfWinView = 0.3f, TopOfFailView = 0.45f;
@@ -75,7 +79,9 @@ public sealed class LevelEndPolice : Component
     /// Stands in the lower left of the end view, where neither the win card nor the fail card nor
     /// their buttons reach: at a win that is beside the car in its bay, at a failure beside the
     /// wreck. The feet go on the ground at the car's (or bay's) height, as far off as the figure's
-    /// top still stays below the card.
+    /// top still stays below the card, and never so near that the figure is wider than the room
+    /// beside the buttons. Where no spot keeps the top below the card (an eye lower than the
+    /// figure, as the first-person camera's), the nearest spot that fits the room is taken.
     /// </summary>
     private void Place()
     {
@@ -89,22 +95,46 @@ public sealed class LevelEndPolice : Component
         if (Stage.Drawing.MainCamera is { } eye)
         {
             var screen = Stage.Input.ScreenSize;
-            var (tall, top) = Failed ? (TallFailing, TopOfFailView) : (TallCheering, TopOfWinView);
-            for (var v = 0.02f; v < 0.6f; v += 0.005f)
+            var (tall, top, wide) = Failed ? (TallFailing, TopOfFailView, WideFailing) : (TallCheering, TopOfWinView, WideCheering);
+            var across = Across(screen);
+            // The room's half width, viewport units: from the window's edge to the buttons, with a margin each side.
+            var room = MathF.Min(across, Room(screen) - across) - 0.02f;
+            var side = eye.Node.Right with { Y = 0f };
+            side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
+            Vector3? under = null, fitting = null;
+            var overCard = false;
+            for (var v = 0.02f; v < 0.6f && !(overCard && fitting is not null); v += 0.005f)
             {
-                var (origin, direction) = eye.ViewportPointToRay(new Vector2(Across(screen), v), screen);
+                var (origin, direction) = eye.ViewportPointToRay(new Vector2(across, v), screen);
                 if (direction.Y > -1e-3f)
                     break;
                 var feet = origin + direction * ((groundY - origin.Y) / direction.Y);
-                if (v > 0.021f && eye.WorldToViewportPoint(feet + Vector3.UnitY * tall, screen).Y > top)
-                    break;
-                spot = feet;
+                var middle = feet + Vector3.UnitY * (tall * 0.6f);
+                var half = MathF.Abs(eye.WorldToViewportPoint(middle + side * wide, screen).X - eye.WorldToViewportPoint(middle, screen).X);
+                var fits = half <= room;
+                if (fits)
+                    fitting ??= feet;
+                overCard |= eye.WorldToViewportPoint(feet + Vector3.UnitY * tall, screen).Y > top;
+                if (fits && !overCard)
+                    under = feet;
             }
+            spot = under ?? fitting ?? spot;
         }
         if (Stage.Physics.Raycast(spot + Vector3.UnitY * 2f, -Vector3.UnitY, 4f, out var ground) && MathF.Abs(ground.Point.Y - groundY) < 0.5f)
             spot.Y = ground.Point.Y;
         Node.Position = spot;
         Face();
+    }
+
+    /// <summary>Metres from the figure's middle to the furthest its arms reach to either side when cheering, and its paddle when failing.</summary>
+    public const float WideCheering = 0.42f, WideFailing = 0.66f;
+
+    /// <summary>The room left of the buttons, 0 to 1 across the view from the left edge.</summary>
+    private static float Room(Vector2 screen)
+    {
+        var width = MathF.Max(screen.X, 1f);
+        var scale = MathF.Min(width / 1080f, screen.Y / 1920f);
+        return 0.5f - 0.5f * ButtonColumn * scale / width;
     }
 
     private void Face()
@@ -138,12 +168,13 @@ public sealed class LevelEndPolice : Component
         if (!Failed)
         {
             FigurePoses.Cheer(f);
-            // Two hops a second, and the arms sway with them.
+            // Two hops a second, and the arms sway with them. The arms stay near upright, so that
+            // the figure is narrow enough for the room beside the buttons of a tall window.
             var hop = MathF.Abs(MathF.Sin(MathF.PI * 2f * t));
             f.Hips.LocalPosition = M.HipsStanding + new Vector3(0f, 0.08f * hop, 0f);
-            var sway = 12f * MathF.Sin(MathF.PI * 4f * t);
-            f.LeftUpperArm.LocalRotation = Rotations.Euler(0f, 0f, -150f + sway);
-            f.RightUpperArm.LocalRotation = Rotations.Euler(0f, 0f, 150f - sway);
+            var sway = 6f * MathF.Sin(MathF.PI * 4f * t);
+            f.LeftUpperArm.LocalRotation = Rotations.Euler(0f, 0f, -166f + sway);
+            f.RightUpperArm.LocalRotation = Rotations.Euler(0f, 0f, 166f - sway);
             f.LeftShin.LocalRotation = f.RightShin.LocalRotation = Rotations.Euler(20f * hop, 0f, 0f);
         }
         else
