@@ -16,7 +16,8 @@ internal static class DriveCommand
         var reckless = new Option<bool>("--reckless") { Description = "Never lift the finger: no waiting and no braking" };
         var trace = new Option<bool>("--trace") { Description = "Print where the car is once a second" };
         var shipped = new Option<bool>("--as-shipped") { Description = "Keep the shipped VIP offers instead of playing every level in turn" };
-        var command = new Command("drive", "Play levels without a window, by pointer input alone") { level, car, control, camera, seed, reckless, trace, shipped };
+        var look = new Option<bool>("--camera-check") { Description = "Also list every frame in which the camera looks from inside a solid or at a wall right before it" };
+        var command = new Command("drive", "Play levels without a window, by pointer input alone") { level, car, control, camera, seed, reckless, trace, shipped, look };
         command.SetAction(result =>
         {
             var controlName = result.GetValue(control) ?? "swerve";
@@ -39,15 +40,20 @@ internal static class DriveCommand
                 Trace = result.GetValue(trace),
                 AsShipped = result.GetValue(shipped),
             };
-            var session = new DriveSession(options);
+            var watch = result.GetValue(look) ? new CameraWatch() : null;
+            var session = new DriveSession(options) { EachFrame = watch is null ? null : watch.Watch };
             var outcomes = session.Play();
             foreach (var outcome in outcomes)
                 Terminal.Out.WriteLine(outcome.ToString());
             foreach (var error in session.Errors)
                 Terminal.Error.WriteLine("error: " + error);
+            foreach (var inside in watch?.Found ?? [])
+                Terminal.Out.WriteLine("camera: " + inside);
+            if (watch is not null)
+                Terminal.Out.WriteLine($"camera: {watch.InsideFrames} of {watch.Frames} frames inside a solid or before a close wall");
             var won = outcomes.Count(o => o.Won);
             Terminal.Out.WriteLine($"{won} won, {outcomes.Count - won} not won");
-            return won == outcomes.Count && session.Errors.Count == 0 ? 0 : 1;
+            return won == outcomes.Count && session.Errors.Count == 0 && watch is not { InsideFrames: > 0 } ? 0 : 1;
         });
         return command;
     }

@@ -86,6 +86,8 @@ internal static class DoorProps
         var frame = PropNodes.Child(gate, "Frame", Vector3.Zero);
         foreach (var side in new[] { -1f, 1f })
             PropNodes.Solid(frame, new Vector3(1f, clear + lintel, 1f), new Vector3(side * post, (clear + lintel) * 0.5f, 0f));
+        // Far above any car, but the camera keeps out of it and backs off short of it.
+        PropNodes.Solid(frame, new Vector3(post * 2f + 1.2f, lintel, 1.2f), new Vector3(0f, clear + lintel * 0.5f, 0f));
         PropNodes.Look(frame, name + "Frame", b =>
         {
             foreach (var side in new[] { -1f, 1f })
