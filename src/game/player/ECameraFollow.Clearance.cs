@@ -156,8 +156,9 @@ public sealed partial class ECameraFollow
         {
             var far = d + SlabDepth;
             var half = new Vector3(far * tan * aspect, far * tan, SlabDepth);
+            // Once drawn in, a slab's depth of room more, for the poses drawn between this step and the next.
             if (Stage.Physics.OverlapBox(eye.Position + forward * d, half, rotation, planeHits, mask) == 0)
-                return MathF.Max(d - SlabDepth, NearestPlane);
+                return d < near ? MathF.Max(d - SlabDepth, NearestPlane) : d;
         }
         return NearestPlane;
     }
