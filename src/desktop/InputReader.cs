@@ -9,6 +9,7 @@ namespace Kerbside.Desktop;
 internal sealed class InputReader
 {
     private static readonly (KeyboardKey From, Key To)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<int, Key> KeyByCode = KeyMap.ToDictionary(pair => (int)pair.From, pair => pair.To);
     private readonly HashSet<Key> held = [];
     private readonly List<JoystickState> joysticks = [];
 
@@ -25,6 +26,13 @@ internal sealed class InputReader
         {
             if (Raylib.IsKeyDown(from))
                 held.Add(to);
+        }
+        // The state is sampled once a frame, so a tap pressed and let go between two samples would
+        // be lost; the window's queue of presses still has it, and it counts as held for this frame.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyByCode.TryGetValue(code, out var tapped))
+                held.Add(tapped);
         }
         joysticks.Clear();
         for (var pad = 0; pad < 4; pad++)

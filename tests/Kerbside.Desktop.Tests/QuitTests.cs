@@ -33,4 +33,18 @@ public sealed class QuitTests
         Assert.Equal(0, game.Process.ExitCode);
         Assert.Equal(0, StoreImage.Read(database)!.Int(FirstStart, fallback: -1));
     }
+
+    // A key is tapped faster than a frame when a script or a quick finger presses it: the press and
+    // the release then fall between two samples of the keyboard, and the tap must still count.
+    [WindowFact]
+    public void A_tap_of_Escape_shorter_than_a_frame_quits_a_demo()
+    {
+        using var screen = VirtualScreen.Start();
+        using var game = RunningGame.Launch(screen, "kerbside-tap-", "--scene race");
+        RealTime.Pause(3000);
+        screen.Tool($"windowfocus --sync {game.Window}");
+        screen.Tool("key Escape");
+        Assert.True(game.Process.WaitForExit(20000), "a quick tap of Escape was lost");
+        Assert.Equal(0, game.Process.ExitCode);
+    }
 }

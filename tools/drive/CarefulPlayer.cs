@@ -191,9 +191,11 @@ public sealed class CarefulPlayer
             return (pointer, false);
         }
 
-        var steer = Steering(car, kmh, remaining, manager);
+        var lane = Lane(remaining, manager);
+        // Nothing moves before the first press, so the press that starts the level never waits.
+        Waiting = !Reckless && manager.gameStarted && manager.currentLevel is { } current && watch.MustWait(current.Node, route!, along, position, (float)manager.Time.Time, lane, kmh);
+        var steer = Steering(car, kmh, remaining, Reckless ? lane : watch.PassAt ?? lane);
         var target = TargetSpeed(remaining);
-        Waiting = !Reckless && manager.currentLevel is { } current && watch.MustWait(current.Node, route!, along, position, (float)manager.Time.Time);
         if (Waiting)
         {
             holding = false;
@@ -290,14 +292,20 @@ public sealed class CarefulPlayer
     private static float TargetSpeed(float remaining) =>
         remaining > 30f ? 20f : remaining > 10f ? 7f + (remaining - 10f) * 0.5f : MathF.Max(3f, remaining * 0.6f);
 
-    private float Steering(ECarController car, float kmh, float remaining, GameManager manager)
+    /// <summary>Metres right of the centre line to keep to: the bay's side near it, the key's near the key, else clear of what stands in one lane.</summary>
+    private float Lane(float remaining, GameManager manager)
+    {
+        var offset = remaining < HazardWatch.TurnIn(level!) ? level!.Bay.Offset : HazardWatch.Lane(level!, along);
+        if (level!.Key is { } key && manager.keyActive && along > key.At - 25f && along < key.At + 2f)
+            offset = key.Offset;
+        return offset;
+    }
+
+    private float Steering(ECarController car, float kmh, float remaining, float offset)
     {
         var r = route!;
         var lookAhead = 4f + MathF.Abs(kmh) / 3.6f * 0.6f;
         var aim = MathF.Min(along + lookAhead, level!.Bay.At + 2f);
-        var offset = remaining < HazardWatch.TurnIn(level) ? level.Bay.Offset : HazardWatch.Lane(level, along);
-        if (level.Key is { } key && manager.keyActive && along > key.At - 25f && along < key.At + 2f)
-            offset = key.Offset;
         var target = r.At(aim).Beside(offset, 0f).Position;
         var to = target - car.Node.Position;
         var wanted = MathF.Atan2(to.X, to.Z) * Maths.Rad2Deg;

@@ -30,6 +30,15 @@ public sealed class HazardWatch
     /// <summary>What the last wait was for, for the drive's report.</summary>
     public string Reason { get; private set; } = "";
 
+    /// <summary>
+    /// Metres right of the centre line to pass at, when a walker is near the lane ahead: one that
+    /// stops for the car steps no further while the car is near, so the car goes round it on its own side.
+    /// </summary>
+    public float? PassAt { get; private set; }
+
+    /// <summary>Metres kept between a walker who stands for the car and the car's middle: half a car, a body and a margin.</summary>
+    public const float WalkerBerth = 2.1f;
+
     public void Reset()
     {
         upSince.Clear();
@@ -37,8 +46,8 @@ public sealed class HazardWatch
         Reason = "";
     }
 
-    /// <summary>True while the car should stand and wait.</summary>
-    public bool MustWait(Node level, LevelRoute route, float along, Vector3 car, float now)
+    /// <summary>True while the car should stand and wait; <paramref name="lane"/> is the metres right of the centre line that the driver keeps to here, <paramref name="kmh"/> the car's speed.</summary>
+    public bool MustWait(Node level, LevelRoute route, float along, Vector3 car, float now, float lane, float kmh = 0f)
     {
         if (root != level)
         {
@@ -57,21 +66,25 @@ public sealed class HazardWatch
         {
             if (!barrier.IsActiveAndEnabled)
                 continue;
+            var up = Seen(barrier, barrier.Angle < -80f, now);
             if (Ahead(route, along, barrier.Node.Position) is { } ahead && ahead < StopLine && ahead > -2.5f
-                && !Open(barrier, barrier.Angle < -80f, now, ahead))
+                && !Open(barrier, up, now, ahead, kmh))
                 return Wait("a barrier");
         }
         foreach (var crane in cranes)
         {
             if (!crane.IsActiveAndEnabled)
                 continue;
-            var height = crane.Node.Position.Y - crane.startPoint.Y;
+            var up = Seen(crane, crane.Node.Position.Y - crane.startPoint.Y > crane.maxHeight - 0.6f, now);
             if (Ahead(route, along, crane.Node.Position) is { } ahead && ahead < StopLine && ahead > -3f
-                && !Open(crane, height > crane.maxHeight - 0.6f, now, ahead))
+                && !Open(crane, up, now, ahead, kmh))
                 return Wait("a crane");
         }
+        PassAt = null;
         foreach (var walker in walkers)
         {
+            if (walker.Node.ActiveInHierarchy)
+                GoRound(route, along, car, walker.Node.Position, lane);
             if (walker.Node.ActiveInHierarchy && Crossing(route, along, car, walker.Node.Position, Vector3.Transform(Vector3.UnitZ, walker.Node.Rotation), 1.2f, 1f / MathF.Max(walker.speed, 0.05f), walker.dur2 || walker.dur))
                 return Wait("a pedestrian");
         }
@@ -83,28 +96,53 @@ public sealed class HazardWatch
         return false;
     }
 
+    /// <summary>Sets <see cref="PassAt"/> to go round a walker that stands within a berth of the lane, on the car's side of it.</summary>
+    private void GoRound(LevelRoute route, float along, Vector3 car, Vector3 at, float lane)
+    {
+        if (Ahead(route, along, at) is not { } ahead || ahead < -3f || ahead > 12f)
+            return;
+        var pose = route.At(MathF.Max(0f, along + ahead));
+        var beside = Vector3.Dot(at - pose.Position, pose.Right);
+        var keep = PassAt ?? lane;
+        if (MathF.Abs(beside - keep) >= WalkerBerth)
+            return;
+        var side = Vector3.Dot(car - pose.Position, pose.Right) >= beside ? 1f : -1f;
+        PassAt = beside + side * WalkerBerth;
+    }
+
     private bool Wait(string reason)
     {
         Reason = reason;
         return true;
     }
 
-    /// <summary>An arm or load is open to pass when it has been up for little enough time that it stays up for the pass.</summary>
-    private bool Open(Component prop, bool up, float now, float ahead)
+    /// <summary>
+    /// Notes since when an arm or load has been up, from afar as well: one already up when the car
+    /// comes near has less of its hold left than one seen going up.
+    /// </summary>
+    private bool Seen(Component prop, bool up, float now)
     {
         if (!up)
-        {
             upSince.Remove(prop);
+        else
+            upSince.TryAdd(prop, now);
+        return up;
+    }
+
+    /// <summary>An arm or load is open to pass when it has been up for little enough time that it stays up for the pass.</summary>
+    private bool Open(Component prop, bool up, float now, float ahead, float kmh)
+    {
+        if (!up)
             return false;
-        }
-        if (!upSince.TryGetValue(prop, out var since))
-            upSince[prop] = since = now;
+        var since = upSince[prop];
         // Seen up, it stays up for the rest of its rise and its hold; it comes down on a car within a few tenths of a second.
         var open = prop is A_Barrier ? A_Barrier.UpSeconds + 1.3f : A_VincHareket.HoldSeconds + 0.8f;
         // Close by, the car is already passing: go on rather than stop beneath.
         if (ahead < 3f)
             return true;
-        return now - since + (ahead + 7f) / 4f < open;
+        // Under it and a car's length past, at the speed the car has, or 3.5 m/s on average from a standstill.
+        var pass = (ahead + 7f) / MathF.Max(MathF.Abs(kmh) / 3.6f, 3.5f);
+        return now - since + pass < open;
     }
 
     /// <summary>
@@ -131,8 +169,8 @@ public sealed class HazardWatch
         // In the lane: wait, even close by; but one that stands beside the car, stopped for it, steps no further while it is there.
         if (past > -half - 1f)
             return ahead > -1f && !(waitsForCar && past < -half);
-        // About to step in: wait, unless too close to stop short of its way; then go on, and it stops for the car.
-        return ahead > 3.5f && !waitsForCar && (-past - half) / speed < 0.8f;
+        // About to step in within 1.1 s: wait, unless too close to stop short of its way; then go on, and it stops for the car.
+        return ahead > 3.5f && !waitsForCar && (-past - half) / speed < 1.1f;
     }
 
     /// <summary>Metres along the route from the car to the point nearest <paramref name="at"/>, or null when far off.</summary>

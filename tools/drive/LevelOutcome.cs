@@ -10,8 +10,10 @@ public sealed record LevelOutcome(int Level, string Id, bool Won, float Seconds,
     public IReadOnlyList<float> CrashesAt { get; init; } = [];
 
     public override string ToString() => Won
-        ? $"level {Level} ({Id}): won in {Seconds:0.0} s, {Crashes} crashes, parking {Score}, +{Coins} coins{KeyNote}{CrashNote}"
-        : $"level {Level} ({Id}): not won ({Note}) after {Seconds:0.0} s, {Crashes} crashes{CrashNote}";
+        ? $"level {Level} ({Id}): won in {Seconds:0.0} s, {CrashCount}, parking {Score}, +{Coins} coins{KeyNote}{CrashNote}"
+        : $"level {Level} ({Id}): not won ({Note}) after {Seconds:0.0} s, {CrashCount}{CrashNote}";
+
+    private string CrashCount => Crashes == 1 ? "1 crash" : $"{Crashes} crashes";
 
     private string CrashNote => CrashesAt.Count > 0 ? " at " + string.Join(", ", CrashesAt.Select(a => $"{a:0} m")) : "";
 

@@ -92,6 +92,7 @@ public static class CrossStreets
                 var endX = from < 0f ? from : to;
                 Rail(node, b, new Vector3(endX, 0f, 0f), new Vector3(RoadBuilder.RailWidth, RoadBuilder.RailHeight, Width + 2f * (RoadBuilder.KerbWidth + 1.5f + RoadBuilder.RailWidth)), P);
                 var ground = node.AddChild("Surface");
+                ground.Add<Ground>();
                 var box = ground.Add<BoxCollider>();
                 box.Size = new Vector3(length, 0.5f, Width + 2f * (RoadBuilder.KerbWidth + 1.5f));
                 box.Center = new Vector3(mid, -0.25f, 0f);

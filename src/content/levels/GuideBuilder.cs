@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Content.Cars;
 using Kerbside.Game.Level;
 using Kerbside.Game.Level.Guide;
 using Kerbside.Runtime.Drawing;
@@ -14,8 +15,14 @@ namespace Kerbside.Content.Levels;
 /// </summary>
 public static class GuideBuilder
 {
-    /// <summary>Metres kept clear of kerbs and obstacles: about half a car's width.</summary>
-    public const float Clearance = 0.9f;
+    /// <summary>
+    /// Metres kept clear of kerbs and obstacles: half the widest player car and a margin, so that a
+    /// car that follows the line never scrapes a kerb with its wheels.
+    /// </summary>
+    public static readonly float Clearance = PlayerCars.All.Max(c => c.Box.X) * 0.5f + ClearanceMargin;
+
+    /// <summary>Metres between a car's side and the kerb while its middle is on the line.</summary>
+    public const float ClearanceMargin = 0.3f;
 
     /// <summary>Metres across the line.</summary>
     public const float LineWidth = 0.7f;

@@ -38,6 +38,7 @@ public static class LevelMeshes
     {
         var P = ThemePalette.For(level.Theme);
         var ground = Add(root, "Ground", GroundAndRoad(level, route, P));
+        ground.Add<Ground>();
         foreach (var (centre, size) in GroundBlocks(route))
         {
             var box = ground.Add<BoxCollider>();
@@ -299,17 +300,26 @@ public static class LevelMeshes
         var bay = route.Place(level.Bay);
         var onRoad = route.At(level.Bay.At).Position.Y;
         b.PushTransform(bay.Position with { Y = onRoad + 0.02f }, Runtime.Maths.Rotations.Euler(0f, bay.Yaw, 0f));
-        const float w = 3.2f, l = 6f, t = 0.16f;
-        b.AddBox(new Vector3(-w * 0.5f, 0f, 0f), new Vector3(t, 0.02f, l), 0f, BoxColors.All(P.Bay));
-        b.AddBox(new Vector3(w * 0.5f, 0f, 0f), new Vector3(t, 0.02f, l), 0f, BoxColors.All(P.Bay));
-        b.AddBox(new Vector3(0f, 0f, l * 0.5f), new Vector3(w, 0.02f, t), 0f, BoxColors.All(P.Bay));
-        b.AddBox(new Vector3(0f, 0f, -l * 0.5f), new Vector3(w, 0.02f, t), 0f, BoxColors.All(P.Bay));
-        // The arrow says which way to park.
-        b.AddTriangle(new Vector3(-0.8f, 0.012f, 0.6f), new Vector3(0f, 0.012f, 1.9f), new Vector3(0.8f, 0.012f, 0.6f), P.Bay);
-        b.AddBox(new Vector3(0f, 0f, -0.4f), new Vector3(0.5f, 0.02f, 2f), 0f, BoxColors.All(P.Bay));
+        AddBayMarks(b, P.Bay);
         b.PopTransform();
         return b.ToMesh("Bay");
     }
+
+    /// <summary>A bay's lines and its arrow, which says which way to park, flat on the ground about the builder's origin.</summary>
+    public static void AddBayMarks(MeshBuilder b, Color colour)
+    {
+        const float t = 0.16f;
+        var (w, l) = (BayWidth, BayLength);
+        b.AddBox(new Vector3(-w * 0.5f, 0f, 0f), new Vector3(t, 0.02f, l), 0f, BoxColors.All(colour));
+        b.AddBox(new Vector3(w * 0.5f, 0f, 0f), new Vector3(t, 0.02f, l), 0f, BoxColors.All(colour));
+        b.AddBox(new Vector3(0f, 0f, l * 0.5f), new Vector3(w, 0.02f, t), 0f, BoxColors.All(colour));
+        b.AddBox(new Vector3(0f, 0f, -l * 0.5f), new Vector3(w, 0.02f, t), 0f, BoxColors.All(colour));
+        b.AddTriangle(new Vector3(-0.8f, 0.012f, 0.6f), new Vector3(0f, 0.012f, 1.9f), new Vector3(0.8f, 0.012f, 0.6f), colour);
+        b.AddBox(new Vector3(0f, 0f, -0.4f), new Vector3(0.5f, 0.02f, 2f), 0f, BoxColors.All(colour));
+    }
+
+    /// <summary>A bay's marked width and length, metres.</summary>
+    public const float BayWidth = 3.2f, BayLength = 6f;
 
     public static Node Add(Node parent, string name, Mesh mesh)
     {

@@ -39,6 +39,9 @@ public static class RoadBuilder
         var half = level.RoadWidth * 0.5f;
         var surface = parent.AddChild("Surface");
         var kerbs = parent.AddChild("Kerbs");
+        // What the wheels run on and climb; the rails are walls.
+        surface.Add<Ground>();
+        kerbs.Add<Ground>();
         var markings = parent.AddChild("Markings");
         var rails = parent.AddChild("Rails");
         var count = Math.Max(1, (int)MathF.Ceiling(route.Length / Piece));

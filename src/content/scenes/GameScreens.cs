@@ -208,8 +208,16 @@ public static class GameScreens
         gate.Sprite = Art.Plate(Palette.Ink.WithAlpha(0.5f), Palette.Ink.WithAlpha(0.5f), 44f, 0f);
         gate.Type = ImageType.Sliced;
         gate.RaycastTarget = false;
-        Kit.Button(gears, "D", Palette.Go, Top, new Vector2(130f, 130f)).OnClick.AddListener(() => ETouch.instance?.VitesUp());
-        Kit.Button(gears, "R", Palette.Ink, Bottom, new Vector2(130f, 130f)).OnClick.AddListener(() => ETouch.instance?.VitesDown());
+        var drive = Kit.Button(gears, "D", Palette.Go, Top, new Vector2(130f, 130f));
+        drive.OnClick.AddListener(() => ETouch.instance?.VitesUp());
+        var back = Kit.Button(gears, "R", Palette.Ink, Bottom, new Vector2(130f, 130f));
+        back.OnClick.AddListener(() => ETouch.instance?.VitesDown());
+        // The gear in use is lit: D in green, R in the selection blue.
+        var touch = ui.touchPanel!.Get<ETouch>()!;
+        var plate = gears.Add<GearPlate>();
+        plate.gear = touch.vitesImg;
+        plate.reversePicture = touch.geriSprite;
+        plate.Set(drive, Palette.Go, back, Palette.Select);
         gears.SetActive(options.Gears == GEAR_TYPE.BUTTON);
         // The gear just chosen, over the plate with its caption: it goes with the buttons when a
         // panel takes the level's place.

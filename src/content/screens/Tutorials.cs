@@ -40,9 +40,11 @@ public static class Tutorials
         Sway(hand, new Vector3(0f, 90f, 0f), 1.1f, unscaled: true);
     }
 
-    /// <summary>The gear tutorial: with gear buttons, a ring pulses round R and the finger taps it; with swipes, the finger swipes down.</summary>
+    /// <summary>The gear tutorial: why to back up, then with gear buttons a ring pulses round R and the finger taps it; with swipes, the finger swipes down.</summary>
     public static void Gear(Node panel, GEAR_TYPE gears)
     {
+        // Why: the level has just crossed out the bay ahead and marked one behind.
+        Pill(panel, "Bay closed: park behind you", Middle, new Vector2(0f, 160f));
         if (gears == GEAR_TYPE.BUTTON)
         {
             Pill(panel, "Tap R to back up", Middle, new Vector2(0f, -20f));

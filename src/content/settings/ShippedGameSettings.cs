@@ -25,7 +25,7 @@ public static class ShippedGameSettings
         KeysWhichLevel = "2,4,6,8,10,12,14,16,18,20,22,24",
         VIPLevelORder = VipOrder,
         VIPLevelWhichLevel = "6,13,20",
-        GIFTWhichLevel = "4,8,12,16,20,24",
+        GIFTWhichLevel = "4,8,12,16,20,24,28",
         GIFTCarOrder = "1,2,3,4,5,6,7",
         ControlIndex = 0,
         CameraIndex = 1,

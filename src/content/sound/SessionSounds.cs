@@ -29,6 +29,8 @@ public sealed class SessionSounds : Component
 
     protected override void OnCreate()
     {
+        // While GAME opens behind its cover: the first crash or kerb of a run would otherwise make its clip in a driving frame.
+        SynthClips.MakeAll();
         // Two sources, so that a run of coins (up to eight voices) never cuts short a cheer or a chime.
         rewards = Sounds.Shots(Node);
         moments = Sounds.Shots(Node);

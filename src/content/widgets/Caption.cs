@@ -17,8 +17,8 @@ public sealed class Caption : Component
         ("关卡", "LEVEL"),
         ("完美", "PERFECT"),
         ("很好", "GREAT"),
-        ("加速", "FORWARD"),
-        ("减速", "REVERSE"),
+        ("加速", "SPEED UP"),
+        ("减速", "SLOW DOWN"),
         ("领取", "CLAIM"),
         ("好", "GOOD"),
     ];

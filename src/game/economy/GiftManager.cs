@@ -110,6 +110,9 @@ public sealed class GiftManager : Component
             button.SetParent(parent, keepWorldPose: false);
     }
 
+    /// <summary>The level number on which a gift was last taken or declined (0 for none): there its gift level lies behind, and the bar runs toward the next one.</summary>
+    public int givenOnLevel;
+
     /// <summary>The gift bar's values for the current level number.</summary>
     public void CheckGift()
     {
@@ -119,7 +122,7 @@ public sealed class GiftManager : Component
         var before = 0;
         foreach (var g in giftLevels)
         {
-            if (g >= level)
+            if (g > level || (g == level && givenOnLevel != level))
             {
                 next = g;
                 break;
@@ -134,7 +137,7 @@ public sealed class GiftManager : Component
         prevIndex = before;
         NextIndex = next;
         increasedFillAmounthValue = 100f / (next - prevIndex);
-        prevFillAmounth = increasedFillAmounthValue * 0.01f * (level - 1 - prevIndex);
+        prevFillAmounth = increasedFillAmounthValue * 0.01f * Math.Max(level - 1 - prevIndex, 0);
         fillAmounth = level % next == 0 ? 1f : increasedFillAmounthValue * 0.01f * (level - prevIndex);
         isGiftActive = true;
     }
@@ -155,6 +158,7 @@ public sealed class GiftManager : Component
     /// <summary>A gift given or declined: the next car button is released and the market shows its badge.</summary>
     public void GiftShown()
     {
+        givenOnLevel = PrefManager.gameLevel;
         PrefManager.marketCarCount++;
         PrefManager.newCarOpened = 1;
     }

@@ -35,9 +35,10 @@ public sealed class WinManager : Component
     {
         leaving = false;
         var manager = GameManager.instance;
-        var score = manager is { skipped: false } ? manager.drivingPoint : 0;
-        parkingText.Text = $"+{CoinAward.ParkingCoin(score)}$";
-        crashText.Text = $"+{CoinAward.CrashCoin(manager?.crashTime ?? 0)}$";
+        // The rows are the award's own parts, so that they add up to what is paid, after a skip too
+        // (which pays the parking score stored by an earlier, crooked park).
+        parkingText.Text = $"+{manager?.parkingCoin() ?? 0}$";
+        crashText.Text = $"+{manager?.crashCoin() ?? CoinAward.CrashCoin(0)}$";
         bonusText.Text = $"+{CoinAward.Bonus}$";
         if (Gifts is not { } gifts || !gifts.IsGiftActive())
         {
@@ -109,7 +110,7 @@ public sealed class WinManager : Component
             PrefManager.PurchaseCar(gift);
             giftOpenedPanel?.SetActive(false);
             altPanel?.SetActive(true);
-            giftPanel?.SetActive(true);
+            ShowNextGift();
         }, extras);
     }
 
@@ -121,7 +122,26 @@ public sealed class WinManager : Component
         giftOpenedPanel?.SetActive(false);
         altPanel?.SetActive(true);
         GameManager.instance?.uiManager?.PolisGoster();
-        giftPanel?.SetActive(Gifts?.IsGiftActive() ?? false);
+        ShowNextGift();
+    }
+
+    /// <summary>
+    /// After a gift was taken or declined: the gift part shows the next gift car and how far the
+    /// bar has come toward it (nothing yet, on the level that gave this one), or hides when no gift is left.
+    /// </summary>
+    private void ShowNextGift()
+    {
+        var ui = GameManager.instance?.uiManager;
+        var next = Gifts is { } gifts && gifts.IsGiftActive() ? gifts.GetGiftIndex() : -1;
+        giftPanel?.SetActive(next >= 0);
+        // No gift left: the card shows what it shows when none runs.
+        emoji?.SetActive(next < 0);
+        if (ui is not null)
+            ui.ShowGiftCar(next);
+        if (next < 0 || Gifts is not { } shown)
+            return;
+        fillVal = shown.fillAmounth;
+        Draw();
     }
 
     /// <summary>Leaves the level after the coins landed; a second call does nothing.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Game.Flow;
+using Kerbside.Game.Level;
 using Kerbside.Runtime.Maths;
 using Kerbside.Runtime.Physics;
 using Kerbside.Runtime.Scenes;
@@ -246,11 +247,14 @@ public sealed partial class ECarController : Component
     /// <summary>A crash, with the impact's speed in m/s: for the feedback that scales with it.</summary>
     public event Action<float>? Crashed;
 
-    /// <summary>A collision: a crash when the impact is above 1 m/s and the car above 8 km/h.</summary>
+    /// <summary>
+    /// A collision: a crash when the impact is above 1 m/s and the car above 8 km/h, unless what it
+    /// met is ground (the road, a kerb): a wheel climbing a kerb is driving, not crashing.
+    /// </summary>
     public void OnHit(float relativeSpeed, Vector3 point, Node? other)
     {
         var manager = GameManager.instance;
-        if (manager is null || manager.oyunBitti)
+        if (manager is null || manager.oyunBitti || other?.GetInParent<Ground>() is not null)
             return;
         // The solver has already stopped the car by the time the event comes: take the frame's speed, and the current one if higher.
         var k = MathF.Max(MathF.Abs(lastKmh), MathF.Abs(vehicle?.getKMHSpeed() ?? 0f));

@@ -101,8 +101,12 @@ public sealed partial class EUIManager : Component
         StartRoutine(HideAfter(hint, 2f));
     }
 
-    private static IEnumerator HideAfter(Node? node, float seconds)
+    private IEnumerator HideAfter(Node? node, float seconds)
     {
+        // The hint's time counts from when the loading screen has gone: on a first start the level
+        // is in place while it still fades out over it, and the hint would be half over unseen.
+        while (Stage.Scenes.IsOpen(Framework.Ui.PexoMainScene.Name))
+            yield return null;
         yield return Wait.Seconds(seconds);
         node?.SetActive(false);
     }
@@ -202,12 +206,18 @@ public sealed partial class EUIManager : Component
             PrefManager.exp += 35;
         }
         if (_myGiftIndex != -1)
-        {
-            marketCameraCar?.SetActive(true);
-            SelectCar(_myGiftIndex);
-            marketOpened = true;
-        }
+            ShowGiftCar(_myGiftIndex);
         yield return Wait.Seconds(0.1f);
+    }
+
+    /// <summary>The win card's gift car: car <paramref name="car"/> turns under the car camera; -1 puts the camera away.</summary>
+    public void ShowGiftCar(int car)
+    {
+        _myGiftIndex = car;
+        marketCameraCar?.SetActive(car != -1);
+        marketOpened = car != -1;
+        if (car != -1)
+            SelectCar(car);
     }
 
     public void OpenChestPanel()

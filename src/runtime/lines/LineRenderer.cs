@@ -60,6 +60,13 @@ public sealed class LineRenderer : Component
         }
     }
 
+    /// <summary>Makes room for <paramref name="count"/> points, so that a line that grows up to them allocates nothing.</summary>
+    public void EnsureCapacity(int count)
+    {
+        if (count > points.Length)
+            Array.Resize(ref points, count);
+    }
+
     /// <summary>The points, in the space chosen by <see cref="UseWorldSpace"/>.</summary>
     public ReadOnlySpan<Vector3> Positions => points.AsSpan(0, pointCount);
 

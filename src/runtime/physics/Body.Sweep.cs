@@ -14,8 +14,7 @@ public sealed partial class Body
     /// <exception cref="ArgumentNullException"><paramref name="hits"/> is null.</exception>
     public bool SweepAll(Vector3 direction, float distance, List<RayHit> hits, int layerMask = ~0, bool hitTriggers = false)
     {
-        ArgumentNullException.ThrowIfNull(hits);
-        hits.Clear();
+        PhysicsWorld.Prepare(hits);
         var physics = Stage.Physics;
         physics.EnsureSynced();
         if (Rigid is not { } rigid)
@@ -39,5 +38,5 @@ public sealed partial class Body
         return hits.Count > 0;
     }
 
-    private readonly List<RayHit> sweepScratch = [];
+    private readonly List<RayHit> sweepScratch = new(PhysicsWorld.QueryRoom);
 }

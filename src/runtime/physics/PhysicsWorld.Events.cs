@@ -20,11 +20,17 @@ public sealed partial class PhysicsWorld
         Exit,
     }
 
-    private readonly Dictionary<ulong, ContactPair> pairs = [];
-    private readonly List<ContactPair> pairList = [];
-    private readonly Stack<ContactPair> pairPool = new();
-    private readonly List<(ContactPair Pair, Phase Phase)> pending = [];
-    private readonly List<IDynamicTreeProxy> candidates = [];
+    /// <summary>
+    /// Pairs made with the world, and room for them: a level's driving frames meet a handful at
+    /// a time, and a contact or an overlap that comes up while driving then allocates nothing.
+    /// </summary>
+    private const int PairReserve = 32;
+
+    private readonly Dictionary<ulong, ContactPair> pairs = new(PairReserve);
+    private readonly List<ContactPair> pairList = new(PairReserve);
+    private readonly Stack<ContactPair> pairPool = new(Enumerable.Range(0, PairReserve).Select(_ => new ContactPair()));
+    private readonly List<(ContactPair Pair, Phase Phase)> pending = new(PairReserve);
+    private readonly List<IDynamicTreeProxy> candidates = new(PairReserve);
 
     /// <summary>The solver marks the slots it used in the last solve four bits above the slots that are valid now.</summary>
     private const int SolvedShift = 4;

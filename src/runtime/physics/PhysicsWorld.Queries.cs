@@ -11,7 +11,13 @@ namespace Kerbside.Runtime.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<RayHit> scratchHits = [];
+    /// <summary>
+    /// The room a list handed to a query gets at its first use, more than a cast through a street
+    /// meets: a list that comes to its first hits while driving does not grow in that frame.
+    /// </summary>
+    public const int QueryRoom = 16;
+
+    private readonly List<RayHit> scratchHits = new(QueryRoom);
     private readonly SphereShape querySphere = new(0.5f);
     private readonly BoxShape queryBox = new(1f);
     private int queryStamp;
@@ -30,8 +36,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Every collider along a ray, nearest first, added to <paramref name="hits"/> (which is cleared); returns the count.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask = ~0, bool hitTriggers = false)
     {
-        ArgumentNullException.ThrowIfNull(hits);
-        hits.Clear();
+        Prepare(hits);
         CastRay(origin, direction, maxDistance, layerMask, hitTriggers, hits, out _);
         return Finish(hits);
     }
@@ -49,16 +54,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Every collider that a moving sphere meets, nearest first, into <paramref name="hits"/> (cleared first).</summary>
     public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, List<RayHit> hits, int layerMask = ~0, bool hitTriggers = false)
     {
-        ArgumentNullException.ThrowIfNull(hits);
-        hits.Clear();
+        Prepare(hits);
         return CastSphere(origin, radius, direction, maxDistance, hits, layerMask, hitTriggers, nearestOnly: false);
     }
 
     /// <summary>The colliders that overlap a sphere, each once, into <paramref name="into"/> (cleared first).</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> into, int layerMask = ~0, bool hitTriggers = false)
     {
-        ArgumentNullException.ThrowIfNull(into);
-        into.Clear();
+        Prepare(into);
         if (!(radius > 0f))
             return 0;
         querySphere.Radius = radius;
@@ -69,8 +72,7 @@ public sealed partial class PhysicsWorld
     /// <summary>The colliders that overlap a box of <paramref name="halfExtents"/> at a pose, each once, into <paramref name="into"/>.</summary>
     public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, List<Collider> into, int layerMask = ~0, bool hitTriggers = false)
     {
-        ArgumentNullException.ThrowIfNull(into);
-        into.Clear();
+        Prepare(into);
         if (!(halfExtents.X > 0f && halfExtents.Y > 0f && halfExtents.Z > 0f))
             return 0;
         queryBox.Size = (halfExtents * 2f).ToJ();
@@ -81,6 +83,16 @@ public sealed partial class PhysicsWorld
 
     public int OverlapBox(Vector3 center, Vector3 halfExtents, List<Collider> into, int layerMask = ~0, bool hitTriggers = false) =>
         OverlapBox(center, halfExtents, Quaternion.Identity, into, layerMask, hitTriggers);
+
+    /// <summary>Clears a query's list, with room for <see cref="QueryRoom"/> results.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="list"/> is null.</exception>
+    internal static void Prepare<T>(List<T> list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        list.Clear();
+        if (list.Capacity < QueryRoom)
+            list.Capacity = QueryRoom;
+    }
 
     private bool Accepts(Collider collider, int layerMask, bool hitTriggers) =>
         collider.IsActiveAndEnabled && (hitTriggers || !collider.IsTrigger) && (layerMask & (1 << (collider.Node.Layer & 31))) != 0;

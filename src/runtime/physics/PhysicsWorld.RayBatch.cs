@@ -17,7 +17,8 @@ namespace Kerbside.Runtime.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<BatchCandidate> batchCandidates = [];
+    // Room for the shapes round a car's wheels in a crowded street, kerbs, posts and walls: more found near a kerb than ever before must not grow the list mid-drive.
+    private readonly List<BatchCandidate> batchCandidates = new(64);
 
     private readonly record struct BatchCandidate(RigidBodyShape Shape, Collider Collider, JBoundingBox Bounds);
 

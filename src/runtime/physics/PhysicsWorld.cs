@@ -1,7 +1,9 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Kerbside.Runtime.Loop;
 
 namespace Kerbside.Runtime.Physics;
@@ -39,7 +41,25 @@ public sealed partial class PhysicsWorld : IDisposable
         };
         world.BroadPhaseFilter = new LayerFilter(this);
         Array.Fill(layerCollisions, uint.MaxValue);
+        PrepareNarrowPhase();
         Gravity = new Vector3(0f, -9.81f, 0f);
+    }
+
+    [ThreadStatic]
+    private static bool narrowPhaseReady;
+
+    /// <summary>
+    /// The solver works out a deep contact with scratch memory of its own for each thread (some
+    /// 36 KB), made at the first one: a car's first hard crash. One deep test of two boxes makes it
+    /// with the thread's first world instead.
+    /// </summary>
+    private static void PrepareNarrowPhase()
+    {
+        if (narrowPhaseReady)
+            return;
+        narrowPhaseReady = true;
+        var box = new BoxShape(1f);
+        NarrowPhase.MprEpa(box, box, JQuaternion.Identity, new JVector(0.1f, 0f, 0f), out _, out _, out _, out _, 0f);
     }
 
     /// <summary>

@@ -1,8 +1,8 @@
 namespace Kerbside.Runtime.Sound;
 
 /// <summary>
-/// The synthesised clips, made once for the process on first use: they outlive every scene and run,
-/// and are never changed after they are made.
+/// The synthesised clips, made once for the process on first use (or all at once by
+/// <see cref="MakeAll"/>): they outlive every scene and run, and are never changed after they are made.
 /// </summary>
 public static class SynthClips
 {
@@ -24,6 +24,25 @@ public static class SynthClips
     private static readonly Lazy<AudioClip> CrashOutClip = new(SoundSynth.CrashOut);
     private static readonly Lazy<AudioClip> ButtonClickClip = new(SoundSynth.ButtonClick);
     private static readonly Lazy<AudioClip> WhooshClip = new(SoundSynth.Whoosh);
+
+    private static readonly Lazy<AudioClip>[] Every =
+    [
+        EngineHumClip, EngineRevClip, SkidClip, KerbBumpClip, CrashThudClip, BoingClip, HornClip, GateClip, BarrierClip,
+        CoinDingClip, KeySparkleClip, ChestCreakClip, ChestChimeClip, CheerClip, ConfettiPopClip, CrashOutClip, ButtonClickClip, WhooshClip,
+    ];
+
+    /// <summary>
+    /// Makes every clip not made yet, some 40 ms and 3 MB the first time: for a moment that loads,
+    /// so that no clip is synthesised in the frame that first plays it (a crash, a kerb, a horn).
+    /// </summary>
+    public static void MakeAll()
+    {
+        foreach (var clip in Every)
+            _ = clip.Value;
+    }
+
+    /// <summary>Every clip has been made.</summary>
+    public static bool AllMade => Array.TrueForAll(Every, clip => clip.IsValueCreated);
 
     public static AudioClip EngineHum => EngineHumClip.Value;
 

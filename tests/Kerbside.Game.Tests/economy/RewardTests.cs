@@ -205,6 +205,34 @@ public sealed class RewardTests
             Assert.Equal((from, to), (MathF.Round(gifts.prevFillAmounth, 4), MathF.Round(gifts.fillAmounth, 4)));
     }
 
+    /// <summary>The gift settings as the game has them offline and as the settings asset ships them.</summary>
+    public static TheoryData<string, string> ShippedGifts()
+    {
+        var asset = System.Text.Json.JsonDocument.Parse(Kerbside.Content.Settings.FrameworkSettingsResource.Read()!).RootElement;
+        var offline = Kerbside.Content.Settings.ShippedGameSettings.Values;
+        return new() { { offline.GIFTWhichLevel, offline.GIFTCarOrder }, { asset.GetProperty("giftWhichLevel").GetString()!, asset.GetProperty("giftCarOrder").GetString()! } };
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedGifts))]
+    public void Played_on_level_by_level_the_shipped_gifts_offer_every_car_of_the_market(string levels, string order)
+    {
+        var test = new TestStage();
+        var gifts = Gifts(test, levels, order, buttons: Kerbside.Content.Cars.PlayerCars.All.Count);
+        var offered = new List<int> { 0 };
+        for (PrefManager.gameLevel = 1; PrefManager.gameLevel <= 200 && gifts.GetGiftIndex() != -1; PrefManager.gameLevel++)
+        {
+            // A full bar is the offer, taken or declined: either releases the car's market button.
+            if (gifts.IsGiftActive() && gifts.fillAmounth >= 1f)
+            {
+                offered.Add(gifts.GetGiftIndex());
+                gifts.GiftShown();
+            }
+        }
+        Assert.Equal(Enumerable.Range(0, Kerbside.Content.Cars.PlayerCars.All.Count), offered.Order());
+        Assert.Equal(offered.Count, PrefManager.marketCarCount);
+    }
+
     [Fact]
     public void Each_gift_shown_releases_the_next_gift_car_until_none_is_left()
     {

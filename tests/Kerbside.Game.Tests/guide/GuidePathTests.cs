@@ -226,21 +226,29 @@ public sealed class GuidePathTests
             Near(experimental[i], lines[i].To, 0.05f);
     }
 
-    [Fact]
-    public void A_steady_frame_of_the_guide_allocates_nothing()
+    /// <summary>
+    /// The measured frames drive the car up the north street from its start. Waiting there before,
+    /// the line is as long as during them; waiting near the ramp, it is short and then outgrows
+    /// every length it had.
+    /// </summary>
+    [Theory]
+    [InlineData(2f, 2f)]
+    [InlineData(36f, 36f)]
+    public void A_frame_of_the_guide_allocates_nothing(float startX, float startZ)
     {
         var test = new TestStage();
         var level = new GuideLevel(test)
             .Flat(-4f, 0f, 4f, 40f).Flat(-4f, 32f, 40f, 40f)
             .Piece(new(40f, 0f, 32f), new(60f, 3f, 32f), new(60f, 3f, 40f), new(40f, 0f, 40f))
             .Box(new Vector3(3f, 1f, 29f), new Vector3(2f, 2f, 2f));
-        level.Start(new Vector3(2f, 0f, 2f), new Vector3(58f, 3f, 36f));
+        level.Start(new Vector3(startX, 0f, startZ), new Vector3(58f, 3f, 36f));
         test.Frames(10);
         // The stage's own share of a frame, with the guide switched off, is the baseline.
         long Allocated(bool guideOn)
         {
             level.Controller!.Enabled = guideOn;
             level.Line!.Enabled = guideOn;
+            level.Car.Position = new Vector3(startX, 0f, startZ);
             test.Frames(2);
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 60; i++)

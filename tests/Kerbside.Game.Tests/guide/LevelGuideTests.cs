@@ -116,9 +116,24 @@ public sealed class LevelGuideTests(ITestOutputHelper output)
                 var hit = blocks.FindIndex(b => p.X > b.Min.X && p.X < b.Max.X && p.Z > b.Min.Z && p.Z < b.Max.Z && b.Min.Y < p.Y + 2f && b.Max.Y > p.Y + 0.1f);
                 if (hit >= 0)
                     return $"{file}: {p} runs into an obstacle at {blocks[hit]}";
+                // The widest car with its middle on the line clears the kerbs, short of the bay, which may lie beside one.
+                if (Vector3.Distance(p, points[^1]) > 6f && Kerb(physics, road, p) is { } kerb)
+                    return $"{file}: a car on the line at {p} would scrape the kerb {kerb.Path}";
             }
         }
         return null;
+    }
+
+    /// <summary>Half the widest car's width: a kerb nearer than this to a point of the line, seen from above, is met by a car on it.</summary>
+    private static readonly float HalfWidest = Kerbside.Content.Cars.PlayerCars.All.Max(c => c.Box.X) * 0.5f;
+
+    /// <summary>A kerb of the road within half the widest car's width of <paramref name="p"/>, at a wheel's height; null when there is none.</summary>
+    private static Node? Kerb(PhysicsWorld physics, Node road, Vector3 p)
+    {
+        var near = new List<Collider>();
+        physics.OverlapSphere(p + Vector3.UnitY * (RoadBuilder.KerbHeight * 0.5f), HalfWidest, near);
+        var kerbs = road.Find("Kerbs")!;
+        return near.FirstOrDefault(c => IsUnder(c.Node, kerbs))?.Node;
     }
 
     private static readonly Dictionary<string, Kerbside.Game.Level.LevelRoute> Routes = [];

@@ -57,6 +57,27 @@ public sealed class CarControllerTests
     }
 
     [Fact]
+    public void The_direction_arrows_glow_scrolls_two_texture_widths_a_second_along_them()
+    {
+        var run = new GameRun();
+        run.Press();
+        run.Test.Seconds(0.5f);
+        foreach (var arrow in new[] { run.Car.yonMeshON.node!, run.Car.yonMeshARKA.node! })
+        {
+            var renderer = arrow.Get<Runtime.Drawing.MeshRenderer>()!;
+            var material = renderer.Material!;
+            Assert.NotNull(material.Texture);
+            Assert.Equal(2f * run.Manager.Time.TimeF, material.TextureOffset.X, 3);
+            // The texture runs along the arrow, so the moving offset moves its picture there.
+            var along = renderer.Mesh!.Uvs!.Select(uv => uv.X).ToList();
+            Assert.True(along.Max() - along.Min() > 1f, $"the arrow's texture spans only {along.Max() - along.Min():F2} of its width");
+        }
+        var first = run.Car.yonMeshON.node!.Get<Runtime.Drawing.MeshRenderer>()!.Material!.TextureOffset.X;
+        run.Test.Seconds(0.5f);
+        Assert.Equal(1f, run.Car.yonMeshON.node!.Get<Runtime.Drawing.MeshRenderer>()!.Material!.TextureOffset.X - first, 1);
+    }
+
+    [Fact]
     public void Full_steering_turns_the_wheel_mesh_toward_minus_95_degrees()
     {
         var run = new GameRun();

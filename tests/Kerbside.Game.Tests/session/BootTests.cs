@@ -37,6 +37,31 @@ public sealed class BootTests
         Assert.Equal(1, PrefManager.gameLevel);
     }
 
+    [Fact]
+    public void On_a_first_start_the_start_hint_has_its_2_s_on_a_clear_screen_after_the_loading_screen_has_gone()
+    {
+        var test = new TestStage();
+        using var services = FrameworkSettingsResource.InstallFramework(test.Stage, null, MainScene.Name);
+        SceneCatalog.RegisterAll(test.Stage.Scenes);
+        test.Stage.Scenes.Load(PexoMainScene.Name);
+        for (var i = 0; i < 1200 && GameManager.instance is not { isInitializedLevel: true }; i++)
+            test.Stage.Tick(1f / 60f);
+        var hint = GameManager.instance!.uiManager!.dragTutorial!;
+        // The level is in place under the loading screen, which then fades out over it.
+        Assert.True(test.Stage.Scenes.IsOpen(PexoMainScene.Name));
+        var fading = 0f;
+        while (test.Stage.Scenes.IsOpen(PexoMainScene.Name) && fading < 5f)
+        {
+            test.Frames(1);
+            fading += 1f / 60f;
+        }
+        Assert.False(test.Stage.Scenes.IsOpen(PexoMainScene.Name), "the loading screen never went");
+        test.Seconds(1.9f);
+        Assert.True(hint.ActiveSelf, $"the hint was gone 1.9 s after the loading screen, which took {fading:F2} s to go");
+        test.Seconds(0.2f);
+        Assert.False(hint.ActiveSelf);
+    }
+
     private static void ETouchPress() => Game.Player.ETouch.instance!.OnPointerDown(new System.Numerics.Vector2(270f, 420f));
 
     [Fact]

@@ -17,6 +17,18 @@ public sealed class SoundTests
 
     private static bool Hears(Stage stage, AudioClip clip) => Heard(stage).Any(h => h.Name == clip.Name);
 
+    /// <summary>
+    /// A clip is synthesised, tens to hundreds of kilobytes, when it is first asked for: GAME makes
+    /// them all while it opens, so that none is made in the driving frame of a first crash, kerb or
+    /// horn. They are made once for the process, so this catches the fault when it runs first.
+    /// </summary>
+    [Fact]
+    public void Every_clip_is_made_while_the_game_opens()
+    {
+        _ = new GameRun();
+        Assert.True(SynthClips.AllMade);
+    }
+
     [Fact]
     public void Buttons_crashes_the_key_the_win_its_coins_the_chests_and_a_crash_out_each_sound()
     {

@@ -147,4 +147,34 @@ public sealed class RunTests
         scene.Steps(1);
         Assert.Equal(-5f, hips.Position.X, 2);
     }
+
+    /// <summary>
+    /// The solver works out a deep contact with scratch memory of its own for each thread, made at
+    /// the first such contact: a car's first hard crash would make it. A world makes it when it is
+    /// made. Each thread here is fresh; the first also makes whatever the process makes only once.
+    /// </summary>
+    [Fact]
+    public void The_first_deep_contact_on_a_thread_allocates_no_more_than_the_next()
+    {
+        static long DeepContact()
+        {
+            var scene = new PhysicsScene();
+            scene.Ground();
+            scene.Box("Sunk", new Vector3(0f, 0.1f, 0f));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Steps(1);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        (long First, long Next) OnFreshThread()
+        {
+            (long, long) result = default;
+            var thread = new Thread(() => result = (DeepContact(), DeepContact()));
+            thread.Start();
+            thread.Join();
+            return result;
+        }
+        OnFreshThread();
+        var (first, next) = OnFreshThread();
+        Assert.True(first - next < 1024, $"the first deep contact took {first} bytes, the next {next}");
+    }
 }

@@ -18,6 +18,9 @@ public static class MovingProps
         }
     }
 
+    /// <summary>A place on the route tilted with the road there, so that marks laid at it lie on a slope too.</summary>
+    private static RoutePose OnSlope(LevelRoute route, RoutePlace place) => route.Place(place) with { Pitch = route.At(place.At).Pitch };
+
     private static void Place(Node parent, PropPlacement prop, LevelFile level, LevelRoute route)
     {
         var onRoad = route.At(prop.At);
@@ -57,7 +60,7 @@ public static class MovingProps
                 SignProps.FacingSign(parent, pose);
                 break;
             case K.FinishMover:
-                SignProps.FinishMover(parent, across, route.Place(prop.To ?? level.Bay), w);
+                SignProps.FinishMover(parent, across, OnSlope(route, level.Bay), OnSlope(route, prop.To ?? level.Bay), w, ThemePalette.For(level.Theme).Bay);
                 break;
             case K.GearTutorial:
                 SignProps.GearTutorial(parent, across, w);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerbside.Game.Level;
 using Kerbside.Game.Level.Props;
 using Kerbside.Runtime.Animation;
+using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Drawing.Meshes;
 using Kerbside.Runtime.Scenes;
 using C = Kerbside.Content.Levels.Moving.PropColors;
@@ -57,19 +58,23 @@ internal static class SignProps
     }
 
     /// <summary>
-    /// The reversing lesson: a trigger across the road that moves the finish to <paramref name="newBay"/>
-    /// and raises a "back up" board beside the road.
+    /// The reversing lesson: a trigger across the road that moves the finish from
+    /// <paramref name="oldBay"/> to <paramref name="newBay"/>. As it fires, the lesson shows why and
+    /// where: a red cross comes up over the old bay's marks with a no-entry sign beside it, the new
+    /// bay's marks (in <paramref name="bayColour"/>) come up on the road behind with a parking sign,
+    /// and a "back up" board rises beside the trigger. Marks are flat, so nothing rises into a car.
     /// </summary>
-    public static void FinishMover(Node parent, RoutePose pose, RoutePose newBay, float roadWidth)
+    public static void FinishMover(Node parent, RoutePose pose, RoutePose oldBay, RoutePose newBay, float roadWidth, Color bayColour)
     {
         var root = parent.AddChild("FinishMover");
         root.SetPositionAndRotation(pose.Position, Runtime.Maths.Rotations.Euler(0f, pose.Yaw, 0f));
         var mover = root.Add<Lv3Trigger>();
         PropNodes.Trigger(root, new Vector3(roadWidth, 2f, 1.5f), new Vector3(0f, 1f, 0f));
+        // The finish itself stands level, as every bay's does; only the marks lie on the slope.
         var target = parent.AddChild("NewFinish");
-        target.SetPositionAndRotation(newBay.Position, newBay.Rotation);
+        target.SetPositionAndRotation(newBay.Position, (newBay with { Pitch = 0f }).Rotation);
         mover.newFinalPos = target;
-        var board = PropNodes.Child(root, "BackUpBoard", new Vector3(roadWidth * 0.5f + 1.6f, -3f, 0f));
+        var board = PropNodes.Child(root, "BackUpBoard", new Vector3(roadWidth * 0.5f + 1.6f, -SignDepth, 0f));
         PropNodes.Look(board, "BackUpBoard", b =>
         {
             b.Color = C.Steel;
@@ -80,14 +85,78 @@ internal static class SignProps
             b.AddTriangle(new Vector3(-0.35f, 2.25f, 0.11f), new Vector3(0f, 1.9f, 0.11f), new Vector3(0.35f, 2.25f, 0.11f), C.Navy);
             b.AddTriangle(new Vector3(0.35f, 2.25f, 0.11f), new Vector3(0f, 1.9f, 0.11f), new Vector3(-0.35f, 2.25f, 0.11f), C.Navy);
         });
+        var closed = Below(root, "ClosedBay", oldBay, Sunk);
+        PropNodes.Look(closed, "ClosedBay", b =>
+        {
+            // A red cross over the whole bay, a hand's breadth above its own marks.
+            var half = new Vector2(LevelMeshes.BayWidth, LevelMeshes.BayLength) * 0.5f;
+            var slant = MathF.Atan2(half.X, half.Y) * Runtime.Maths.Maths.Rad2Deg;
+            var length = half.Length() * 2f;
+            foreach (var turn in new[] { slant, -slant })
+            {
+                b.PushTransform(new Vector3(0f, 0.05f, 0f), Runtime.Maths.Rotations.Euler(0f, turn, 0f));
+                b.AddBox(Vector3.Zero, new Vector3(0.45f, 0.02f, length), 0f, BoxColors.All(C.Red));
+                b.PopTransform();
+            }
+        });
+        PropNodes.Solid(board, new Vector3(0.25f, 3.2f, 0.25f), new Vector3(0f, 1.6f, 0f));
+        var noEntry = Below(root, "NoEntrySign", oldBay.Beside(roadWidth * 0.5f + 1.6f, 0f), SignDepth);
+        PropNodes.Solid(noEntry, new Vector3(0.25f, 3.3f, 0.25f), new Vector3(0f, 1.65f, 0f));
+        PropNodes.Look(noEntry, "NoEntrySign", b =>
+        {
+            b.Color = C.Steel;
+            b.AddCylinder(Vector3.Zero, 0.1f, 2.3f, 8);
+            b.PushTransform(new Vector3(0f, 2.75f, 0f), Runtime.Maths.Rotations.Euler(90f, 0f, 0f));
+            b.Color = C.Red;
+            b.AddCylinder(new Vector3(0f, -0.06f, 0f), 0.6f, 0.12f, 20);
+            b.PopTransform();
+            // The white bar, on both faces.
+            b.AddBox(new Vector3(0f, 2.75f, 0f), new Vector3(0.8f, 0.2f, 0.16f), 0f, BoxColors.All(C.White));
+        });
+        var bay = Below(root, "NewBay", newBay, Sunk);
+        PropNodes.Look(bay, "NewBay", b => LevelMeshes.AddBayMarks(b, bayColour));
+        var parking = Below(root, "ParkingSign", newBay.Beside(roadWidth * 0.5f + 1.6f, 0f), SignDepth);
+        PropNodes.Solid(parking, new Vector3(0.25f, 3.3f, 0.25f), new Vector3(0f, 1.65f, 0f));
+        PropNodes.Look(parking, "ParkingSign", b =>
+        {
+            b.Color = C.Steel;
+            b.AddCylinder(Vector3.Zero, 0.1f, 2.3f, 8);
+            b.AddBox(new Vector3(0f, 2.75f, 0f), new Vector3(1.3f, 1.3f, 0.14f), 0.08f, BoxColors.All(C.Blue));
+            // A white "P" on both faces: the way to park.
+            foreach (var face in new[] { -0.08f, 0.08f })
+            {
+                b.AddBox(new Vector3(-0.2f, 2.75f, face), new Vector3(0.18f, 0.9f, 0.03f), 0f, BoxColors.All(C.White));
+                b.AddBox(new Vector3(0.05f, 3.05f, face), new Vector3(0.5f, 0.16f, 0.03f), 0f, BoxColors.All(C.White));
+                b.AddBox(new Vector3(0.05f, 2.77f, face), new Vector3(0.5f, 0.16f, 0.03f), 0f, BoxColors.All(C.White));
+                b.AddBox(new Vector3(0.28f, 2.91f, face), new Vector3(0.16f, 0.42f, 0.03f), 0f, BoxColors.All(C.White));
+            }
+        });
         var rise = new AnimationClip("Rise");
-        rise.AddPosition("BackUpBoard", (0f, board.LocalPosition), (0.6f, board.LocalPosition with { Y = 0.2f }), (0.75f, board.LocalPosition with { Y = 0f }));
+        foreach (var part in new[] { board, closed, noEntry, bay, parking })
+        {
+            var up = part.LocalPosition with { Y = part.LocalPosition.Y + (part == closed || part == bay ? Sunk : SignDepth) };
+            rise.AddPosition(part.Name, (0f, part.LocalPosition), (0.6f, up + new Vector3(0f, part == closed || part == bay ? 0f : 0.2f, 0f)), (0.75f, up));
+        }
         var controller = new AnimatorController();
         controller.DefaultState = controller.AddState("Rise", rise);
         var animator = root.Add<Animator>();
         animator.Controller = controller;
         animator.Enabled = false;
         mover.mAnimator = animator;
+    }
+
+    /// <summary>Metres below the road that the marks wait at, under its top, until the lesson brings them up.</summary>
+    private const float Sunk = 0.3f;
+
+    /// <summary>Metres below the ground that a sign waits at: deeper than it is tall.</summary>
+    private const float SignDepth = 3.6f;
+
+    /// <summary>A child of the lesson's root at <paramref name="place"/>, sunk <paramref name="depth"/> metres.</summary>
+    private static Node Below(Node root, string name, RoutePose place, float depth)
+    {
+        var node = root.AddChild(name);
+        node.SetPositionAndRotation(place.Position + new Vector3(0f, 0.02f - depth, 0f), place.Rotation);
+        return node;
     }
 
     /// <summary>The gear lesson's marker across the road: it does nothing by itself.</summary>

@@ -34,7 +34,7 @@ public static class DirectionArrow
         node.LocalPosition = new Vector3(0f, 0.04f, 0f);
         var renderer = node.Add<MeshRenderer>();
         renderer.Mesh = built.Mesh;
-        renderer.Material = new Material(Color.White, "Arrow") { Transparent = true, Fogged = false };
+        renderer.Material = new Material(Color.White, "Arrow") { Transparent = true, Fogged = false, Texture = built.Glow };
         renderer.CastsShadows = false;
         var shapes = node.Add<BlendShapes>();
         shapes.Source = built.Mesh;
@@ -67,6 +67,7 @@ public static class DirectionArrow
         {
             var b = new MeshBuilder { Color = P.Blue.WithAlpha(0.85f) };
             var step = Length / Chevrons;
+            Span<Vector2> uvs = stackalloc Vector2[4];
             for (var i = 0; i < Chevrons; i++)
             {
                 var z = Start + step * (i + 0.5f);
@@ -79,15 +80,22 @@ public static class DirectionArrow
                     [
                         new(0f, 0f, z + 0.18f), new(side * 0.5f, 0f, z - 0.22f), new(side * 0.5f, 0f, z - 0.5f), new(0f, 0f, z - 0.1f),
                     ];
-                    b.AddFace(bar, Vector3.UnitY, color);
+                    // Texture across the arrow's length: the glow's offset moves it toward the tip.
+                    for (var k = 0; k < bar.Length; k++)
+                        uvs[k] = new Vector2(-bar[k].Z / GlowPeriod, 0.5f);
+                    b.AddFace(bar, Vector3.UnitY, color, uvs);
                 }
             }
             Mesh = b.ToMesh("DirectionArrow");
+            Glow = MakeGlow();
             Right = new BlendShape("Right", Deltas(Mesh, 1f / TightestRadius), NormalsStay(Mesh));
             Left = new BlendShape("Left", Deltas(Mesh, -1f / TightestRadius), NormalsStay(Mesh));
         }
 
         public Mesh Mesh { get; }
+
+        /// <summary>A bright band on a dimmer ground, once a <see cref="GlowPeriod"/>; it repeats.</summary>
+        public Texture Glow { get; }
 
         public BlendShape Right { get; }
 
@@ -114,4 +122,23 @@ public static class DirectionArrow
     }
 
     private static Vector3[] NormalsStay(Mesh mesh) => new Vector3[mesh.VertexCount];
+
+    /// <summary>Metres of arrow that the glow texture spans once; the rules scroll it two texture widths a second.</summary>
+    public const float GlowPeriod = 2f;
+
+    private static Texture MakeGlow()
+    {
+        const int size = 64;
+        var texture = new Texture(size, 4, "ArrowGlow") { Repeat = true };
+        for (var x = 0; x < size; x++)
+        {
+            // A smooth rise and fall, peaking once across the texture.
+            var band = 0.5f + 0.5f * MathF.Cos(2f * MathF.PI * x / size);
+            band *= band;
+            var level = (byte)(155 + 100 * band);
+            for (var y = 0; y < 4; y++)
+                texture.SetPixel(x, y, new Color32(level, level, level, (byte)(140 + 115 * band)));
+        }
+        return texture;
+    }
 }

@@ -47,6 +47,14 @@ public sealed partial class BezierA : Component
             material.TextureOffset = new Vector2(x, material.TextureOffset.Y);
     }
 
+    /// <summary>Makes room for <paramref name="points"/> path corners (and the goal) in the control points and the line, so that setting them allocates nothing.</summary>
+    public void Reserve(int points)
+    {
+        controlPoints.EnsureCapacity(points + 2);
+        lineRenderer ??= Get<LineRenderer>();
+        lineRenderer?.EnsureCapacity(points + 2);
+    }
+
     /// <summary>The corners of a path, then its last corner again and the goal; an empty path changes nothing.</summary>
     public void SetPoints(IReadOnlyList<Vector3> points, Vector3 goalPosition)
     {

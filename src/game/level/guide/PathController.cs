@@ -18,6 +18,12 @@ public sealed partial class PathController : Component
     /// <summary>Node pool of a search and the most polygons and corners of a path.</summary>
     public const int MaxPathSize = 100;
 
+    /// <summary>
+    /// The most points the line can be given: a corner more than the polygons of the longest path,
+    /// and one where the path crosses each of its portals onto another slope.
+    /// </summary>
+    public const int MaxGuidePoints = 2 * MaxPathSize;
+
     /// <summary>Iterations a search slice may take; all slices run within the frame.</summary>
     public const int IterationsPerSlice = 1024;
 
@@ -43,9 +49,9 @@ public sealed partial class PathController : Component
     private readonly NavigationLocation[] corners = new NavigationLocation[MaxPathSize + 1];
     private readonly StraightPathFlags[] cornerFlags = new StraightPathFlags[MaxPathSize + 1];
     private readonly float[] cornerSides = new float[MaxPathSize + 1];
-    private readonly List<Vector3> found = new(MaxPathSize + 1);
+    private readonly List<Vector3> found = new(MaxGuidePoints);
     private readonly List<Vector3> defaultCorners = new(MaxPathSize + 1);
-    private readonly List<(Vector3 From, Vector3 To)> debugLines = [];
+    private readonly List<(Vector3 From, Vector3 To)> debugLines = new(MaxGuidePoints + 1);
     private NavigationQuery? query;
     private int queryVersion = -1;
     private bool errorLogged;
@@ -64,6 +70,8 @@ public sealed partial class PathController : Component
     {
         Surface = Get<NavigationMeshSurface>();
         Surface?.BuildNavMesh();
+        // Room for the longest path up front: a path longer than any before must not grow a buffer in a driving frame.
+        bezier?.Reserve(MaxGuidePoints);
         Target = GameManager.instance?.levelManager?.endPoint?.sonPos;
     }
 
