@@ -181,21 +181,19 @@ public sealed class CameraWatch
                 var hit = rayHits[h];
                 if (IsUnder(hit.Collider.Node, car))
                     continue;
-                if (hit.Distance < nearest && hit.Normal.Y < 0.7f)
-                {
-                    nearest = hit.Distance;
-                    hitWhat = hit.Collider.Node.Path;
-                }
+                // The first thing the ray meets hides what lies beyond; ground that faces up is no wall.
+                nearest = hit.Distance;
+                hitWhat = hit.Normal.Y < 0.7f ? hit.Collider.Node.Path : null;
                 break;
             }
             foreach (var (renderer, toLocal) in nearby)
             {
                 var origin = Vector3.Transform(points[0], toLocal);
                 var end = Vector3.Transform(points[0] + direction * nearest, toLocal);
-                if (Of(renderer.Mesh!).Wall(origin, end) is { } t && t < 1f)
+                if (Of(renderer.Mesh!).First(origin, end) is { } first && first.At < 1f)
                 {
-                    nearest *= t;
-                    hitWhat = renderer.Node.Path + " (mesh)";
+                    nearest *= first.At;
+                    hitWhat = first.Wall ? renderer.Node.Path + " (mesh)" : null;
                 }
             }
             if (hitWhat is not null)

@@ -81,21 +81,19 @@ internal sealed class Triangles
         return back >= 4;
     }
 
-    /// <summary>The first wall or ceiling (any face but one that faces up) on the segment, as a fraction of it, or null.</summary>
-    public float? Wall(Vector3 from, Vector3 to)
+    /// <summary>The first face on the segment, as a fraction of it, and whether it stands as a wall or a ceiling rather than a floor that faces up; or null.</summary>
+    public (float At, bool Wall)? First(Vector3 from, Vector3 to)
     {
         var lo = Vector3.Min(from, to);
         var hi = Vector3.Max(from, to);
         var d = to - from;
-        float? best = null;
+        (float At, bool Wall)? best = null;
         for (var i = 0; i < a.Length; i++)
         {
             if (max[i].X < lo.X || min[i].X > hi.X || max[i].Y < lo.Y || min[i].Y > hi.Y || max[i].Z < lo.Z || min[i].Z > hi.Z)
                 continue;
-            if (normal[i].Y > 0.7f)
-                continue;
-            if (Hit(from, d, i) is { } t && t <= 1f && (best is null || t < best))
-                best = t;
+            if (Hit(from, d, i) is { } t && t <= 1f && (best is null || t < best.Value.At))
+                best = (t, normal[i].Y <= 0.7f);
         }
         return best;
     }
