@@ -26,6 +26,9 @@ public sealed class CameraWatch
     /// <summary>Closer than this, a wall before the eye reads as a flat colour rather than as a thing, metres.</summary>
     public const float Close = 2.5f;
 
+    /// <summary>A mesh lower than this does not stand as a wall, metres.</summary>
+    private const float LowestWall = 0.5f;
+
     /// <summary>Of the rays through the near plane's points, this many meeting a close wall make the picture blocked.</summary>
     private const int Blocked = 3;
 
@@ -188,6 +191,9 @@ public sealed class CameraWatch
             }
             foreach (var (renderer, toLocal) in nearby)
             {
+                // Marks on the ground, however close, are no wall.
+                if (renderer.Mesh!.Bounds.Size.Y < LowestWall)
+                    continue;
                 var origin = Vector3.Transform(points[0], toLocal);
                 var end = Vector3.Transform(points[0] + direction * nearest, toLocal);
                 if (Of(renderer.Mesh!).First(origin, end) is { } first && first.At < 1f)
