@@ -16,8 +16,12 @@ internal static class DoorProps
     /// <summary>Clear height under a gateway's lintel, metres.</summary>
     public const float Clear = 4.8f;
 
-    /// <summary>Clear height under the first door's lintel, into which the door rolls up, metres.</summary>
-    public const float FirstDoorClear = 7f;
+    /// <summary>
+    /// Clear height under the first door's lintel, into which the door rolls up, metres: over the
+    /// top of every chase camera's view as it passes under, and over the win's view when the car
+    /// parks just past the gate.
+    /// </summary>
+    public const float FirstDoorClear = 8.5f;
 
     /// <summary>How far before the door its trigger reaches, metres.</summary>
     public const float Reach = 6f;

@@ -120,8 +120,6 @@ internal static class HazardProps
         var length = roadWidth + 0.6f;
         PropNodes.Kinematic(load);
         PropNodes.Solid(load, new Vector3(length, 2.5f, 2.4f), new Vector3(0f, 1.25f, 0f));
-        // The spreader bar over the container is solid too, as drawn: the camera keeps its near plane out of it.
-        PropNodes.Solid(load, new Vector3(length * 0.7f, 0.25f, 0.35f), new Vector3(0f, Spreader, 0f));
         load.Add<StopsAtCar>();
         PropNodes.Look(load, "CraneLoad", b =>
         {
