@@ -10,8 +10,10 @@ namespace Kerbside.Dev.Bench;
 /// <summary>
 /// The window's figures, from the game's own renderer and UI painter in a 540 × 960 window with 4×
 /// MSAA and the sun's shadows: frame times while the careful player drives a level, the longest
-/// frame while a level not yet seen loads, and the process's memory after 50 and 200 level changes.
-/// Wall-clock milliseconds; the frame includes the tick, the drawing and the buffer swap.
+/// frame while a level not yet seen loads, and the process's memory after 200 level changes and its growth from
+/// the 50th on.
+/// Wall-clock milliseconds; the frame includes the tick, the drawing and the buffer swap. Beside
+/// them the processor time a frame, over all the process's threads.
 /// </summary>
 public static class WindowBench
 {
@@ -50,12 +52,12 @@ public static class WindowBench
             times.Sort();
             note?.Invoke(frame.TakeParts());
             // Processor time over all threads (the software renderer's included): the work a frame
-            // is, whatever else the machine runs at the same time.
-            note?.Invoke($"window: {processor.TotalMilliseconds / Measured:0.0} ms of processor time a frame");
-            note?.Invoke($"window: level {level}, {renderer.TrianglesDrawn} triangles in {renderer.DrawCalls} draws in the last frame");
+            // is, whatever else the machine runs at the same time, where wall time waits its turn.
+            var cpu = processor.TotalMilliseconds / Measured;
+            note?.Invoke($"window: level {level}, {renderer.TrianglesDrawn} triangles in {renderer.DrawCalls} draws in the last frame, {renderer.Shadows.Casters} moving shadow casters, the still ones drawn {renderer.Shadows.StillRedraws} times");
 
             if (changes == 0)
-                return [new("frame_ms_p50", Percentile(times, 0.5)), new("frame_ms_p99", Percentile(times, 0.99))];
+                return [new("frame_ms_p50", Percentile(times, 0.5)), new("frame_ms_p99", Percentile(times, 0.99)), new("frame_cpu_ms_window", cpu)];
             var changed = 0;
             var longest = 0.0;
             for (var other = 1; other <= BenchGame.LevelCount; other++)
@@ -70,18 +72,28 @@ public static class WindowBench
                 for (; changed < count; changed++)
                     frame.Change(changed % BenchGame.LevelCount + 1);
                 var mb = MegabytesInUse(renderer);
-                note?.Invoke($"window: after {count} level changes {mb:0.0} MB resident, {GC.GetTotalMemory(false) / 1048576.0:0.0} MB managed, {renderer.MeshCount} meshes and {renderer.TextureCount + painter.TextureCount} textures on the GPU");
+                if (count % 50 == 0)
+                    note?.Invoke($"window: after {count} level changes {mb:0.0} MB resident, {GC.GetTotalMemory(false) / 1048576.0:0.0} MB managed, {renderer.MeshCount} meshes and {renderer.TextureCount + painter.TextureCount} textures on the GPU");
                 return mb;
             }
-            var at50 = At(Math.Min(50, changes));
-            var at200 = At(changes);
+            // Resident memory after a level change moves by some megabytes either way (the heaps
+            // keep what they were last given), so the memory and its growth are taken from the
+            // medians of readings at each end, ten changes apart, not from single readings.
+            var first = Math.Min(50, changes);
+            var readings = new List<double>();
+            for (var count = first; count <= changes; count += 10)
+                readings.Add(At(count));
+            var ends = Math.Max(1, Math.Min(4, readings.Count / 2));
+            var at200 = Median(readings[^ends..]);
+            var growth = at200 - Median(readings[..ends]);
             return
             [
                 new("frame_ms_p50", Percentile(times, 0.5)),
                 new("frame_ms_p99", Percentile(times, 0.99)),
+                new("frame_cpu_ms_window", cpu),
                 new("level_change_ms", longest),
                 new("memory_mb", at200),
-                new("memory_growth_mb", at200 - at50),
+                new("memory_growth_mb", growth),
             ];
         }
         finally
@@ -89,6 +101,8 @@ public static class WindowBench
             Raylib.CloseWindow();
         }
     }
+
+    private static double Median(List<double> values) => Percentile(values.Order().ToList(), 0.5);
 
     public static double Percentile(List<double> sorted, double p) =>
         sorted.Count == 0 ? double.NaN : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];

@@ -85,7 +85,8 @@ public static class PlayerCar
         car.arkaCam = Mount(root, "FpsRear", new Vector3(seat.X, MathF.Min(eyes, seat.Y + 0.47f), seat.Z - 0.1f), 180f, 70f);
         // A tall car stands higher in the view: the camera climbs and backs off more than the roof rises.
         car.v2onCam = Mount(root, "TpsFront", new Vector3(0f, 6.2f + rise * 1.4f, -9.5f - stretch - rise * 1.2f), 0f, 55f, pitch: 18f + rise * 4f);
-        car.v2arkaCam = Mount(root, "TpsRear", new Vector3(0f, 3.2f + rise * 1.4f, 6.5f + stretch + rise * 1.2f), 180f, 60f, pitch: 12f + rise * 4f);
+        // Looking back, high enough that the near plane stays above the road even with the throttle's wider view.
+        car.v2arkaCam = Mount(root, "TpsRear", new Vector3(0f, 4f + rise * 1.4f, 6.5f + stretch + rise * 1.2f), 180f, 60f, pitch: 12f + rise * 4f);
         // The wide view backs off further still, so that a tall roof does not fill its lower half.
         car.newOnCam = Mount(root, "WideFront", new Vector3(0f, 6f + rise * 1.4f, -7f - stretch - rise * 2f), 0f, 55f, pitch: 25f);
         car.newArkaCam = Mount(root, "WideRear", new Vector3(0f, 6f + rise * 1.4f, 8f + stretch + rise * 2f), 180f, 55f, pitch: 25f);

@@ -229,6 +229,7 @@ public static class GarageScreens
         var pivot = scene.CreateNode("MarketCarCamera");
         var carEye = Eye(pivot, new Vector3(0f, 3.6f, -8.2f), 19f, 32f);
         Stand(pivot);
+        ShowRing(pivot);
         pivot.SetActive(false);
         ui.marketCameraCar = pivot;
         // The drivers' camera stays on the driver's side, a little ahead, and far enough back for the
@@ -275,6 +276,36 @@ public static class GarageScreens
         shadowRenderer.CastsShadows = false;
         shadowRenderer.ReceivesShadows = false;
         shadow.Add<StandShadow>();
+    }
+
+    /// <summary>
+    /// The ring of a car on show, on the ground round the car in the world: the car that the market
+    /// or the win card's gift picture shows is the player car itself, spawned afresh at the level's
+    /// start, and the ring turning under it with the preview says that this car is on show there.
+    /// </summary>
+    private static void ShowRing(Node rig)
+    {
+        const int segments = 24;
+        const float inner = 2.45f, outer = 2.85f, lift = 0.04f;
+        var ring = new Runtime.Drawing.Meshes.MeshBuilder();
+        Span<Vector3> quad = stackalloc Vector3[4];
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = MathF.Tau * i / segments;
+            var a1 = MathF.Tau * (i + 1) / segments;
+            var d0 = new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0));
+            var d1 = new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1));
+            quad[0] = d0 * inner + Vector3.UnitY * lift;
+            quad[1] = d0 * outer + Vector3.UnitY * lift;
+            quad[2] = d1 * outer + Vector3.UnitY * lift;
+            quad[3] = d1 * inner + Vector3.UnitY * lift;
+            ring.AddFace(quad, Vector3.UnitY, Colour(i % 2 == 0 ? Palette.Coin : Palette.Card));
+        }
+        var node = rig.AddChild("ShowRing");
+        var renderer = node.Add<MeshRenderer>();
+        renderer.Mesh = ring.ToMesh("ShowRing");
+        renderer.Material = new Material(Color.White, "ShowRing");
+        renderer.CastsShadows = false;
     }
 
     /// <summary>The drivers' camera and the point it looks at, metres in the car's frame (x right, z forward).</summary>

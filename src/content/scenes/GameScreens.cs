@@ -314,7 +314,6 @@ public static class GameScreens
         ui.pointText = Panel(screen, "Points");
         ui.policeImage = Panel(screen, "PoliceImage");
         ui.confettiMain = Panel(screen, "Confetti");
-        ui.confettiUI = Panel(screen, "ConfettiUi");
         ui.windenOncePanel = Panel(screen, "BeforeWin");
         ui.chestPanel = Panel(screen, "Chest");
         GarageScreens.ChestRoom(ui.chestPanel, [.. FigureLooks.Drivers.Select(PictureStudio.DriverPicture)]);
@@ -330,6 +329,9 @@ public static class GameScreens
         var skipped = Kit.Title(standIn.Node, "Level skipped", Top, 104f, new Vector2(0f, -250f));
         skipped.Color = Palette.Coin;
         var card = Kit.Card(panel, Top, new Vector2(920f, 880f), new Vector2(0f, -440f));
+        // The paper slips burst from the card's top edge, over the card, and are gone long before they could reach its buttons.
+        ui.confettiUI = Panel(screen, "ConfettiUi");
+        PaperConfetti.Build(ui.confettiUI, Top, new Vector2(0f, -440f));
         var rows = card.Content;
         var parking = Kit.Row(rows, "Parking", "", Top, new Vector2(830f, 92f), new Vector2(0f, -10f), Icons.Coin);
         var crash = Kit.Row(rows, "No crashes", "", Top, new Vector2(830f, 92f), new Vector2(0f, -115f), Icons.Coin);

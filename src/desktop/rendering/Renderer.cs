@@ -3,7 +3,6 @@ using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Maths;
 using Raylib_cs;
-using TextureFilter = Raylib_cs.TextureFilter;
 using Mesh = Kerbside.Runtime.Drawing.Mesh;
 using Color32 = Kerbside.Runtime.Drawing.Color32;
 using DrawCamera = Kerbside.Runtime.Drawing.Camera;
@@ -20,9 +19,6 @@ namespace Kerbside.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class Renderer : IDisposable
 {
-    private const int ShadowSize = 1024;
-    private const float ShadowRadius = 30f;
-
     // Remaps clip depth from 0..w (the stage's projections) to −w..w (the GPU's).
     private static readonly Matrix4x4 DepthToGpu = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
@@ -30,36 +26,49 @@ internal sealed unsafe class Renderer : IDisposable
     private Effects.EffectsPainter? effects;
     private readonly List<DrawItem> items = [];
     private readonly List<DrawItem> transparent = [];
-    private readonly Shader lit;
+    // The lit shader's variants, by index: 1 textured, 2 shadowed.
+    private readonly LitProgram[] lit = [new(false, false), new(true, false), new(false, true), new(true, true)];
     private readonly Shader depth;
     private readonly Shader sky;
     private Raylib_cs.Material material;
     private readonly Texture2D white;
-    private readonly LitLocations at;
     private readonly SkyLocations skyAt;
     private readonly SkyMap skyMap = new();
     private Texture2D skyTexture;
-    private RenderTexture2D shadowTarget;
-    private bool shadowsReady;
+    private readonly SunShadows shadows;
+    private readonly List<ShadowItem> casters = [];
+    private readonly Action<ShadowItem> drawCaster;
+    private readonly bool shadowsReady;
     private Matrix4x4 lightViewProjection = Matrix4x4.Identity;
+    private Frustum shadowFrustum = Frustum.From(Matrix4x4.Identity);
     private string? screenshotPath;
 
     public Renderer()
     {
-        lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         depth = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         sky = Raylib.LoadShaderFromMemory(null, Shaders.SkyFragment);
-        at = new LitLocations(lit);
         skyAt = new SkyLocations(sky);
         material = Raylib.LoadMaterialDefault();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        CreateShadowTarget();
+        shadows = new SunShadows();
+        shadowsReady = shadows.Ready;
+        drawCaster = DrawCaster;
     }
 
     /// <summary>Triangles drawn in the last frame, for the debug panel and benchmarks.</summary>
     public int TrianglesDrawn { get; private set; }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Off, every shadow caster is drawn into each frame's map, none kept from a map of still ones.</summary>
+    public bool StillShadows
+    {
+        get => shadows.KeepStill;
+        set => shadows.KeepStill = value;
+    }
+
+    /// <summary>Shadow casters drawn into the last frame's map, how often the map of still casters has been drawn, and the casters tracked.</summary>
+    public (int Casters, int StillRedraws, int Tracked) Shadows => (shadows.CastersDrawn, shadows.StillRedraws, shadows.Tracked);
 
     /// <summary>Meshes and textures with a GPU copy, for the benchmarks' memory lines.</summary>
     public int MeshCount => cache.MeshCount;
@@ -86,7 +95,9 @@ internal sealed unsafe class Renderer : IDisposable
         var sun = drawing.Sun;
         var screen = new Vector2(width, height);
         if (sun is not null && sun.Shadows && shadowsReady && main is not null)
-            RenderShadows(sun, main, screen, blend);
+            RenderShadows(sun, main, blend);
+        else
+            shadows.Forget();
         var drewScreen = false;
         foreach (var camera in drawing.Cameras)
         {
@@ -133,57 +144,52 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
-    private void RenderShadows(Light sun, DrawCamera main, Vector2 screen, float blend)
+    private void RenderShadows(Light sun, DrawCamera main, float blend)
     {
-        var direction = Vector3.Normalize(sun.Direction);
         var cameraWorld = main.Node.DrawMatrix(blend);
-        var cameraPosition = cameraWorld.Translation;
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, cameraWorld));
-        var focus = cameraPosition + forward * (ShadowRadius * 0.7f);
-        var rotation = Runtime.Maths.Rotations.LookRotation(direction, MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        // Snap the focus to whole shadow texels in the light's frame, so shadows do not crawl as the camera moves.
-        var texel = 2f * ShadowRadius / ShadowSize;
-        var inLight = Vector3.Transform(focus, Quaternion.Inverse(rotation));
-        inLight = new Vector3(MathF.Floor(inLight.X / texel) * texel, MathF.Floor(inLight.Y / texel) * texel, inLight.Z);
-        focus = Vector3.Transform(inLight, rotation);
-        var lightPose = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(focus - direction * 150f);
-        Matrix4x4.Invert(lightPose, out var view);
-        var projection = Matrix4x4.CreateOrthographicLeftHanded(2f * ShadowRadius, 2f * ShadowRadius, 1f, 320f) * DepthToGpu;
-        lightViewProjection = view * projection;
-        var frustum = Frustum.From(lightViewProjection);
-        _ = screen;
-
-        Raylib.BeginTextureMode(shadowTarget);
-        Raylib.ClearBackground(Raylib_cs.Color.White);
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        Rlgl.EnableDepthTest();
+        var focus = cameraWorld.Translation + forward * (SunShadows.Radius * 0.7f);
+        casters.Clear();
+        foreach (var item in items)
+        {
+            if (!item.Renderer.CastsShadows)
+                continue;
+            var parts = 0;
+            var count = Math.Min(cache.Get(item.Mesh).Parts.Count, 16);
+            for (var i = 0; i < count; i++)
+            {
+                var m = item.Renderer.MaterialFor(i);
+                if (m is not { Transparent: true })
+                    parts |= 1 << i;
+                if (m is { DoubleSided: true })
+                    parts |= 1 << (16 + i);
+            }
+            if ((parts & 0xFFFF) != 0)
+                casters.Add(new ShadowItem(item.Renderer, item.Mesh, item.Matrix, item.WorldBounds, parts));
+        }
         material.Shader = depth;
         material.Maps[0].Texture = white;
         material.Maps[1].Texture = default;
-        foreach (var item in items)
+        shadows.Render(sun, focus, casters, drawCaster);
+        lightViewProjection = shadows.LightViewProjection;
+        shadowFrustum = Frustum.From(lightViewProjection);
+    }
+
+    /// <summary>A caster's solid parts into the shadow map being drawn, with the depth shader.</summary>
+    private void DrawCaster(ShadowItem item)
+    {
+        var gpu = cache.Get(item.Mesh);
+        var matrix = Matrix4x4.Transpose(item.Matrix);
+        for (var i = 0; i < gpu.Parts.Count; i++)
         {
-            if (!item.Renderer.CastsShadows || !frustum.Intersects(item.WorldBounds))
+            var bit = Math.Min(i, 15);
+            if ((item.Parts & (1 << bit)) == 0)
                 continue;
-            var gpu = cache.Get(item.Mesh);
-            for (var i = 0; i < gpu.Parts.Count; i++)
-            {
-                var m = item.Renderer.MaterialFor(i);
-                if (m is { Transparent: true })
-                    continue;
-                if (m is { DoubleSided: true })
-                    Rlgl.DisableBackfaceCulling();
-                Raylib.DrawMesh(gpu.Parts[i], material, Matrix4x4.Transpose(item.Matrix));
-                Rlgl.EnableBackfaceCulling();
-            }
+            if ((item.Parts & (1 << (16 + bit))) != 0)
+                Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(gpu.Parts[i], material, matrix);
+            Rlgl.EnableBackfaceCulling();
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
-        Raylib.EndTextureMode();
     }
 
     private void RenderCamera(DrawCamera camera, DrawingRegistry drawing, Light? sun, Vector2 targetSize, float blend, bool first)
@@ -277,7 +283,8 @@ internal sealed unsafe class Renderer : IDisposable
             var m = item.Renderer.MaterialFor(i);
             if (!solid && m is not { Transparent: true })
                 continue;
-            SetMaterial(m, item.Renderer.ReceivesShadows);
+            // Wholly outside the shadow map, every point of it reads as lit: leave the compare out.
+            SetMaterial(m, item.Renderer.ReceivesShadows && shadowFrustum.Intersects(item.WorldBounds));
             if (m is { DoubleSided: true })
                 Rlgl.DisableBackfaceCulling();
             else
@@ -290,18 +297,20 @@ internal sealed unsafe class Renderer : IDisposable
 
     private void SetMaterial(DrawMaterial? m, bool receivesShadows)
     {
-        material.Shader = lit;
+        var shadowed = receivesShadows && shadowsReady && currentShadowStrength > 0f && m is not { Unlit: true };
+        var program = lit[(m?.Texture is not null ? 1 : 0) | (shadowed ? 2 : 0)];
+        var shader = program.Shader;
+        material.Shader = shader;
         var baseColor = m?.BaseColor ?? DrawColor.White;
         material.Maps[0].Color = ToRaylib(baseColor);
         material.Maps[0].Texture = m?.Texture is { } texture ? cache.Get(texture).Texture : white;
-        material.Maps[1].Texture = shadowsReady ? shadowTarget.Depth : white;
+        material.Maps[1].Texture = shadowed ? shadows.Depth : white;
         var emission = m?.Emission ?? DrawColor.Black;
-        SetVector3(lit, at.Emission, new Vector3(emission.R, emission.G, emission.B));
+        SetVector3(shader, program.Emission, new Vector3(emission.R, emission.G, emission.B));
         var offset = m?.TextureOffset ?? Vector2.Zero;
         var scale = m?.TextureScale ?? Vector2.One;
-        SetVector4(lit, at.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
-        var shadowed = receivesShadows && shadowsReady && currentShadowStrength > 0f;
-        SetVector4(lit, at.Flags, new Vector4(m is { Unlit: true } ? 0f : 1f, shadowed ? 1f : 0f,
+        SetVector4(shader, program.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        SetVector4(shader, program.Flags, new Vector4(m is { Unlit: true } ? 0f : 1f, shadowed ? 1f : 0f,
             currentFog && (m?.Fogged ?? true) ? 1f : 0f, currentShadowStrength));
     }
 
@@ -315,17 +324,21 @@ internal sealed unsafe class Renderer : IDisposable
         var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
         currentShadowStrength = sun is { Shadows: true } ? Runtime.Maths.Maths.Clamp01(sun.ShadowStrength) : 0f;
         currentFog = env.Fog;
-        SetVector3(lit, at.SunDirection, direction);
-        SetVector3(lit, at.SunColor, sunColor);
-        SetVector3(lit, at.AmbientSky, Rgb(env.AmbientSky));
-        SetVector3(lit, at.AmbientGround, Rgb(env.AmbientGround));
-        SetVector3(lit, at.FogColor, Rgb(env.EffectiveFogColor));
         var range = new Vector2(env.FogStart, env.FogEnd);
-        Raylib.SetShaderValue(lit, at.FogRange, range, ShaderUniformDataType.Vec2);
-        SetVector3(lit, at.ViewPosition, eye);
-        Raylib.SetShaderValueMatrix(lit, at.LightViewProjection, Matrix4x4.Transpose(lightViewProjection));
-        var texel = new Vector2(1f / ShadowSize, 1f / ShadowSize);
-        Raylib.SetShaderValue(lit, at.ShadowTexel, texel, ShaderUniformDataType.Vec2);
+        var texel = new Vector2(1f / SunShadows.Size, 1f / SunShadows.Size);
+        foreach (var program in lit)
+        {
+            var shader = program.Shader;
+            SetVector3(shader, program.SunDirection, direction);
+            SetVector3(shader, program.SunColor, sunColor);
+            SetVector3(shader, program.AmbientSky, Rgb(env.AmbientSky));
+            SetVector3(shader, program.AmbientGround, Rgb(env.AmbientGround));
+            SetVector3(shader, program.FogColor, Rgb(env.EffectiveFogColor));
+            Raylib.SetShaderValue(shader, program.FogRange, range, ShaderUniformDataType.Vec2);
+            SetVector3(shader, program.ViewPosition, eye);
+            Raylib.SetShaderValueMatrix(shader, program.LightViewProjection, Matrix4x4.Transpose(lightViewProjection));
+            Raylib.SetShaderValue(shader, program.ShadowTexel, texel, ShaderUniformDataType.Vec2);
+        }
     }
 
     private void DrawSky(DrawingEnvironment env, Matrix4x4 inverseViewProjection, Vector3 eye, int x, int y, int w, int h)
@@ -377,30 +390,6 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    private void CreateShadowTarget()
-    {
-        var fbo = Rlgl.LoadFramebuffer();
-        if (fbo == 0)
-            return;
-        Rlgl.EnableFramebuffer(fbo);
-        var depthId = Rlgl.LoadTextureDepth(ShadowSize, ShadowSize, false);
-        Rlgl.FramebufferAttach(fbo, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        shadowsReady = Rlgl.FramebufferComplete(fbo);
-        Rlgl.DisableFramebuffer();
-        shadowTarget = new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Texture2D { Id = 0, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1 },
-            Depth = new Texture2D { Id = depthId, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1, Format = (PixelFormat)19 },
-        };
-        if (shadowsReady)
-        {
-            // Depth is compared by hand in the shader; clamp so the map's edge reads as lit.
-            Raylib.SetTextureFilter(shadowTarget.Depth, TextureFilter.Point);
-            Raylib.SetTextureWrap(shadowTarget.Depth, TextureWrap.Clamp);
-        }
-    }
-
     private static Color32[] ReadPixels(Texture2D texture)
     {
         var w = texture.Width;
@@ -439,33 +428,14 @@ internal sealed unsafe class Renderer : IDisposable
         skyMap.Dispose();
         effects?.Dispose();
         cache.Dispose();
-        if (shadowTarget.Id != 0)
-        {
-            Rlgl.UnloadTexture(shadowTarget.Depth.Id);
-            Rlgl.UnloadFramebuffer(shadowTarget.Id);
-        }
-        Raylib.UnloadShader(lit);
+        shadows.Dispose();
+        foreach (var program in lit)
+            program.Dispose();
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(sky);
     }
 
     private readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 Matrix, Bounds WorldBounds, float Distance = 0f);
-
-    private sealed class LitLocations(Shader s)
-    {
-        public int Emission { get; } = Raylib.GetShaderLocation(s, "emission");
-        public int UvTransform { get; } = Raylib.GetShaderLocation(s, "uvTransform");
-        public int Flags { get; } = Raylib.GetShaderLocation(s, "flags");
-        public int SunDirection { get; } = Raylib.GetShaderLocation(s, "sunDirection");
-        public int SunColor { get; } = Raylib.GetShaderLocation(s, "sunColor");
-        public int AmbientSky { get; } = Raylib.GetShaderLocation(s, "ambientSky");
-        public int AmbientGround { get; } = Raylib.GetShaderLocation(s, "ambientGround");
-        public int FogColor { get; } = Raylib.GetShaderLocation(s, "fogColor");
-        public int FogRange { get; } = Raylib.GetShaderLocation(s, "fogRange");
-        public int ViewPosition { get; } = Raylib.GetShaderLocation(s, "viewPosition");
-        public int LightViewProjection { get; } = Raylib.GetShaderLocation(s, "lightVP");
-        public int ShadowTexel { get; } = Raylib.GetShaderLocation(s, "shadowTexel");
-    }
 
     private sealed class SkyLocations(Shader s)
     {

@@ -3,6 +3,18 @@ namespace Kerbside.Desktop.Rendering;
 /// <summary>The GLSL of the renderer. Attribute names are those the window library binds its mesh buffers to.</summary>
 internal static class Shaders
 {
+    /// <summary>
+    /// The lit shader's source with its variant's switches: TEXTURED samples the material's
+    /// texture, SHADOWED compares with the sun's shadow map. A software renderer runs both sides
+    /// of a branch for every pixel, so what a surface does not use is left out of its program
+    /// rather than switched off by a uniform.
+    /// </summary>
+    public static string Lit(string source, bool textured, bool shadowed) =>
+        source.Replace("#version 330\n", "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (shadowed ? "#define SHADOWED\n" : ""));
+
+    // Everything that is the same over a face is worked out here, once a vertex: the meshes are
+    // flat-shaded, so a face's corners agree and the pixels get the value the face has. What is
+    // linear in the position (the place in the shadow map, the depth to compare) is interpolated.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -14,19 +26,33 @@ internal static class Shaders
         uniform mat4 matNormal;
         uniform mat4 lightVP;
         uniform vec4 uvTransform;
-        out vec3 fragPosition;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 viewPosition;
+        uniform vec2 shadowTexel;
+        out vec3 fragView;           // from the eye to the point, for the fog
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec4 fragLight;
+        out vec4 fragColor;          // vertex colour times the material's
+        out vec2 fragFacing;         // x the sun's cosine on the front face, y the normal's height
+        out vec4 fragShadow;         // xy in shadow texels less a half, z the biased depth, w the depth
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
+            fragView = world.xyz - viewPosition;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragLight = lightVP * world;
+            fragColor = vertexColor * colDiffuse;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float facing = dot(n, -sunDirection);
+            fragFacing = vec2(facing, n.y);
+        #ifdef SHADOWED
+            vec4 light = lightVP * world;
+            vec3 p = light.xyz / light.w * 0.5 + 0.5;
+            // The lit side of a face is the one the sun falls on, front or back.
+            float slope = 1.0 - clamp(abs(facing), 0.0, 1.0);
+            fragShadow = vec4(p.xy / shadowTexel - 0.5, p.z - (0.0008 + 0.0025 * slope), p.z);
+        #else
+            fragShadow = vec4(0.0);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -34,64 +60,59 @@ internal static class Shaders
     // Lambert under a warm sun and a two-colour sky, a shadow map compared at four texels and blended, linear fog.
     public const string LitFragment = """
         #version 330
-        in vec3 fragPosition;
+        #extension GL_ARB_texture_gather : require
+        in vec3 fragView;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec4 fragLight;
+        in vec2 fragFacing;
+        in vec4 fragShadow;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
-        uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform vec3 viewPosition;
         uniform vec4 flags;          // x lit, y receives shadow, z fogged, w shadow strength
         uniform vec2 shadowTexel;
         out vec4 finalColor;
 
-        float litAt(vec2 uv, float z)
-        {
-            return z > texture(texture1, uv).r ? 0.0 : 1.0;
-        }
-
         // The compare of the four texels round the point, blended by where it lies between them:
         // a shadow's edge fades over a texel in place of stepping, even seen from a hand's breadth.
-        float sunShadow(vec3 n)
+        // The four come in one gather, taken at the middle of their square so that the choice of
+        // texels cannot round the other way than the blend's weights.
+        float sunShadow()
         {
-            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
+            vec2 at = fragShadow.xy;
+            vec2 p = (at + 0.5) * shadowTexel;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || fragShadow.w >= 1.0)
                 return 1.0;
-            float slope = 1.0 - clamp(dot(n, -sunDirection), 0.0, 1.0);
-            float z = p.z - (0.0008 + 0.0025 * slope);
-            vec2 at = p.xy / shadowTexel - 0.5;
             vec2 f = fract(at);
-            vec2 corner = (floor(at) + 0.5) * shadowTexel;
-            float a = litAt(corner, z);
-            float b = litAt(corner + vec2(shadowTexel.x, 0.0), z);
-            float c = litAt(corner + vec2(0.0, shadowTexel.y), z);
-            float d = litAt(corner + shadowTexel, z);
-            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            vec4 depths = textureGather(texture1, (floor(at) + 1.0) * shadowTexel);
+            // Gathered counter-clockwise from the upper left: (0, 1), (1, 1), (1, 0), (0, 0).
+            vec4 lit = vec4(greaterThanEqual(depths, vec4(fragShadow.z)));
+            return mix(mix(lit.w, lit.z, f.x), mix(lit.x, lit.y, f.x), f.y);
         }
 
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord);
-            vec4 albedo = texel * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing)
-                n = -n;
+        #ifdef TEXTURED
+            vec4 albedo = texture(texture0, fragTexCoord) * fragColor;
+        #else
+            vec4 albedo = fragColor;
+        #endif
             vec3 color;
             if (flags.x > 0.5)
             {
-                float diffuse = max(dot(n, -sunDirection), 0.0);
-                float shadow = flags.y > 0.5 && diffuse > 0.0 ? sunShadow(n) : 1.0;
-                shadow = mix(1.0, shadow, flags.w);
-                vec3 sky = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                float side = gl_FrontFacing ? 1.0 : -1.0;
+                float diffuse = max(fragFacing.x * side, 0.0);
+        #ifdef SHADOWED
+                float shadow = mix(1.0, sunShadow(), flags.w);
+        #else
+                float shadow = 1.0;
+        #endif
+                vec3 sky = mix(ambientGround, ambientSky, fragFacing.y * side * 0.5 + 0.5);
                 color = albedo.rgb * (sky + sunColor * diffuse * shadow) + emission;
             }
             else
@@ -100,7 +121,7 @@ internal static class Shaders
             }
             if (flags.z > 0.5)
             {
-                float distance = length(fragPosition - viewPosition);
+                float distance = length(fragView);
                 float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
                 color = mix(color, fogColor, fog);
             }

@@ -70,11 +70,15 @@ public sealed partial class ECameraFollow : Component
         var e = Node.EulerAngles;
         Node.Rotation = Rotations.Euler(e.X, car.Node.EulerAngles.Y, e.Z);
         Node.Position = RigPosition(car);
+        // A cut, not a move: drawn between the old pose and this one, the view would sweep through the scenery for a frame.
+        Node.Snap();
         var mount = arka ? getArkaCam() : getOnCam();
         if (mainCam is not null && mount is not null)
         {
             mainCam.Node.SetPositionAndRotation(mount.Position, mount.Rotation);
+            mainCam.Node.Snap();
             ForgetClearance();
+            KeepPlaneClear();
         }
     }
 
@@ -128,6 +132,7 @@ public sealed partial class ECameraFollow : Component
                 mainCam.fieldOfView = Maths.Lerp(mainCam.fieldOfView, teleferikCam.fieldOfView, t);
                 mainCam.Node.Position = Vector3.Lerp(mainCam.Node.Position, teleferikCam.Node.Position, t);
                 mainCam.Node.Rotation = ECarController.Blend(mainCam.Node.Rotation, teleferikCam.Node.Rotation, t);
+                KeepPlaneClear();
             }
             return;
         }
@@ -178,9 +183,11 @@ public sealed partial class ECameraFollow : Component
             if (Type == CAMERA_TYPE.FPS)
                 StartRoutine(FpsEnd(p, f));
             else
-                StartRoutine(Move(node, p + 2f * f, 0.4f, then: Move(node, p - 4f * f, 0.6f, delay: 0.3f)));
+                StartRoutine(Move(node, p + 2f * f, 0.4f, then: Move(node, p - BackingRoom(p, f, 4f) * f, 0.6f, delay: 0.3f)));
             var grand = node.Parent?.Parent;
             node.SetParent(grand);
+            // Its remembered step pose was the rig's frame; drawn against the new parent for one frame, the view would jump.
+            node.Snap();
         }
         sonCam = cam;
         levelend = true;

@@ -101,13 +101,23 @@ public sealed partial class EUIManager : Component
         StartRoutine(HideAfter(hint, 2f));
     }
 
+    /// <summary>
+    /// Something stands between the player and the game: the loading screen, which on a first start
+    /// still fades out over a level already in place, or a full-screen ad, during which the host
+    /// holds the game paused (after a restart the interstitial comes up over the new level).
+    /// </summary>
+    private bool GameCovered => Stage.IsPaused || Stage.Scenes.IsOpen(Framework.Ui.PexoMainScene.Name);
+
+    /// <summary>Hides <paramref name="node"/> after <paramref name="seconds"/> of game time in which nothing covered the game.</summary>
     private IEnumerator HideAfter(Node? node, float seconds)
     {
-        // The hint's time counts from when the loading screen has gone: on a first start the level
-        // is in place while it still fades out over it, and the hint would be half over unseen.
-        while (Stage.Scenes.IsOpen(Framework.Ui.PexoMainScene.Name))
+        var seen = 0f;
+        while (seen < seconds)
+        {
             yield return null;
-        yield return Wait.Seconds(seconds);
+            if (!GameCovered)
+                seen += Time.DeltaTime;
+        }
         node?.SetActive(false);
     }
 
@@ -138,11 +148,23 @@ public sealed partial class EUIManager : Component
 
     public void CloseSpecial() => OnAcceptVip();
 
-    /// <summary>Pauses the game and shows the stop tutorial, which the next brake closes.</summary>
+    /// <summary>The frame of the last brake, -1 before the first.</summary>
+    private long brakeFrame = -1;
+
+    /// <summary>
+    /// Pauses the game and shows the stop tutorial, which the next brake closes. A release read in
+    /// the same frame as the door's trigger came first only because input is handled before the
+    /// physics step: to the player the two were at once, so that brake already answers the lesson.
+    /// </summary>
     public void OpenStopTutorial(Action onCompleted)
     {
         if (onCloseTutorialOpened)
             return;
+        if (brakeFrame == Time.FrameCount)
+        {
+            onCompleted();
+            return;
+        }
         Time.TimeScale = 0f;
         onStopTutorialCompleted = onCompleted;
         stopTutorialPanel?.SetActive(true);
@@ -151,6 +173,7 @@ public sealed partial class EUIManager : Component
 
     public void OnBrake()
     {
+        brakeFrame = Time.FrameCount;
         if (onCloseTutorialOpened)
             CloseStopTutorial();
     }

@@ -37,6 +37,25 @@ public sealed class UiManagerTests
     }
 
     [Fact]
+    public void The_start_hints_2_s_wait_while_the_restarts_interstitial_covers_the_game()
+    {
+        var run = new GameRun();
+        run.Manager.ResetBT();
+        // The ad screen holds the game paused from the restart until it is closed.
+        run.Stage.SetPaused(true);
+        run.WaitForLevel();
+        var hint = run.Manager.uiManager!.dragTutorial!;
+        Assert.True(hint.ActiveSelf);
+        run.Test.Seconds(4f);
+        Assert.True(hint.ActiveSelf);
+        run.Stage.SetPaused(false);
+        run.Test.Seconds(1.9f);
+        Assert.True(hint.ActiveSelf);
+        run.Test.Seconds(0.2f);
+        Assert.False(hint.ActiveSelf);
+    }
+
+    [Fact]
     public void The_space_key_opens_the_driver_market_only_while_the_level_is_played()
     {
         var run = new GameRun();

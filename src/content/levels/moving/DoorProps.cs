@@ -16,8 +16,12 @@ internal static class DoorProps
     /// <summary>Clear height under a gateway's lintel, metres.</summary>
     public const float Clear = 4.8f;
 
-    /// <summary>Clear height under the first door's lintel, into which the door rolls up, metres.</summary>
-    public const float FirstDoorClear = 7f;
+    /// <summary>
+    /// Clear height under the first door's lintel, into which the door rolls up, metres: over the
+    /// top of every chase camera's view as it passes under, and over the win's view when the car
+    /// parks just past the gate.
+    /// </summary>
+    public const float FirstDoorClear = 8.5f;
 
     /// <summary>How far before the door its trigger reaches, metres.</summary>
     public const float Reach = 6f;
@@ -86,6 +90,8 @@ internal static class DoorProps
         var frame = PropNodes.Child(gate, "Frame", Vector3.Zero);
         foreach (var side in new[] { -1f, 1f })
             PropNodes.Solid(frame, new Vector3(1f, clear + lintel, 1f), new Vector3(side * post, (clear + lintel) * 0.5f, 0f));
+        // Far above any car, but the camera keeps out of it and backs off short of it.
+        PropNodes.Solid(frame, new Vector3(post * 2f + 1.2f, lintel, 1.2f), new Vector3(0f, clear + lintel * 0.5f, 0f));
         PropNodes.Look(frame, name + "Frame", b =>
         {
             foreach (var side in new[] { -1f, 1f })

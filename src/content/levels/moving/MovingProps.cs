@@ -60,7 +60,7 @@ public static class MovingProps
                 SignProps.FacingSign(parent, pose);
                 break;
             case K.FinishMover:
-                SignProps.FinishMover(parent, across, OnSlope(route, level.Bay), OnSlope(route, prop.To ?? level.Bay), w, ThemePalette.For(level.Theme).Bay);
+                SignProps.FinishMover(parent, across, OnSlope(route, level.Bay), OnSlope(route, prop.To ?? level.Bay), w, ThemePalette.For(level.Theme).Bay, ThemePalette.For(level.Theme).Asphalt);
                 break;
             case K.GearTutorial:
                 SignProps.GearTutorial(parent, across, w);

@@ -61,10 +61,11 @@ internal static class SignProps
     /// The reversing lesson: a trigger across the road that moves the finish from
     /// <paramref name="oldBay"/> to <paramref name="newBay"/>. As it fires, the lesson shows why and
     /// where: a red cross comes up over the old bay's marks with a no-entry sign beside it, the new
-    /// bay's marks (in <paramref name="bayColour"/>) come up on the road behind with a parking sign,
+    /// bay's marks (in <paramref name="bayColour"/>, on a floor of that colour and with a stop bar at
+    /// the end the car backs to) come up on the road behind with a parking sign,
     /// and a "back up" board rises beside the trigger. Marks are flat, so nothing rises into a car.
     /// </summary>
-    public static void FinishMover(Node parent, RoutePose pose, RoutePose oldBay, RoutePose newBay, float roadWidth, Color bayColour)
+    public static void FinishMover(Node parent, RoutePose pose, RoutePose oldBay, RoutePose newBay, float roadWidth, Color bayColour, Color asphalt)
     {
         var root = parent.AddChild("FinishMover");
         root.SetPositionAndRotation(pose.Position, Runtime.Maths.Rotations.Euler(0f, pose.Yaw, 0f));
@@ -114,7 +115,12 @@ internal static class SignProps
             b.AddBox(new Vector3(0f, 2.75f, 0f), new Vector3(0.8f, 0.2f, 0.16f), 0f, BoxColors.All(C.White));
         });
         var bay = Below(root, "NewBay", newBay, Sunk);
-        PropNodes.Look(bay, "NewBay", b => LevelMeshes.AddBayMarks(b, bayColour));
+        PropNodes.Look(bay, "NewBay", b =>
+        {
+            ReversingBayFloor(b, bayColour, asphalt);
+            LevelMeshes.AddBayMarks(b, bayColour);
+            ReversingStopBar(b);
+        });
         var parking = Below(root, "ParkingSign", newBay.Beside(roadWidth * 0.5f + 1.6f, 0f), SignDepth);
         PropNodes.Solid(parking, new Vector3(0.25f, 3.3f, 0.25f), new Vector3(0f, 1.65f, 0f));
         PropNodes.Look(parking, "ParkingSign", b =>
@@ -143,6 +149,36 @@ internal static class SignProps
         animator.Controller = controller;
         animator.Enabled = false;
         mover.mAnimator = animator;
+    }
+
+    /// <summary>
+    /// The reversing bay's floor, tinted with its colour: backing in, the view looks over the car's
+    /// nose, and the car hides the bay's far end; the tint that still shows round the car says how
+    /// much of the bay is left, and once only the rim shows, the car is in.
+    /// </summary>
+    private static void ReversingBayFloor(MeshBuilder b, Color bayColour, Color asphalt)
+    {
+        var floor = Color.Lerp(asphalt, bayColour, 0.3f);
+        // Just under the lines' tops: the drawn slope bows above the straight pitch of the bay.
+        b.AddBox(new Vector3(0f, 0.004f, 0f), new Vector3(LevelMeshes.BayWidth, 0.008f, LevelMeshes.BayLength), 0f, BoxColors.All(floor));
+    }
+
+    /// <summary>
+    /// Red and white stripes across the bay's back end, wider than the bay: where the car reverses
+    /// to, seen past its roof, and plain as the place to stop at from the first look down the road.
+    /// </summary>
+    private static void ReversingStopBar(MeshBuilder b)
+    {
+        const int stripes = 9;
+        const float depth = 0.55f;
+        var width = LevelMeshes.BayWidth + 0.8f;
+        var z = -LevelMeshes.BayLength * 0.5f - depth * 0.5f;
+        var stripe = width / stripes;
+        for (var i = 0; i < stripes; i++)
+        {
+            var x = -width * 0.5f + stripe * (i + 0.5f);
+            b.AddBox(new Vector3(x, 0.015f, z), new Vector3(stripe, 0.02f, depth), 0f, BoxColors.All(i % 2 == 0 ? C.Red : C.White));
+        }
     }
 
     /// <summary>Metres below the road that the marks wait at, under its top, until the lesson brings them up.</summary>
