@@ -74,14 +74,25 @@ public static class Countryside
         var random = new SeededRandom((ulong)(uint)level.Seed * 131UL + 17UL);
         var quay = level.RoadWidth * 0.5f + RoadBuilder.KerbWidth + RoadBuilder.Verge + P.Quay;
         var land = new Land(level.Theme, P, random, Course(level, route), Cuts(route), ClearingFor(level.Theme), P.Quay > 0f ? quay : 0f, QuayPath(route));
-        for (var at = -RoadBuilder.RunOff - 10f; at <= route.Length + RoadBuilder.RunOff + 20f; at += Step)
+        // Stations are taken often, and a band gets a spot wherever it has moved a step on from its
+        // last one: round a bend the outer bands, which sweep a longer way, are filled as densely as
+        // on a straight, and the inner ones are not crowded.
+        var bands = BandsOf(level.Theme);
+        var last = new Vector3?[2, bands.Length];
+        for (var at = -RoadBuilder.RunOff - 10f; at <= route.Length + RoadBuilder.RunOff + 20f; at += 4f)
         {
             var pose = route.At(Math.Clamp(at, 0f, route.Length));
             var along = ThemeBackdrop.Along(route, at);
-            foreach (var side in new[] { -1f, 1f })
+            for (var s = 0; s < 2; s++)
             {
-                foreach (var (from, to) in BandsOf(level.Theme))
+                var side = s == 0 ? -1f : 1f;
+                for (var band = 0; band < bands.Length; band++)
                 {
+                    var (from, to) = bands[band];
+                    var middle = along + pose.Right * side * (from + to) * 0.5f;
+                    if (last[s, band] is { } previous && Vector3.Distance(previous, middle) < Step)
+                        continue;
+                    last[s, band] = middle;
                     var spot = (along + pose.Right * side * random.Range(from, to) + pose.Forward * random.Range(-5f, 5f)) with { Y = LevelMeshes.GroundTop };
                     // Turned to face the road.
                     var yaw = pose.Yaw - 90f * side + random.Range(-20f, 20f);
@@ -91,7 +102,7 @@ public static class Countryside
             }
         }
         // Beyond both ends, behind the start and past the row that closes the finish, as far out as the bands reach.
-        var deepest = BandsOf(level.Theme)[^1].To - 4f;
+        var deepest = bands[^1].To - 4f;
         foreach (var (end, ahead) in new[] { (route.At(0f), -1f), (route.End, 1f) })
         {
             for (var depth = 30f; depth <= deepest; depth += Step)

@@ -23,7 +23,7 @@ public sealed class CountrysideTests
             var palette = ThemePalette.For(level.Theme);
             var chunks = Countryside.Meshes(level, route, palette);
             var triangles = chunks.Sum(c => c.TriangleCount);
-            Assert.True(triangles is > 1500 and < 26000, $"{file}: {triangles} triangles of country");
+            Assert.True(triangles is > 1500 and < 34000, $"{file}: {triangles} triangles of country");
             foreach (var chunk in chunks)
             {
                 MeshChecks.AssertSound(chunk);
