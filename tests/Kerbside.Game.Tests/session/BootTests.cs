@@ -16,11 +16,7 @@ public sealed class BootTests
     public void The_framework_starts_up_and_the_first_level_plays_with_the_shipped_settings()
     {
         var test = new TestStage();
-        using var services = FrameworkSettingsResource.InstallFramework(test.Stage, null, MainScene.Name);
-        SceneCatalog.RegisterAll(test.Stage.Scenes);
-        test.Stage.Scenes.Load(PexoMainScene.Name);
-        for (var i = 0; i < 1200 && GameManager.instance is not { isInitializedLevel: true }; i++)
-            test.Stage.Tick(1f / 60f);
+        using var services = BootToTheFirstLevel(test);
         test.AssertClean();
         var manager = GameManager.instance!;
         Assert.True(manager.isInitializedLevel);
@@ -41,11 +37,7 @@ public sealed class BootTests
     public void On_a_first_start_the_start_hint_has_its_2_s_on_a_clear_screen_after_the_loading_screen_has_gone()
     {
         var test = new TestStage();
-        using var services = FrameworkSettingsResource.InstallFramework(test.Stage, null, MainScene.Name);
-        SceneCatalog.RegisterAll(test.Stage.Scenes);
-        test.Stage.Scenes.Load(PexoMainScene.Name);
-        for (var i = 0; i < 1200 && GameManager.instance is not { isInitializedLevel: true }; i++)
-            test.Stage.Tick(1f / 60f);
+        using var services = BootToTheFirstLevel(test);
         var hint = GameManager.instance!.uiManager!.dragTutorial!;
         // The level is in place under the loading screen, which then fades out over it.
         Assert.True(test.Stage.Scenes.IsOpen(PexoMainScene.Name));
@@ -60,6 +52,17 @@ public sealed class BootTests
         Assert.True(hint.ActiveSelf, $"the hint was gone 1.9 s after the loading screen, which took {fading:F2} s to go");
         test.Seconds(0.2f);
         Assert.False(hint.ActiveSelf);
+    }
+
+    // The shipped start-up on the local services, ticked until the first level stands ready.
+    private static Services.LocalServices BootToTheFirstLevel(TestStage test)
+    {
+        var services = FrameworkSettingsResource.InstallFramework(test.Stage, null, MainScene.Name);
+        SceneCatalog.RegisterAll(test.Stage.Scenes);
+        test.Stage.Scenes.Load(PexoMainScene.Name);
+        for (var i = 0; i < 1200 && GameManager.instance is not { isInitializedLevel: true }; i++)
+            test.Stage.Tick(1f / 60f);
+        return services;
     }
 
     private static void ETouchPress() => Game.Player.ETouch.instance!.OnPointerDown(new System.Numerics.Vector2(270f, 420f));
