@@ -150,17 +150,24 @@ public sealed class SoundTests : StageTests
         Assert.Equal(0.5f * SynthClips.EngineHum.Samples[100], buffer[200], 4);
     }
 
-    [Fact]
-    public void Nothing_clicks_where_a_loop_joins_a_sound_stops_a_one_shot_is_replaced_or_the_volume_jumps()
+    // A stage whose output is attached, with the engine's hum looping on it.
+    private (Stage Stage, SoundSource Source) HumOnTheOutput(float pitch)
     {
         var stage = NewStage();
         var source = stage.Scenes.CreateEmpty("Test").CreateNode("Car").Add<SoundSource>();
-        var mixer = stage.Sound();
-        mixer.AttachOutput();
+        stage.Sound().AttachOutput();
         source.Clip = SynthClips.EngineHum;
         source.Loop = true;
-        source.Pitch = 1.3f;
+        source.Pitch = pitch;
         source.Play();
+        return (stage, source);
+    }
+
+    [Fact]
+    public void Nothing_clicks_where_a_loop_joins_a_sound_stops_a_one_shot_is_replaced_or_the_volume_jumps()
+    {
+        var (stage, source) = HumOnTheOutput(pitch: 1.3f);
+        var mixer = stage.Sound();
         var heard = new List<float>();
         var buffer = new float[2 * 512];
         void Play(int frames)
@@ -200,13 +207,8 @@ public sealed class SoundTests : StageTests
     [Fact]
     public void A_stall_of_200_ms_on_the_game_thread_leaves_no_gap_on_the_output_thread()
     {
-        var stage = NewStage();
-        var source = stage.Scenes.CreateEmpty("Test").CreateNode("Car").Add<SoundSource>();
+        var (stage, source) = HumOnTheOutput(pitch: 1f);
         var mixer = stage.Sound();
-        mixer.AttachOutput();
-        source.Clip = SynthClips.EngineHum;
-        source.Loop = true;
-        source.Play();
         stage.Tick(Frame);
         // The device's pace: a buffer of 1024 frames every 23 ms, for 350 ms, while the game thread sleeps 200 ms.
         var quietest = float.MaxValue;
