@@ -1,12 +1,9 @@
 using System.Numerics;
 using Kerbside.Desktop.Rendering;
-using Kerbside.Desktop.Ui;
 using Kerbside.Runtime.Drawing;
 using Kerbside.Runtime.Drawing.Meshes;
-using Kerbside.Runtime.Input;
 using Kerbside.Runtime.Loop;
 using Kerbside.Runtime.Scenes;
-using Raylib_cs;
 using Camera = Kerbside.Runtime.Drawing.Camera;
 using Color = Kerbside.Runtime.Drawing.Color;
 using Material = Kerbside.Runtime.Drawing.Material;
@@ -22,64 +19,51 @@ public sealed class ShadowMapTests
     [WindowFact]
     public void Still_casters_kept_from_the_still_map_give_the_picture_of_every_caster_drawn_afresh()
     {
-        using var screen = VirtualScreen.Start();
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        Platform.NativeEnvironment.Set("DISPLAY", screen.Display);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(360, 640, "shadow test");
-        try
+        using var window = RenderWindow.Open(360, 640, "shadow test");
+        using var renderer = new Renderer();
+        var stage = new Stage();
+        var scene = stage.Scenes.CreateEmpty("Shadows");
+        var posts = Build(scene, out var mover);
+        for (var i = 0; i < 150; i++)
         {
-            using var renderer = new Renderer();
-            var stage = new Stage();
-            var scene = stage.Scenes.CreateEmpty("Shadows");
-            var posts = Build(scene, out var mover);
-            for (var i = 0; i < 150; i++)
-            {
-                mover.Position = new Vector3(MathF.Sin(i * 0.1f) * 3f, 1f, 4f);
-                Frame(stage, renderer);
-            }
-            var kept = Compare(stage, renderer, "after the still map was drawn", out var casters);
-            Assert.True(renderer.Shadows.StillRedraws >= 1 && casters == 1,
-                $"the still map was not used: drawn {renderer.Shadows.StillRedraws} times, {casters} casters drawn a frame");
-
-            Action[] changes =
-            [
-                () => posts[0].Position += new Vector3(2f, 0f, 0f),
-                () => posts[1].SetActive(false),
-                () => posts[2].LocalScale = new Vector3(1f, 2f, 1f),
-            ];
-            for (var i = 0; i < changes.Length; i++)
-            {
-                changes[i]();
-                var changed = Compare(stage, renderer, $"after change {i}", out _);
-                Assert.True(Differs(kept, changed), $"change {i} did not show, so it tests nothing");
-                kept = changed;
-            }
-
-            // A caster that leaves the stage is let go of at once: the renderer would keep its mesh.
-            var leaving = Solid(scene, "Leaving", new Vector3(3f, 0.5f, 6f), Box(Vector3.One, new Color(0.9f, 0.9f, 0.2f)));
-            Frame(stage, renderer);
-            Assert.Equal(5, renderer.Shadows.Tracked);
-            stage.DestroyImmediate(leaving);
-            Frame(stage, renderer);
-            Assert.Equal(4, renderer.Shadows.Tracked);
+            mover.Position = new Vector3(MathF.Sin(i * 0.1f) * 3f, 1f, 4f);
+            window.Frame(stage, renderer);
         }
-        finally
+        var kept = Compare(window, stage, renderer, "after the still map was drawn", out var casters);
+        Assert.True(renderer.Shadows.StillRedraws >= 1 && casters == 1,
+            $"the still map was not used: drawn {renderer.Shadows.StillRedraws} times, {casters} casters drawn a frame");
+
+        Action[] changes =
+        [
+            () => posts[0].Position += new Vector3(2f, 0f, 0f),
+            () => posts[1].SetActive(false),
+            () => posts[2].LocalScale = new Vector3(1f, 2f, 1f),
+        ];
+        for (var i = 0; i < changes.Length; i++)
         {
-            Raylib.CloseWindow();
-            Platform.NativeEnvironment.Set("DISPLAY", display ?? string.Empty);
+            changes[i]();
+            var changed = Compare(window, stage, renderer, $"after change {i}", out _);
+            Assert.True(Differs(kept, changed), $"change {i} did not show, so it tests nothing");
+            kept = changed;
         }
+
+        // A caster that leaves the stage is let go of at once: the renderer would keep its mesh.
+        var leaving = Solid(scene, "Leaving", new Vector3(3f, 0.5f, 6f), Box(Vector3.One, new Color(0.9f, 0.9f, 0.2f)));
+        window.Frame(stage, renderer);
+        Assert.Equal(5, renderer.Shadows.Tracked);
+        stage.DestroyImmediate(leaving);
+        window.Frame(stage, renderer);
+        Assert.Equal(4, renderer.Shadows.Tracked);
     }
 
     /// <summary>A frame from the still map, then the same frame with every caster drawn; answers the first.</summary>
-    private static byte[] Compare(Stage stage, Renderer renderer, string when, out int casters)
+    private static byte[] Compare(RenderWindow window, Stage stage, Renderer renderer, string when, out int casters)
     {
         renderer.StillShadows = true;
-        var kept = Frame(stage, renderer);
+        var kept = window.Frame(stage, renderer);
         casters = renderer.Shadows.Casters;
         renderer.StillShadows = false;
-        var fresh = Frame(stage, renderer);
+        var fresh = window.Frame(stage, renderer);
         renderer.StillShadows = true;
         var off = 0;
         for (var i = 0; i < kept.Length; i += 4)
@@ -98,23 +82,6 @@ public sealed class ShadowMapTests
         for (var i = 0; i < a.Length; i += 4)
             off += Math.Abs(a[i] - b[i]) + Math.Abs(a[i + 1] - b[i + 1]) + Math.Abs(a[i + 2] - b[i + 2]) > 24 ? 1 : 0;
         return off > 200;
-    }
-
-    private static byte[] Frame(Stage stage, Renderer renderer)
-    {
-        stage.Tick(1f / 60f, new InputFrame { ScreenSize = new(360, 640), PixelDensity = 1f, Pointer = new(-1f, -1f) });
-        Raylib.BeginDrawing();
-        renderer.Render(stage, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        try
-        {
-            return Readback.Bytes(ref image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 
     /// <summary>Ground, three posts that stand still and a box that keeps moving, under a low sun.</summary>

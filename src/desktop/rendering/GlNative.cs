@@ -4,7 +4,7 @@ namespace Kerbside.Desktop.Rendering;
 
 /// <summary>
 /// The few GL calls the window library does not offer: clearing depth alone, for cameras drawn
-/// over others, and a depth texture of 16 bits, for the shadow maps.
+/// over others, the depth test's comparison, and a depth texture of 16 bits, for the shadow maps.
 /// </summary>
 internal static unsafe partial class GlNative
 {
@@ -13,7 +13,10 @@ internal static unsafe partial class GlNative
     private const uint MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, Nearest = 0x2600, ClampToEdge = 0x812F;
 
     private static readonly nint Library = Load();
+    private const uint Less = 0x0201, LessOrEqual = 0x0203;
+
     private static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Export("glClear");
+    private static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Export("glDepthFunc");
     private static readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)Export("glGenTextures");
     private static readonly delegate* unmanaged<uint, uint, void> BindTexture = (delegate* unmanaged<uint, uint, void>)Export("glBindTexture");
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D =
@@ -24,6 +27,16 @@ internal static unsafe partial class GlNative
     {
         if (Clear != null)
             Clear(DepthBufferBit);
+    }
+
+    /// <summary>
+    /// A point passes the depth test only when nearer than what is there (on), or also when as near
+    /// (off, the window library's own setting).
+    /// </summary>
+    public static void StrictDepthTest(bool strict)
+    {
+        if (DepthFunc != null)
+            DepthFunc(strict ? Less : LessOrEqual);
     }
 
     /// <summary>A square 16-bit depth texture, read by nearest texel and clamped at its edge so that beyond it reads as lit; 0 where the calls are missing.</summary>

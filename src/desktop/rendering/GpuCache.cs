@@ -108,6 +108,9 @@ internal sealed unsafe class GpuTexture
 
     public bool IsTarget { get; private set; }
 
+    /// <summary>Some texel is less than opaque (always so for a render target, whose alpha is whatever was drawn).</summary>
+    public bool SeeThrough { get; private set; }
+
     public void Sync(Texture source)
     {
         if (source is RenderTexture target)
@@ -119,6 +122,7 @@ internal sealed unsafe class GpuTexture
             Texture = Target.Texture;
             Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
             IsTarget = true;
+            SeeThrough = true;
             width = target.Width;
             height = target.Height;
             return;
@@ -138,6 +142,7 @@ internal sealed unsafe class GpuTexture
                 Texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             }
         }
+        SeeThrough = Array.Exists(source.Pixels, static p => p.A < 255);
         // Anisotropic filtering stays off: it can stall the software renderer for seconds.
         Raylib.SetTextureFilter(Texture, source.Filter == Kerbside.Runtime.Drawing.TextureFilter.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
@@ -153,6 +158,7 @@ internal sealed unsafe class GpuTexture
         Texture = default;
         Target = default;
         IsTarget = false;
+        SeeThrough = false;
         version = -1;
     }
 }

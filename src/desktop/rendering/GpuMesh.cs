@@ -10,17 +10,19 @@ namespace Kerbside.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
-    private readonly List<Mesh> parts = [];
+    private readonly List<GpuPart> parts = [];
 
-    // Scratch for gathering a run's vertices, kept between uploads: a blend-shape mesh is sent
-    // again in every frame that bends it, and a fresh map each time would be garbage each frame.
-    // Uploads happen on the render thread only.
+    // Scratch for gathering a run's vertices and sorting its triangles, kept between uploads: a
+    // blend-shape mesh is sent again in every frame that bends it, and fresh lists each time would
+    // be garbage each frame. Uploads happen on the render thread only.
     private static readonly Dictionary<int, int> Remap = [];
     private static readonly List<int> Order = [];
+    private static readonly List<int> Whole = [];
+    private static readonly List<int> SeeThrough = [];
 
     public int Version { get; private set; } = -1;
 
-    public IReadOnlyList<Mesh> Parts => parts;
+    public IReadOnlyList<GpuPart> Parts => parts;
 
     public void Upload(DrawMesh source)
     {
@@ -32,7 +34,7 @@ internal sealed unsafe class GpuMesh
             parts.Add(UploadRun(source, run.Start, run.Count));
     }
 
-    private static Mesh UploadRun(DrawMesh source, int start, int count)
+    private static GpuPart UploadRun(DrawMesh source, int start, int count)
     {
         var indices = source.Indices;
         var positions = source.Positions;
@@ -85,15 +87,45 @@ internal sealed unsafe class GpuMesh
             mesh.Colors[v * 4 + 2] = c.B;
             mesh.Colors[v * 4 + 3] = c.A;
         }
+        uint inOrder = 0, seeThroughInOrder = 0;
+        var whole = count / 3;
+        var seeThrough = 0;
         if (indexed)
         {
-            mesh.Indices = Raylib.New<ushort>((uint)count);
-            for (var i = 0; i < count; i += 3)
+            // The triangles by their colour: whole, or see-through at a corner.
+            var wholeTriangles = Whole;
+            var seeThroughTriangles = SeeThrough;
+            wholeTriangles.Clear();
+            seeThroughTriangles.Clear();
+            for (var i = start; i < start + count; i += 3)
             {
-                mesh.Indices[i] = (ushort)remap[indices[start + i]];
-                mesh.Indices[i + 1] = (ushort)remap[indices[start + i + 2]];
-                mesh.Indices[i + 2] = (ushort)remap[indices[start + i + 1]];
+                var clear = IsSeeThrough(source, indices[i]) || IsSeeThrough(source, indices[i + 1]) || IsSeeThrough(source, indices[i + 2]);
+                (clear ? seeThroughTriangles : wholeTriangles).Add(i);
             }
+            whole = wholeTriangles.Count;
+            seeThrough = seeThroughTriangles.Count;
+            var buffer = Raylib.New<ushort>((uint)count);
+            try
+            {
+                for (var i = 0; i < count; i += 3)
+                    Put(buffer, i, start + i, indices, remap);
+                inOrder = Rlgl.LoadVertexBufferElement(buffer, count * sizeof(ushort), false);
+                if (seeThrough > 0)
+                {
+                    for (var t = 0; t < seeThrough; t++)
+                        Put(buffer, t * 3, seeThroughTriangles[t], indices, remap);
+                    seeThroughInOrder = Rlgl.LoadVertexBufferElement(buffer, seeThrough * 3 * sizeof(ushort), false);
+                }
+            }
+            finally
+            {
+                Raylib.MemFree(buffer);
+            }
+            // The vertex array's own indices: the whole triangles, last first.
+            mesh.TriangleCount = whole;
+            mesh.Indices = Raylib.New<ushort>((uint)Math.Max(whole * 3, 3));
+            for (var t = 0; t < whole; t++)
+                Put(mesh.Indices, t * 3, wholeTriangles[whole - 1 - t], indices, remap);
         }
         Raylib.UploadMesh(ref mesh, source.IsDynamic);
         // The GPU holds its own copy now, and a changed mesh is uploaded afresh, so the window
@@ -107,13 +139,87 @@ internal sealed unsafe class GpuMesh
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
-        return mesh;
+        return new GpuPart(mesh, inOrder, seeThroughInOrder, whole, seeThrough);
+    }
+
+    private static bool IsSeeThrough(DrawMesh source, int vertex) => vertex < source.Colors.Length && source.Colors[vertex].A < 255;
+
+    /// <summary>One triangle of the source at <paramref name="at"/>, its winding flipped.</summary>
+    private static void Put(ushort* buffer, int at, int source, int[] indices, Dictionary<int, int> remap)
+    {
+        buffer[at] = (ushort)remap[indices[source]];
+        buffer[at + 1] = (ushort)remap[indices[source + 2]];
+        buffer[at + 2] = (ushort)remap[indices[source + 1]];
     }
 
     public void Release()
     {
         foreach (var part in parts)
-            Raylib.UnloadMesh(part);
+            part.Release();
         parts.Clear();
+    }
+}
+
+/// <summary>
+/// One sub-mesh on the GPU, its triangles in the three orders the renderer draws them in. The
+/// solid surfaces are drawn last first (see the renderer), so the vertex array's own indices hold
+/// the triangles whose colour is whole, last first; those with a see-through vertex colour are
+/// blended over the solid surfaces, first to last, and a part with a blended material is drawn
+/// whole, first to last. A part too large for 16-bit indices has one order, its own.
+/// </summary>
+internal readonly unsafe struct GpuPart(Mesh mesh, uint inOrder, uint seeThroughInOrder, int whole, int seeThrough)
+{
+    /// <summary>Triangles whose every corner has a whole colour.</summary>
+    public int Whole { get; } = whole;
+
+    /// <summary>Triangles with a see-through corner.</summary>
+    public int SeeThrough { get; } = seeThrough;
+
+    public int TriangleCount => Whole + SeeThrough;
+
+    /// <summary>The whole triangles, last first.</summary>
+    public int DrawWhole(Raylib_cs.Material material, System.Numerics.Matrix4x4 transform) =>
+        Whole == 0 ? 0 : Draw(mesh, Whole, material, transform);
+
+    /// <summary>The see-through triangles, first to last.</summary>
+    public int DrawSeeThrough(Raylib_cs.Material material, System.Numerics.Matrix4x4 transform) =>
+        SeeThrough == 0 ? 0 : DrawBound(seeThroughInOrder, SeeThrough, material, transform);
+
+    /// <summary>Every triangle, first to last.</summary>
+    public int DrawInOrder(Raylib_cs.Material material, System.Numerics.Matrix4x4 transform) =>
+        inOrder == 0 ? Draw(mesh, TriangleCount, material, transform) : DrawBound(inOrder, TriangleCount, material, transform);
+
+    public void Release()
+    {
+        Raylib.UnloadMesh(mesh);
+        if (inOrder != 0)
+            Rlgl.UnloadVertexBuffer(inOrder);
+        if (seeThroughInOrder != 0)
+            Rlgl.UnloadVertexBuffer(seeThroughInOrder);
+    }
+
+    private static int Draw(Mesh mesh, int triangles, Raylib_cs.Material material, System.Numerics.Matrix4x4 transform)
+    {
+        // The window library draws as many indices as the mesh says it has triangles.
+        mesh.TriangleCount = triangles;
+        Raylib.DrawMesh(mesh, material, transform);
+        return triangles;
+    }
+
+    // Another element buffer is bound into the vertex array for the draw, and its own after.
+    private int DrawBound(uint elements, int triangles, Raylib_cs.Material material, System.Numerics.Matrix4x4 transform)
+    {
+        Bind(elements);
+        Draw(mesh, triangles, material, transform);
+        Bind(mesh.VboId[Mesh.VboIdIndexIndices]);
+        return triangles;
+    }
+
+    private void Bind(uint elements)
+    {
+        if (!Rlgl.EnableVertexArray(mesh.VaoId))
+            return;
+        Rlgl.EnableVertexBufferElement(elements);
+        Rlgl.DisableVertexArray();
     }
 }

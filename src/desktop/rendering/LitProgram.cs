@@ -5,9 +5,10 @@ namespace Kerbside.Desktop.Rendering;
 /// <summary>One variant of the lit shader, with the places of its uniforms.</summary>
 internal sealed class LitProgram : IDisposable
 {
-    public LitProgram(bool textured, bool shadowed)
+    public LitProgram(bool textured, bool shadowed, bool doubleSided)
     {
-        Shader = Raylib.LoadShaderFromMemory(Shaders.Lit(Shaders.LitVertex, textured, shadowed), Shaders.Lit(Shaders.LitFragment, textured, shadowed));
+        Shader = Raylib.LoadShaderFromMemory(Shaders.Lit(Shaders.LitVertex, textured, shadowed, doubleSided),
+            Shaders.Lit(Shaders.LitFragment, textured, shadowed, doubleSided));
         Emission = Raylib.GetShaderLocation(Shader, "emission");
         UvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         Flags = Raylib.GetShaderLocation(Shader, "flags");

@@ -25,9 +25,10 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly GpuCache cache = new();
     private Effects.EffectsPainter? effects;
     private readonly List<DrawItem> items = [];
+    private readonly List<DrawItem> solids = [];
     private readonly List<DrawItem> transparent = [];
-    // The lit shader's variants, by index: 1 textured, 2 shadowed.
-    private readonly LitProgram[] lit = [new(false, false), new(true, false), new(false, true), new(true, true)];
+    // The lit shader's variants, by index: 1 textured, 2 shadowed, 4 double-sided.
+    private readonly LitProgram[] lit = [.. Enumerable.Range(0, 8).Select(i => new LitProgram((i & 1) != 0, (i & 2) != 0, (i & 4) != 0))];
     private readonly Shader depth;
     private readonly Shader sky;
     private Raylib_cs.Material material;
@@ -187,7 +188,8 @@ internal sealed unsafe class Renderer : IDisposable
                 continue;
             if ((item.Parts & (1 << (16 + bit))) != 0)
                 Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMesh(gpu.Parts[i], material, matrix);
+            gpu.Parts[i].DrawWhole(material, matrix);
+            gpu.Parts[i].DrawSeeThrough(material, matrix);
             Rlgl.EnableBackfaceCulling();
         }
     }
@@ -238,17 +240,33 @@ internal sealed unsafe class Renderer : IDisposable
         SetFrameUniforms(env, sun, eye);
         var frustum = Frustum.From(viewProjection);
         transparent.Clear();
+        solids.Clear();
         foreach (var item in items)
         {
             if (!camera.Sees(item.Renderer.Node.Layer) || !frustum.Intersects(item.WorldBounds))
                 continue;
-            if (item.Renderer.MaterialFor(0) is { Transparent: true })
-            {
+            var (solid, blended) = Kinds(item);
+            if (solid)
+                solids.Add(item);
+            if (blended)
                 transparent.Add(item with { Distance = Vector3.DistanceSquared(item.WorldBounds.Center, eye) });
-                continue;
-            }
-            DrawItemParts(item, solid: true);
         }
+        // Solid surfaces of a whole colour are drawn without blending, last first (items, parts
+        // and triangles) with a strict depth test: of the points that share the nearest depth the
+        // last in order still wins, so the picture is the one drawn in order with the lenient
+        // test, but a surface laid over another (marks on a road on the ground) comes first and
+        // hides what lies under it before that is shaded. What is see-through in a solid surface
+        // (a parked car's windows) is blended over them after, in order, and writes its depth.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        GlNative.StrictDepthTest(true);
+        for (var i = solids.Count - 1; i >= 0; i--)
+            DrawSolidParts(solids[i], wholeColour: true);
+        GlNative.StrictDepthTest(false);
+        Rlgl.EnableColorBlend();
+        foreach (var item in solids)
+            DrawSolidParts(item, wholeColour: false);
+        Rlgl.DisableColorBlend();
         if (camera.Clear == CameraClear.Sky)
         {
             Rlgl.DrawRenderBatchActive();
@@ -258,13 +276,15 @@ internal sealed unsafe class Renderer : IDisposable
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (transparent.Count > 0)
         {
             transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
             foreach (var item in transparent)
-                DrawItemParts(item, solid: false);
+                DrawBlendedParts(item);
             Rlgl.EnableDepthMask();
         }
         (effects ??= new Effects.EffectsPainter(t => cache.Get(t).Texture)).Draw(camera, cameraWorld);
@@ -275,30 +295,78 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    private void DrawItemParts(in DrawItem item, bool solid)
+    /// <summary>Whether an item has solid parts, and whether it has blended ones.</summary>
+    private (bool Solid, bool Blended) Kinds(in DrawItem item)
+    {
+        var parts = cache.Get(item.Mesh).Parts.Count;
+        var (solid, blended) = (false, false);
+        for (var i = 0; i < parts; i++)
+        {
+            if (item.Renderer.MaterialFor(i) is { Transparent: true })
+                blended = true;
+            else
+                solid = true;
+        }
+        return (solid, blended);
+    }
+
+    /// <summary>
+    /// The item's solid parts: with <paramref name="wholeColour"/>, their whole-coloured triangles,
+    /// last part first; without, first to last, their see-through triangles, and the whole of a
+    /// part whose material's colour or texture is see-through.
+    /// </summary>
+    private void DrawSolidParts(in DrawItem item, bool wholeColour)
+    {
+        var gpu = cache.Get(item.Mesh);
+        var count = gpu.Parts.Count;
+        for (var k = 0; k < count; k++)
+        {
+            var i = wholeColour ? count - 1 - k : k;
+            var m = item.Renderer.MaterialFor(i);
+            if (m is { Transparent: true })
+                continue;
+            var part = gpu.Parts[i];
+            var clearMaterial = m is not null && (m.BaseColor.A < 1f || m.Texture is { } texture && cache.Get(texture).SeeThrough);
+            if (wholeColour ? clearMaterial || part.Whole == 0 : !clearMaterial && part.SeeThrough == 0)
+                continue;
+            var transform = Prepare(item, m);
+            TrianglesDrawn += !wholeColour && clearMaterial ? part.DrawInOrder(material, transform)
+                : wholeColour ? part.DrawWhole(material, transform) : part.DrawSeeThrough(material, transform);
+            DrawCalls++;
+        }
+    }
+
+    /// <summary>The item's parts with a blended material, first to last.</summary>
+    private void DrawBlendedParts(in DrawItem item)
     {
         var gpu = cache.Get(item.Mesh);
         for (var i = 0; i < gpu.Parts.Count; i++)
         {
             var m = item.Renderer.MaterialFor(i);
-            if (!solid && m is not { Transparent: true })
+            if (m is not { Transparent: true })
                 continue;
-            // Wholly outside the shadow map, every point of it reads as lit: leave the compare out.
-            SetMaterial(m, item.Renderer.ReceivesShadows && shadowFrustum.Intersects(item.WorldBounds));
-            if (m is { DoubleSided: true })
-                Rlgl.DisableBackfaceCulling();
-            else
-                Rlgl.EnableBackfaceCulling();
-            Raylib.DrawMesh(gpu.Parts[i], material, Matrix4x4.Transpose(item.Matrix));
-            TrianglesDrawn += gpu.Parts[i].TriangleCount;
+            var transform = Prepare(item, m);
+            TrianglesDrawn += gpu.Parts[i].DrawInOrder(material, transform);
             DrawCalls++;
         }
+    }
+
+    /// <summary>Sets up the material and culling for one of the item's parts; answers the transform to draw with.</summary>
+    private Matrix4x4 Prepare(in DrawItem item, DrawMaterial? m)
+    {
+        // Wholly outside the shadow map, every point of it reads as lit: leave the compare out.
+        SetMaterial(m, item.Renderer.ReceivesShadows && shadowFrustum.Intersects(item.WorldBounds));
+        if (m is { DoubleSided: true })
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
+        return Matrix4x4.Transpose(item.Matrix);
     }
 
     private void SetMaterial(DrawMaterial? m, bool receivesShadows)
     {
         var shadowed = receivesShadows && shadowsReady && currentShadowStrength > 0f && m is not { Unlit: true };
-        var program = lit[(m?.Texture is not null ? 1 : 0) | (shadowed ? 2 : 0)];
+        var program = lit[(m?.Texture is not null ? 1 : 0) | (shadowed ? 2 : 0) | (m is { DoubleSided: true } ? 4 : 0)];
         var shader = program.Shader;
         material.Shader = shader;
         var baseColor = m?.BaseColor ?? DrawColor.White;

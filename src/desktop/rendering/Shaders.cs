@@ -5,16 +5,19 @@ internal static class Shaders
 {
     /// <summary>
     /// The lit shader's source with its variant's switches: TEXTURED samples the material's
-    /// texture, SHADOWED compares with the sun's shadow map. A software renderer runs both sides
-    /// of a branch for every pixel, so what a surface does not use is left out of its program
-    /// rather than switched off by a uniform.
+    /// texture, SHADOWED compares with the sun's shadow map, DOUBLE_SIDED lights the back of a
+    /// face as its own side. A software renderer runs both sides of a branch for every pixel, so
+    /// what a surface does not use is left out of its program rather than switched off by a uniform.
     /// </summary>
-    public static string Lit(string source, bool textured, bool shadowed) =>
-        source.Replace("#version 330\n", "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (shadowed ? "#define SHADOWED\n" : ""));
+    public static string Lit(string source, bool textured, bool shadowed, bool doubleSided) =>
+        source.Replace("#version 330\n", "#version 330\n" + (textured ? "#define TEXTURED\n" : "")
+            + (shadowed ? "#define SHADOWED\n" : "") + (doubleSided ? "#define DOUBLE_SIDED\n" : ""));
 
-    // Everything that is the same over a face is worked out here, once a vertex: the meshes are
-    // flat-shaded, so a face's corners agree and the pixels get the value the face has. What is
-    // linear in the position (the place in the shadow map, the depth to compare) is interpolated.
+    // Lambert under a warm sun and a two-colour sky. The meshes are flat-shaded, so a face's
+    // corners agree on its light: it is worked out here, once a vertex, in two parts that the
+    // pixels add up, what reaches the face whatever the shadow and what the sun adds where the
+    // shadow map sees it. What is linear in the position (the place in the shadow map, the depth
+    // to compare, the way from the eye for the fog) is interpolated.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -27,26 +30,65 @@ internal static class Shaders
         uniform mat4 lightVP;
         uniform vec4 uvTransform;
         uniform vec4 colDiffuse;
+        uniform vec3 emission;
         uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
         uniform vec3 viewPosition;
+        uniform vec4 flags;          // x lit, y receives shadow, z fogged, w shadow strength
         uniform vec2 shadowTexel;
         out vec3 fragView;           // from the eye to the point, for the fog
         out vec2 fragTexCoord;
-        out vec4 fragColor;          // vertex colour times the material's
-        out vec2 fragFacing;         // x the sun's cosine on the front face, y the normal's height
+        out vec4 fragBase;           // rgb the light whatever the shadow (times the texture, if any), a the alpha
+        out vec3 fragSun;            // the sun's light where the shadow map sees the point
+        #ifdef DOUBLE_SIDED
+        out vec3 fragBackBase;       // the same two for the back of the face
+        out vec3 fragBackSun;
+        #endif
         out vec4 fragShadow;         // xy in shadow texels less a half, z the biased depth, w the depth
+
+        // The two parts of the light on the side of the face with the given cosine to the sun and
+        // height of its normal. The shadow blends the sun's light by the shadow's strength, so
+        // the share of it that no shadow takes away goes with the first part.
+        void light(vec3 albedo, float facing, float up, out vec3 base, out vec3 sun)
+        {
+            vec3 sky = mix(ambientGround, ambientSky, up * 0.5 + 0.5);
+            vec3 direct = albedo * sunColor * max(facing, 0.0);
+        #ifdef SHADOWED
+            base = albedo * sky + direct * (1.0 - flags.w);
+            sun = direct * flags.w;
+        #else
+            base = albedo * (sky + sunColor * max(facing, 0.0));
+            sun = vec3(0.0);
+        #endif
+            if (flags.x < 0.5)
+            {
+                base = albedo;
+                sun = vec3(0.0);
+            }
+        #ifndef TEXTURED
+            base += emission;
+        #endif
+        }
+
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragView = world.xyz - viewPosition;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor * colDiffuse;
+            vec4 albedo = vertexColor * colDiffuse;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float facing = dot(n, -sunDirection);
-            fragFacing = vec2(facing, n.y);
+            vec3 base;
+            light(albedo.rgb, facing, n.y, base, fragSun);
+            fragBase = vec4(base, albedo.a);
+        #ifdef DOUBLE_SIDED
+            light(albedo.rgb, -facing, -n.y, fragBackBase, fragBackSun);
+        #endif
         #ifdef SHADOWED
-            vec4 light = lightVP * world;
-            vec3 p = light.xyz / light.w * 0.5 + 0.5;
+            vec4 inLight = lightVP * world;
+            vec3 p = inLight.xyz / inLight.w * 0.5 + 0.5;
             // The lit side of a face is the one the sun falls on, front or back.
             float slope = 1.0 - clamp(abs(facing), 0.0, 1.0);
             fragShadow = vec4(p.xy / shadowTexel - 0.5, p.z - (0.0008 + 0.0025 * slope), p.z);
@@ -57,21 +99,22 @@ internal static class Shaders
         }
         """;
 
-    // Lambert under a warm sun and a two-colour sky, a shadow map compared at four texels and blended, linear fog.
+    // The face's light with the shadow map compared at four texels and blended, the texture, linear fog.
     public const string LitFragment = """
         #version 330
         #extension GL_ARB_texture_gather : require
         in vec3 fragView;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec2 fragFacing;
+        in vec4 fragBase;
+        in vec3 fragSun;
+        #ifdef DOUBLE_SIDED
+        in vec3 fragBackBase;
+        in vec3 fragBackSun;
+        #endif
         in vec4 fragShadow;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec3 emission;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec4 flags;          // x lit, y receives shadow, z fogged, w shadow strength
@@ -97,35 +140,31 @@ internal static class Shaders
 
         void main()
         {
-        #ifdef TEXTURED
-            vec4 albedo = texture(texture0, fragTexCoord) * fragColor;
+        #ifdef DOUBLE_SIDED
+            vec3 base = gl_FrontFacing ? fragBase.rgb : fragBackBase;
+            vec3 sun = gl_FrontFacing ? fragSun : fragBackSun;
         #else
-            vec4 albedo = fragColor;
+            vec3 base = fragBase.rgb;
+            vec3 sun = fragSun;
         #endif
-            vec3 color;
-            if (flags.x > 0.5)
-            {
-                float side = gl_FrontFacing ? 1.0 : -1.0;
-                float diffuse = max(fragFacing.x * side, 0.0);
         #ifdef SHADOWED
-                float shadow = mix(1.0, sunShadow(), flags.w);
+            vec3 color = base + sun * sunShadow();
         #else
-                float shadow = 1.0;
+            vec3 color = base;
         #endif
-                vec3 sky = mix(ambientGround, ambientSky, fragFacing.y * side * 0.5 + 0.5);
-                color = albedo.rgb * (sky + sunColor * diffuse * shadow) + emission;
-            }
-            else
-            {
-                color = albedo.rgb + emission;
-            }
+            float alpha = fragBase.a;
+        #ifdef TEXTURED
+            vec4 texel = texture(texture0, fragTexCoord);
+            color = texel.rgb * color + emission;
+            alpha *= texel.a;
+        #endif
             if (flags.z > 0.5)
             {
                 float distance = length(fragView);
                 float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
                 color = mix(color, fogColor, fog);
             }
-            finalColor = vec4(color, albedo.a);
+            finalColor = vec4(color, alpha);
         }
         """;
 

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Kerbside.Desktop.Rendering;
+using Kerbside.Runtime.Drawing;
+using Kerbside.Runtime.Drawing.Meshes;
+using Kerbside.Runtime.Loop;
+using Kerbside.Runtime.Scenes;
+using Camera = Kerbside.Runtime.Drawing.Camera;
+using Color = Kerbside.Runtime.Drawing.Color;
+using Material = Kerbside.Runtime.Drawing.Material;
+
+namespace Kerbside.Desktop.Tests;
+
+/// <summary>
+/// The solid surfaces are drawn last first with a strict depth test: where surfaces lie in one
+/// plane the one later in order must still win, a see-through colour in a solid mesh must show
+/// the solid behind it, and a blended material must blend its triangles in their own order.
+/// </summary>
+public sealed class DrawOrderTests
+{
+    [WindowFact]
+    public void Surfaces_in_one_plane_show_the_later_and_see_through_ones_blend_in_their_order()
+    {
+        using var window = RenderWindow.Open(360, 640, "draw order test");
+        using var renderer = new Renderer();
+        var stage = new Stage();
+        Build(stage.Scenes.CreateEmpty("Order"));
+        window.Frame(stage, renderer);
+        var pixels = window.Frame(stage, renderer);
+        (string Case, Color Shown, Color Wrong)[] cases =
+        [
+            ("the later of two boxes in one mesh", Green, Red),
+            ("the later of two renderers", Yellow, Blue),
+            ("a see-through box over a white one later in its mesh", new(1f, 0.5f, 1f), new(0.5f, 0f, 0.5f)),
+            ("green blended after red over white", new(0.5f, 0.75f, 0.25f), new(0.75f, 0.5f, 0.25f)),
+        ];
+        foreach (var (name, shown, wrong) in cases)
+        {
+            Assert.True(Count(pixels, shown) > 2000, $"{name}: {Count(pixels, shown)} pixels show {shown}");
+            Assert.True(Count(pixels, wrong) == 0, $"{name}: {Count(pixels, wrong)} pixels show {wrong}");
+        }
+    }
+
+    private static readonly Color Red = new(1f, 0f, 0f), Green = new(0f, 1f, 0f), Blue = new(0f, 0f, 1f), Yellow = new(1f, 1f, 0f), White = new(1f, 1f, 1f);
+
+    /// <summary>Four cases seen from straight above on black, one in each quarter of the picture, lit by nothing but their colours.</summary>
+    private static void Build(Scene scene)
+    {
+        scene.Stage.Drawing.Environment.Reset();
+        scene.Stage.Drawing.Environment.Fog = false;
+        var eye = scene.CreateNode("Camera");
+        eye.Tag = Camera.MainTag;
+        var camera = eye.Add<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 4f;
+        camera.Clear = CameraClear.Color;
+        camera.Background = new Color(0f, 0f, 0f);
+        eye.Position = new Vector3(0f, 10f, 0f);
+        eye.Rotation = Runtime.Maths.Rotations.Euler(90f, 0f, 0f);
+
+        var tie = new MeshBuilder();
+        AddSlab(tie, Vector3.Zero, Red);
+        AddSlab(tie, Vector3.Zero, Green);
+        Add(scene, "Tie", new Vector3(-1f, 0f, 2f), tie, Solid());
+
+        var first = new MeshBuilder();
+        AddSlab(first, Vector3.Zero, Blue);
+        Add(scene, "First", new Vector3(1f, 0f, 2f), first, Solid());
+        var second = new MeshBuilder();
+        AddSlab(second, Vector3.Zero, Yellow);
+        Add(scene, "Second", new Vector3(1f, 0f, 2f), second, Solid());
+
+        var glass = new MeshBuilder();
+        AddSlab(glass, new Vector3(0f, 0.2f, 0f), new Color(1f, 0f, 1f, 0.5f));
+        AddSlab(glass, Vector3.Zero, White);
+        Add(scene, "Glass", new Vector3(-1f, 0f, -2f), glass, Solid());
+
+        var under = new MeshBuilder();
+        AddSlab(under, Vector3.Zero, White);
+        Add(scene, "Under", new Vector3(1f, 0f, -2f), under, Solid());
+        var blended = new MeshBuilder();
+        AddSlab(blended, new Vector3(0f, 0.2f, 0f), Red with { A = 0.5f });
+        AddSlab(blended, new Vector3(0f, 0.2f, 0f), Green with { A = 0.5f });
+        Add(scene, "Blended", new Vector3(1f, 0f, -2f), blended, new Material(Color.White, "Blended") { Unlit = true, Fogged = false, Transparent = true });
+    }
+
+    private static Material Solid() => new(Color.White, "Flat") { Unlit = true, Fogged = false };
+
+    private static void AddSlab(MeshBuilder b, Vector3 at, Color color)
+    {
+        b.Color = color;
+        b.AddBox(at, new Vector3(1.6f, 0.05f, 3.6f));
+    }
+
+    private static void Add(Scene scene, string name, Vector3 position, MeshBuilder b, Material material)
+    {
+        var node = scene.CreateNode(name);
+        node.Position = position;
+        var renderer = node.Add<MeshRenderer>();
+        renderer.Mesh = b.ToMesh(name);
+        renderer.Material = material;
+        renderer.CastsShadows = false;
+    }
+
+    private static int Count(byte[] pixels, Color color)
+    {
+        int r = (int)MathF.Round(color.R * 255f), g = (int)MathF.Round(color.G * 255f), b = (int)MathF.Round(color.B * 255f);
+        var count = 0;
+        for (var i = 0; i < pixels.Length; i += 4)
+            count += Math.Abs(pixels[i] - r) <= 3 && Math.Abs(pixels[i + 1] - g) <= 3 && Math.Abs(pixels[i + 2] - b) <= 3 ? 1 : 0;
+        return count;
+    }
+}
