@@ -47,7 +47,7 @@ internal sealed unsafe class Renderer : IDisposable
     public Renderer()
     {
         depth = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
-        sky = Raylib.LoadShaderFromMemory(null, Shaders.SkyFragment);
+        sky = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         skyAt = new SkyLocations(sky);
         material = Raylib.LoadMaterialDefault();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -271,7 +271,7 @@ internal sealed unsafe class Renderer : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            DrawSky(env, inverse, eye, x, y, w, h);
+            DrawSky(env, inverse, eye, w, h);
             Rlgl.EnableDepthMask();
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
@@ -409,11 +409,10 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
-    private void DrawSky(DrawingEnvironment env, Matrix4x4 inverseViewProjection, Vector3 eye, int x, int y, int w, int h)
+    private void DrawSky(DrawingEnvironment env, Matrix4x4 inverseViewProjection, Vector3 eye, int w, int h)
     {
         Raylib.SetShaderValueMatrix(sky, skyAt.InverseViewProjection, Matrix4x4.Transpose(inverseViewProjection));
         SetVector3(sky, skyAt.ViewPosition, eye);
-        SetVector4(sky, skyAt.ViewportRect, new Vector4(x, y, w, h));
         SetVector3(sky, skyAt.Horizon, Rgb(env.SkyHorizon));
         SetVector3(sky, skyAt.Ground, Rgb(env.SkyGround));
         DrawViewportQuad(sky, w, h, atFarPlane: true, texture: (skyAt.Map, skyTexture));
@@ -509,7 +508,6 @@ internal sealed unsafe class Renderer : IDisposable
     {
         public int InverseViewProjection { get; } = Raylib.GetShaderLocation(s, "inverseViewProjection");
         public int ViewPosition { get; } = Raylib.GetShaderLocation(s, "viewPosition");
-        public int ViewportRect { get; } = Raylib.GetShaderLocation(s, "viewportRect");
         public int Horizon { get; } = Raylib.GetShaderLocation(s, "skyHorizon");
         public int Ground { get; } = Raylib.GetShaderLocation(s, "skyGround");
         public int Map { get; } = Raylib.GetShaderLocation(s, "skyMap");

@@ -191,9 +191,11 @@ internal static class Shaders
     // noise of the clouds costs too much to evaluate for every pixel of every frame on a software
     // renderer, so the upper half is baked once into a map and looked up by direction.
     /// <summary>
-    /// The sky above the horizon, baked once for each environment into a map by direction: azimuth
-    /// across, and the square root of the elevation's share of a right angle up, so that the rows
-    /// crowd near the horizon where the clouds foreshorten.
+    /// The sky above the horizon, baked once for each environment into a map by direction: the
+    /// upper half of the sphere of directions projected onto a disc from its lowest point, the
+    /// zenith in the middle and the horizon on the rim, so that finding a direction's texel takes
+    /// a division rather than an arc tangent and an arc sine. Past the rim lie the directions just
+    /// below the horizon, for the blend of the texels on it.
     /// </summary>
     public const string SkyBakeFragment = """
         #version 330
@@ -221,10 +223,9 @@ internal static class Shaders
 
         void main()
         {
-            vec2 t = gl_FragCoord.xy / mapSize;
-            float azimuth = (t.x * 2.0 - 1.0) * 3.14159265;
-            float elevation = t.y * t.y * 1.57079633;
-            vec3 dir = vec3(cos(elevation) * cos(azimuth), sin(elevation), cos(elevation) * sin(azimuth));
+            vec2 q = gl_FragCoord.xy / mapSize * 2.0 - 1.0;
+            float r2 = dot(q, q);
+            vec3 dir = vec3(2.0 * q.x, 1.0 - r2, 2.0 * q.y) / (1.0 + r2);
             vec3 color = mix(skyHorizon, skyTop, pow(clamp(dir.y * 1.6, 0.0, 1.0), 0.7));
             if (clouds > 0.5 && dir.y > 0.02)
             {
@@ -239,16 +240,31 @@ internal static class Shaders
         """;
 
     /// <summary>
+    /// The sky's rectangle over the viewport at the far plane. The way from the eye through a point
+    /// of the far plane is linear across the screen, so it is found at the corners and interpolated.
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform mat4 inverseViewProjection;
+        uniform vec3 viewPosition;
+        out vec3 fragRay;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 far = inverseViewProjection * vec4(gl_Position.xy / gl_Position.w, 1.0, 1.0);
+            fragRay = far.xyz / far.w - viewPosition;
+        }
+        """;
+
+    /// <summary>
     /// The sky behind the scene: the baked map above the horizon, the ground's gradient below it.
     /// Drawn after the solid surfaces at the far plane, so it shades only the pixels they left empty.
     /// </summary>
     public const string SkyFragment = """
         #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform mat4 inverseViewProjection;
-        uniform vec3 viewPosition;
-        uniform vec4 viewportRect;
+        in vec3 fragRay;
         uniform vec3 skyHorizon;
         uniform vec3 skyGround;
         uniform sampler2D skyMap;
@@ -256,16 +272,10 @@ internal static class Shaders
 
         void main()
         {
-            vec2 ndc = (gl_FragCoord.xy - viewportRect.xy) / viewportRect.zw * 2.0 - 1.0;
-            vec4 far = inverseViewProjection * vec4(ndc, 1.0, 1.0);
-            vec3 dir = normalize(far.xyz / far.w - viewPosition);
+            vec3 dir = normalize(fragRay);
             vec3 color;
             if (dir.y >= 0.0)
-            {
-                float across = atan(dir.z, dir.x) / 6.28318531 + 0.5;
-                float up = sqrt(asin(min(dir.y, 1.0)) / 1.57079633);
-                color = texture(skyMap, vec2(across, up)).rgb;
-            }
+                color = texture(skyMap, dir.xz / (1.0 + dir.y) * 0.5 + 0.5).rgb;
             else
                 color = mix(skyHorizon, skyGround, clamp(-dir.y * 6.0, 0.0, 1.0));
             finalColor = vec4(color, 1.0);

@@ -6,13 +6,13 @@ namespace Kerbside.Desktop.Rendering;
 
 /// <summary>
 /// The sky above the horizon as a texture by direction, baked again only when the environment's
-/// sky changes (all levels share one, so in practice once a run). 4096 texels around the horizon
-/// give 11 a degree, more than the 540 × 960 window shows, so the look is the same as evaluating
-/// the clouds for every pixel, at a fraction of the cost.
+/// sky changes (all levels share one, so in practice once a run). The horizon's circle is 6,400
+/// texels round, 18 a degree, more than the 540 × 960 window shows, so the look is the same as
+/// evaluating the clouds for every pixel, at a fraction of the cost.
 /// </summary>
 internal sealed class SkyMap : IDisposable
 {
-    private const int Width = 4096, Height = 1024;
+    private const int Width = 2048, Height = 2048;
 
     private readonly Shader bake;
     private readonly int sizeAt, topAt, horizonAt, cloudsAt;
