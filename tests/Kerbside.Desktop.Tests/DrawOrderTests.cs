@@ -11,9 +11,10 @@ using Material = Kerbside.Runtime.Drawing.Material;
 namespace Kerbside.Desktop.Tests;
 
 /// <summary>
-/// The solid surfaces are drawn last first with a strict depth test: where surfaces lie in one
-/// plane the one later in order must still win, a see-through colour in a solid mesh must show
-/// the solid behind it, and a blended material must blend its triangles in their own order.
+/// The solid surfaces are drawn last first with a strict depth test, a large mesh in runs: where
+/// surfaces lie in one plane the one later in order must still win, a see-through colour in a
+/// solid mesh must show the solid behind it, and a blended material must blend its triangles in
+/// their own order.
 /// </summary>
 public sealed class DrawOrderTests
 {
@@ -29,9 +30,11 @@ public sealed class DrawOrderTests
         (string Case, Color Shown, Color Wrong)[] cases =
         [
             ("the later of two boxes in one mesh", Green, Red),
-            ("the later of two renderers", Yellow, Blue),
+            ("the later of two renderers", Yellow, Cyan),
             ("a see-through box over a white one later in its mesh", new(1f, 0.5f, 1f), new(0.5f, 0f, 0.5f)),
             ("green blended after red over white", new(0.5f, 0.75f, 0.25f), new(0.75f, 0.5f, 0.25f)),
+            ("the later of two boxes thousands of triangles apart in one mesh", Orange, Purple),
+            ("a box tinted by its material", Blue, White),
         ];
         foreach (var (name, shown, wrong) in cases)
         {
@@ -40,9 +43,9 @@ public sealed class DrawOrderTests
         }
     }
 
-    private static readonly Color Red = new(1f, 0f, 0f), Green = new(0f, 1f, 0f), Blue = new(0f, 0f, 1f), Yellow = new(1f, 1f, 0f), White = new(1f, 1f, 1f);
+    private static readonly Color Red = new(1f, 0f, 0f), Green = new(0f, 1f, 0f), Blue = new(0f, 0f, 1f), Cyan = new(0f, 1f, 1f), Yellow = new(1f, 1f, 0f), Orange = new(1f, 0.5f, 0f), Purple = new(0.5f, 0f, 1f), White = new(1f, 1f, 1f);
 
-    /// <summary>Four cases seen from straight above on black, one in each quarter of the picture, lit by nothing but their colours.</summary>
+    /// <summary>Six cases seen from straight above on black, in two columns of three, lit by nothing but their colours.</summary>
     private static void Build(Scene scene)
     {
         scene.Stage.Drawing.Environment.Reset();
@@ -60,27 +63,49 @@ public sealed class DrawOrderTests
         var tie = new MeshBuilder();
         AddSlab(tie, Vector3.Zero, Red);
         AddSlab(tie, Vector3.Zero, Green);
-        Add(scene, "Tie", new Vector3(-1f, 0f, 2f), tie, Solid());
+        Add(scene, "Tie", new Vector3(-1.1f, 0f, 2.6f), tie, Solid());
 
         var first = new MeshBuilder();
-        AddSlab(first, Vector3.Zero, Blue);
-        Add(scene, "First", new Vector3(1f, 0f, 2f), first, Solid());
+        AddSlab(first, Vector3.Zero, Cyan);
+        Add(scene, "First", new Vector3(1.1f, 0f, 2.6f), first, Solid());
         var second = new MeshBuilder();
         AddSlab(second, Vector3.Zero, Yellow);
-        Add(scene, "Second", new Vector3(1f, 0f, 2f), second, Solid());
+        Add(scene, "Second", new Vector3(1.1f, 0f, 2.6f), second, Solid());
 
         var glass = new MeshBuilder();
         AddSlab(glass, new Vector3(0f, 0.2f, 0f), new Color(1f, 0f, 1f, 0.5f));
         AddSlab(glass, Vector3.Zero, White);
-        Add(scene, "Glass", new Vector3(-1f, 0f, -2f), glass, Solid());
+        Add(scene, "Glass", new Vector3(-1.1f, 0f, 0f), glass, Solid());
 
         var under = new MeshBuilder();
         AddSlab(under, Vector3.Zero, White);
-        Add(scene, "Under", new Vector3(1f, 0f, -2f), under, Solid());
+        Add(scene, "Under", new Vector3(1.1f, 0f, 0f), under, Solid());
         var blended = new MeshBuilder();
         AddSlab(blended, new Vector3(0f, 0.2f, 0f), Red with { A = 0.5f });
         AddSlab(blended, new Vector3(0f, 0.2f, 0f), Green with { A = 0.5f });
-        Add(scene, "Blended", new Vector3(1f, 0f, -2f), blended, new Material(Color.White, "Blended") { Unlit = true, Fogged = false, Transparent = true });
+        Add(scene, "Blended", new Vector3(1.1f, 0f, 0f), blended, new Material(Color.White, "Blended") { Unlit = true, Fogged = false, Transparent = true });
+
+        AddLarge(scene);
+    }
+
+    // A mesh large enough to be drawn in runs: its two boxes lie in different runs, with the
+    // filler between them far out of sight. The renderer drawn just before it has another look.
+    private static void AddLarge(Scene scene)
+    {
+        var large = new MeshBuilder();
+        AddSlab(large, Vector3.Zero, Purple);
+        for (var i = 0; i < 500; i++)
+            large.AddBox(new Vector3(500f + i, 0f, 500f), Vector3.One);
+        AddSlab(large, Vector3.Zero, Orange);
+        Add(scene, "Large", new Vector3(-1.1f, 0f, -2.6f), large, Solid());
+        var tinted = new MeshBuilder();
+        AddSlab(tinted, Vector3.Zero, White);
+        var white = new Texture(2, 2, "White");
+        for (var i = 0; i < 4; i++)
+            white.SetPixel(i % 2, i / 2, White);
+        // Textured and glowing, so that its shader and its uniforms are not those of the large mesh.
+        var look = new Material(Blue, "Tinted") { Unlit = true, Fogged = false, Texture = white, Emission = new Color(0f, 0f, 0.5f) };
+        Add(scene, "Tinted", new Vector3(1.1f, 0f, -2.6f), tinted, look);
     }
 
     private static Material Solid() => new(Color.White, "Flat") { Unlit = true, Fogged = false };
@@ -88,7 +113,7 @@ public sealed class DrawOrderTests
     private static void AddSlab(MeshBuilder b, Vector3 at, Color color)
     {
         b.Color = color;
-        b.AddBox(at, new Vector3(1.6f, 0.05f, 3.6f));
+        b.AddBox(at, new Vector3(1.6f, 0.05f, 2f));
     }
 
     private static void Add(Scene scene, string name, Vector3 position, MeshBuilder b, Material material)

@@ -127,6 +127,7 @@ internal sealed unsafe class GpuMesh
             for (var t = 0; t < whole; t++)
                 Put(mesh.Indices, t * 3, wholeTriangles[whole - 1 - t], indices, remap);
         }
+        var chunks = indexed && !source.IsDynamic && whole > 2 * ChunkTriangles ? Chunks(source, Whole, whole, remap) : null;
         Raylib.UploadMesh(ref mesh, source.IsDynamic);
         // The GPU holds its own copy now, and a changed mesh is uploaded afresh, so the window
         // library's copy of the vertices is only memory: a level's scenery is tens of megabytes.
@@ -139,7 +140,49 @@ internal sealed unsafe class GpuMesh
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
-        return new GpuPart(mesh, inOrder, seeThroughInOrder, whole, seeThrough);
+        return new GpuPart(mesh, inOrder, seeThroughInOrder, whole, seeThrough, chunks);
+    }
+
+    // A large still part (scenery, more than two runs' worth) is drawn in runs of this many of its
+    // whole triangles, each with its own bounds, so that runs out of sight are left out and each
+    // run takes the cheapest shader that gives its picture (a long street's far end lies outside
+    // the shadow map).
+    private const int ChunkTriangles = 2048;
+
+    /// <summary>
+    /// The whole triangles in runs of consecutive source triangles, as they lie in the vertex
+    /// array's indices (last first): the first run there is the last in the source. Each run has
+    /// its indices in an element buffer of its own, so that the window library draws it as a whole
+    /// mesh, with the very matrices (to the last bit of depth) of the part drawn at once.
+    /// </summary>
+    private static GpuChunk[] Chunks(DrawMesh source, List<int> wholeTriangles, int whole, Dictionary<int, int> remap)
+    {
+        var indices = source.Indices;
+        var positions = source.Positions;
+        var chunks = new GpuChunk[(whole + ChunkTriangles - 1) / ChunkTriangles];
+        var buffer = Raylib.New<ushort>((uint)(ChunkTriangles * 3));
+        try
+        {
+            for (var c = 0; c < chunks.Length; c++)
+            {
+                var end = whole - c * ChunkTriangles;
+                var begin = Math.Max(0, end - ChunkTriangles);
+                var bounds = Runtime.Maths.Bounds.Empty;
+                for (var t = begin; t < end; t++)
+                {
+                    for (var corner = 0; corner < 3; corner++)
+                        bounds = bounds.Encapsulate(positions[indices[wholeTriangles[t] + corner]]);
+                    Put(buffer, (end - 1 - t) * 3, wholeTriangles[t], indices, remap);
+                }
+                var elements = Rlgl.LoadVertexBufferElement(buffer, (end - begin) * 3 * sizeof(ushort), false);
+                chunks[c] = new GpuChunk(elements, end - begin, bounds);
+            }
+        }
+        finally
+        {
+            Raylib.MemFree(buffer);
+        }
+        return chunks;
     }
 
     private static bool IsSeeThrough(DrawMesh source, int vertex) => vertex < source.Colors.Length && source.Colors[vertex].A < 255;
@@ -165,10 +208,18 @@ internal sealed unsafe class GpuMesh
 /// solid surfaces are drawn last first (see the renderer), so the vertex array's own indices hold
 /// the triangles whose colour is whole, last first; those with a see-through vertex colour are
 /// blended over the solid surfaces, first to last, and a part with a blended material is drawn
-/// whole, first to last. A part too large for 16-bit indices has one order, its own.
+/// whole, first to last. A large still part also has its whole triangles in runs, each in an
+/// element buffer of its own. A part too large for 16-bit indices has one order, its own.
 /// </summary>
-internal readonly unsafe struct GpuPart(Mesh mesh, uint inOrder, uint seeThroughInOrder, int whole, int seeThrough)
+internal readonly unsafe struct GpuPart(Mesh mesh, uint inOrder, uint seeThroughInOrder, int whole, int seeThrough, GpuChunk[]? chunks)
 {
+    /// <summary>The runs the whole triangles are drawn in, last first; none for a part drawn at once.</summary>
+    public ReadOnlySpan<GpuChunk> Chunks => chunks;
+
+    /// <summary>One run of the whole triangles, last first.</summary>
+    public int DrawChunk(GpuChunk chunk, Raylib_cs.Material material, System.Numerics.Matrix4x4 transform) =>
+        DrawBound(chunk.Elements, chunk.Count, material, transform);
+
     /// <summary>Triangles whose every corner has a whole colour.</summary>
     public int Whole { get; } = whole;
 
@@ -196,6 +247,8 @@ internal readonly unsafe struct GpuPart(Mesh mesh, uint inOrder, uint seeThrough
             Rlgl.UnloadVertexBuffer(inOrder);
         if (seeThroughInOrder != 0)
             Rlgl.UnloadVertexBuffer(seeThroughInOrder);
+        foreach (var chunk in Chunks)
+            Rlgl.UnloadVertexBuffer(chunk.Elements);
     }
 
     private static int Draw(Mesh mesh, int triangles, Raylib_cs.Material material, System.Numerics.Matrix4x4 transform)
@@ -223,3 +276,6 @@ internal readonly unsafe struct GpuPart(Mesh mesh, uint inOrder, uint seeThrough
         Rlgl.DisableVertexArray();
     }
 }
+
+/// <summary>A run of a part's whole triangles: its element buffer, how many, and its bounds in the mesh's space.</summary>
+internal readonly record struct GpuChunk(uint Elements, int Count, Runtime.Maths.Bounds Bounds);

@@ -42,6 +42,7 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly bool shadowsReady;
     private Matrix4x4 lightViewProjection = Matrix4x4.Identity;
     private Frustum shadowFrustum = Frustum.From(Matrix4x4.Identity);
+    private Frustum cameraFrustum = Frustum.From(Matrix4x4.Identity);
     private string? screenshotPath;
 
     public Renderer()
@@ -239,6 +240,7 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.EnableDepthTest();
         SetFrameUniforms(env, sun, eye);
         var frustum = Frustum.From(viewProjection);
+        cameraFrustum = frustum;
         transparent.Clear();
         solids.Clear();
         foreach (var item in items)
@@ -329,9 +331,29 @@ internal sealed unsafe class Renderer : IDisposable
             var clearMaterial = m is not null && (m.BaseColor.A < 1f || m.Texture is { } texture && cache.Get(texture).SeeThrough);
             if (wholeColour ? clearMaterial || part.Whole == 0 : !clearMaterial && part.SeeThrough == 0)
                 continue;
-            var transform = Prepare(item, m);
+            if (wholeColour && part.Chunks.Length > 0)
+            {
+                DrawChunks(item, m, part);
+                continue;
+            }
+            var transform = Prepare(item, m, item.WorldBounds);
             TrianglesDrawn += !wholeColour && clearMaterial ? part.DrawInOrder(material, transform)
                 : wholeColour ? part.DrawWhole(material, transform) : part.DrawSeeThrough(material, transform);
+            DrawCalls++;
+        }
+    }
+
+    /// <summary>A large part's whole triangles run by run, last first, leaving out the runs out of sight.</summary>
+    private void DrawChunks(in DrawItem item, DrawMaterial? m, GpuPart part)
+    {
+        foreach (var chunk in part.Chunks)
+        {
+            var bounds = chunk.Bounds.Transform(item.Matrix);
+            if (!cameraFrustum.Intersects(bounds))
+                continue;
+            // The material is set up first: the draw takes it as it is when called.
+            var transform = Prepare(item, m, bounds);
+            TrianglesDrawn += part.DrawChunk(chunk, material, transform);
             DrawCalls++;
         }
     }
@@ -345,17 +367,20 @@ internal sealed unsafe class Renderer : IDisposable
             var m = item.Renderer.MaterialFor(i);
             if (m is not { Transparent: true })
                 continue;
-            var transform = Prepare(item, m);
+            var transform = Prepare(item, m, item.WorldBounds);
             TrianglesDrawn += gpu.Parts[i].DrawInOrder(material, transform);
             DrawCalls++;
         }
     }
 
-    /// <summary>Sets up the material and culling for one of the item's parts; answers the transform to draw with.</summary>
-    private Matrix4x4 Prepare(in DrawItem item, DrawMaterial? m)
+    /// <summary>
+    /// Sets up the material and culling for one of the item's parts, or the run of it within
+    /// <paramref name="bounds"/>; answers the transform to draw with.
+    /// </summary>
+    private Matrix4x4 Prepare(in DrawItem item, DrawMaterial? m, Bounds bounds)
     {
         // Wholly outside the shadow map, every point of it reads as lit: leave the compare out.
-        SetMaterial(m, item.Renderer.ReceivesShadows && shadowFrustum.Intersects(item.WorldBounds));
+        SetMaterial(m, item.Renderer.ReceivesShadows && shadowFrustum.Intersects(bounds));
         if (m is { DoubleSided: true })
             Rlgl.DisableBackfaceCulling();
         else
