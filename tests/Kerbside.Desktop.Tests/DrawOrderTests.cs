@@ -14,7 +14,7 @@ namespace Kerbside.Desktop.Tests;
 /// The solid surfaces are drawn last first with a strict depth test, a large mesh in runs: where
 /// surfaces lie in one plane the one later in order must still win, a see-through colour in a
 /// solid mesh must show the solid behind it, and a blended material must blend its triangles in
-/// their own order.
+/// their own order. A surface wholly nearer than the fog is drawn without it, and one past it with.
 /// </summary>
 public sealed class DrawOrderTests
 {
@@ -43,6 +43,35 @@ public sealed class DrawOrderTests
         }
     }
 
+    [WindowFact]
+    public void A_surface_beyond_the_fog_shows_the_fog_and_one_before_it_its_own_colour()
+    {
+        using var window = RenderWindow.Open(360, 640, "fog test");
+        using var renderer = new Renderer();
+        var stage = new Stage();
+        var scene = stage.Scenes.CreateEmpty("Fog");
+        var env = stage.Drawing.Environment;
+        env.Reset();
+        env.Fog = true;
+        env.FogStart = 12f;
+        env.FogEnd = 14f;
+        env.FogColor = Yellow;
+        LookDown(scene);
+        // Some 10 m below the eye, nearer than the fog's start; and 30 m below, past its end.
+        var fogged = new Material(Color.White, "Fogged") { Unlit = true };
+        var near = new MeshBuilder();
+        AddSlab(near, Vector3.Zero, Blue);
+        Add(scene, "Near", new Vector3(-1.1f, 0f, 0f), near, fogged);
+        var far = new MeshBuilder();
+        AddSlab(far, Vector3.Zero, Cyan);
+        Add(scene, "Far", new Vector3(1.1f, -20f, 0f), far, fogged);
+        window.Frame(stage, renderer);
+        var pixels = window.Frame(stage, renderer);
+        Assert.True(Count(pixels, Blue) > 2000, $"{Count(pixels, Blue)} pixels show the near surface's own colour");
+        Assert.True(Count(pixels, Yellow) > 2000, $"{Count(pixels, Yellow)} pixels show the fog over the far surface");
+        Assert.Equal(0, Count(pixels, Cyan));
+    }
+
     private static readonly Color Red = new(1f, 0f, 0f), Green = new(0f, 1f, 0f), Blue = new(0f, 0f, 1f), Cyan = new(0f, 1f, 1f), Yellow = new(1f, 1f, 0f), Orange = new(1f, 0.5f, 0f), Purple = new(0.5f, 0f, 1f), White = new(1f, 1f, 1f);
 
     /// <summary>Six cases seen from straight above on black, in two columns of three, lit by nothing but their colours.</summary>
@@ -50,15 +79,7 @@ public sealed class DrawOrderTests
     {
         scene.Stage.Drawing.Environment.Reset();
         scene.Stage.Drawing.Environment.Fog = false;
-        var eye = scene.CreateNode("Camera");
-        eye.Tag = Camera.MainTag;
-        var camera = eye.Add<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 4f;
-        camera.Clear = CameraClear.Color;
-        camera.Background = new Color(0f, 0f, 0f);
-        eye.Position = new Vector3(0f, 10f, 0f);
-        eye.Rotation = Runtime.Maths.Rotations.Euler(90f, 0f, 0f);
+        LookDown(scene);
 
         var tie = new MeshBuilder();
         AddSlab(tie, Vector3.Zero, Red);
@@ -106,6 +127,20 @@ public sealed class DrawOrderTests
         // Textured and glowing, so that its shader and its uniforms are not those of the large mesh.
         var look = new Material(Blue, "Tinted") { Unlit = true, Fogged = false, Texture = white, Emission = new Color(0f, 0f, 0.5f) };
         Add(scene, "Tinted", new Vector3(1.1f, 0f, -2.6f), tinted, look);
+    }
+
+    /// <summary>An orthographic camera 10 m up looking straight down, 8 m of the ground top to bottom, on black.</summary>
+    private static void LookDown(Scene scene)
+    {
+        var eye = scene.CreateNode("Camera");
+        eye.Tag = Camera.MainTag;
+        var camera = eye.Add<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 4f;
+        camera.Clear = CameraClear.Color;
+        camera.Background = new Color(0f, 0f, 0f);
+        eye.Position = new Vector3(0f, 10f, 0f);
+        eye.Rotation = Runtime.Maths.Rotations.Euler(90f, 0f, 0f);
     }
 
     private static Material Solid() => new(Color.White, "Flat") { Unlit = true, Fogged = false };

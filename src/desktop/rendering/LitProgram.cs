@@ -5,10 +5,10 @@ namespace Kerbside.Desktop.Rendering;
 /// <summary>One variant of the lit shader, with the places of its uniforms.</summary>
 internal sealed class LitProgram : IDisposable
 {
-    public LitProgram(bool textured, bool shadowed, bool doubleSided)
+    public LitProgram(bool textured, bool shadowed, bool doubleSided, bool fogged)
     {
-        Shader = Raylib.LoadShaderFromMemory(Shaders.Lit(Shaders.LitVertex, textured, shadowed, doubleSided),
-            Shaders.Lit(Shaders.LitFragment, textured, shadowed, doubleSided));
+        Shader = Raylib.LoadShaderFromMemory(Shaders.Lit(Shaders.LitVertex, textured, shadowed, doubleSided, fogged),
+            Shaders.Lit(Shaders.LitFragment, textured, shadowed, doubleSided, fogged));
         Emission = Raylib.GetShaderLocation(Shader, "emission");
         UvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         Flags = Raylib.GetShaderLocation(Shader, "flags");

@@ -27,8 +27,8 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly List<DrawItem> items = [];
     private readonly List<DrawItem> solids = [];
     private readonly List<DrawItem> transparent = [];
-    // The lit shader's variants, by index: 1 textured, 2 shadowed, 4 double-sided.
-    private readonly LitProgram[] lit = [.. Enumerable.Range(0, 8).Select(i => new LitProgram((i & 1) != 0, (i & 2) != 0, (i & 4) != 0))];
+    // The lit shader's variants, by index: 1 textured, 2 shadowed, 4 double-sided, 8 fogged.
+    private readonly LitProgram[] lit = [.. Enumerable.Range(0, 16).Select(i => new LitProgram((i & 1) != 0, (i & 2) != 0, (i & 4) != 0, (i & 8) != 0))];
     private readonly Shader depth;
     private readonly Shader sky;
     private Raylib_cs.Material material;
@@ -379,8 +379,9 @@ internal sealed unsafe class Renderer : IDisposable
     /// </summary>
     private Matrix4x4 Prepare(in DrawItem item, DrawMaterial? m, Bounds bounds)
     {
-        // Wholly outside the shadow map, every point of it reads as lit: leave the compare out.
-        SetMaterial(m, item.Renderer.ReceivesShadows && shadowFrustum.Intersects(bounds));
+        // Wholly outside the shadow map, every point of it reads as lit: leave the compare out;
+        // wholly nearer than where the fog starts, none of it is fogged: leave the fog out.
+        SetMaterial(m, item.Renderer.ReceivesShadows && shadowFrustum.Intersects(bounds), ReachesFog(bounds));
         if (m is { DoubleSided: true })
             Rlgl.DisableBackfaceCulling();
         else
@@ -388,10 +389,18 @@ internal sealed unsafe class Renderer : IDisposable
         return Matrix4x4.Transpose(item.Matrix);
     }
 
-    private void SetMaterial(DrawMaterial? m, bool receivesShadows)
+    /// <summary>Whether some point of the box lies farther from the eye than the fog's start.</summary>
+    private bool ReachesFog(Bounds bounds)
+    {
+        var far = Vector3.Max(Vector3.Abs(currentEye - bounds.Min), Vector3.Abs(currentEye - bounds.Max));
+        return bounds.IsEmpty || far.Length() > currentFogStart;
+    }
+
+    private void SetMaterial(DrawMaterial? m, bool receivesShadows, bool reachesFog)
     {
         var shadowed = receivesShadows && shadowsReady && currentShadowStrength > 0f && m is not { Unlit: true };
-        var program = lit[(m?.Texture is not null ? 1 : 0) | (shadowed ? 2 : 0) | (m is { DoubleSided: true } ? 4 : 0)];
+        var fogged = currentFog && (m?.Fogged ?? true) && reachesFog;
+        var program = lit[(m?.Texture is not null ? 1 : 0) | (shadowed ? 2 : 0) | (m is { DoubleSided: true } ? 4 : 0) | (fogged ? 8 : 0)];
         var shader = program.Shader;
         material.Shader = shader;
         var baseColor = m?.BaseColor ?? DrawColor.White;
@@ -404,10 +413,12 @@ internal sealed unsafe class Renderer : IDisposable
         var scale = m?.TextureScale ?? Vector2.One;
         SetVector4(shader, program.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
         SetVector4(shader, program.Flags, new Vector4(m is { Unlit: true } ? 0f : 1f, shadowed ? 1f : 0f,
-            currentFog && (m?.Fogged ?? true) ? 1f : 0f, currentShadowStrength));
+            fogged ? 1f : 0f, currentShadowStrength));
     }
 
     private bool currentFog;
+    private float currentFogStart;
+    private Vector3 currentEye;
     private float currentShadowStrength;
 
     private void SetFrameUniforms(DrawingEnvironment env, Light? sun, Vector3 eye)
@@ -417,6 +428,8 @@ internal sealed unsafe class Renderer : IDisposable
         var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
         currentShadowStrength = sun is { Shadows: true } ? Runtime.Maths.Maths.Clamp01(sun.ShadowStrength) : 0f;
         currentFog = env.Fog;
+        currentFogStart = env.FogStart;
+        currentEye = eye;
         var range = new Vector2(env.FogStart, env.FogEnd);
         var texel = new Vector2(1f / SunShadows.Size, 1f / SunShadows.Size);
         foreach (var program in lit)

@@ -6,12 +6,14 @@ internal static class Shaders
     /// <summary>
     /// The lit shader's source with its variant's switches: TEXTURED samples the material's
     /// texture, SHADOWED compares with the sun's shadow map, DOUBLE_SIDED lights the back of a
-    /// face as its own side. A software renderer runs both sides of a branch for every pixel, so
-    /// what a surface does not use is left out of its program rather than switched off by a uniform.
+    /// face as its own side, FOGGED blends in the fog. A software renderer runs both sides of a
+    /// branch for every pixel, so what a surface does not use is left out of its program rather
+    /// than switched off by a uniform.
     /// </summary>
-    public static string Lit(string source, bool textured, bool shadowed, bool doubleSided) =>
+    public static string Lit(string source, bool textured, bool shadowed, bool doubleSided, bool fogged) =>
         source.Replace("#version 330\n", "#version 330\n" + (textured ? "#define TEXTURED\n" : "")
-            + (shadowed ? "#define SHADOWED\n" : "") + (doubleSided ? "#define DOUBLE_SIDED\n" : ""));
+            + (shadowed ? "#define SHADOWED\n" : "") + (doubleSided ? "#define DOUBLE_SIDED\n" : "")
+            + (fogged ? "#define FOGGED\n" : ""));
 
     // Lambert under a warm sun and a two-colour sky. The meshes are flat-shaded, so a face's
     // corners agree on its light: it is worked out here, once a vertex, in two parts that the
@@ -158,12 +160,11 @@ internal static class Shaders
             color = texel.rgb * color + emission;
             alpha *= texel.a;
         #endif
-            if (flags.z > 0.5)
-            {
-                float distance = length(fragView);
-                float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                color = mix(color, fogColor, fog);
-            }
+        #ifdef FOGGED
+            float distance = length(fragView);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            color = mix(color, fogColor, fog);
+        #endif
             finalColor = vec4(color, alpha);
         }
         """;
