@@ -35,6 +35,7 @@ public sealed class DrawOrderTests
             ("green blended after red over white", new(0.5f, 0.75f, 0.25f), new(0.75f, 0.5f, 0.25f)),
             ("the later of two boxes thousands of triangles apart in one mesh", Orange, Purple),
             ("a box tinted by its material", Blue, White),
+            ("a solid part under a blended first part", new(1f, 0.5f, 0.5f), new(0.5f, 0f, 0f)),
         ];
         foreach (var (name, shown, wrong) in cases)
         {
@@ -74,7 +75,7 @@ public sealed class DrawOrderTests
 
     private static readonly Color Red = new(1f, 0f, 0f), Green = new(0f, 1f, 0f), Blue = new(0f, 0f, 1f), Cyan = new(0f, 1f, 1f), Yellow = new(1f, 1f, 0f), Orange = new(1f, 0.5f, 0f), Purple = new(0.5f, 0f, 1f), White = new(1f, 1f, 1f);
 
-    /// <summary>Six cases seen from straight above on black, in two columns of three, lit by nothing but their colours.</summary>
+    /// <summary>Seven cases seen from straight above on black, in two columns of four, lit by nothing but their colours.</summary>
     private static void Build(Scene scene)
     {
         scene.Stage.Drawing.Environment.Reset();
@@ -84,29 +85,43 @@ public sealed class DrawOrderTests
         var tie = new MeshBuilder();
         AddSlab(tie, Vector3.Zero, Red);
         AddSlab(tie, Vector3.Zero, Green);
-        Add(scene, "Tie", new Vector3(-1.1f, 0f, 2.6f), tie, Solid());
+        Add(scene, "Tie", new Vector3(-1.1f, 0f, 3f), tie, Solid());
 
         var first = new MeshBuilder();
         AddSlab(first, Vector3.Zero, Cyan);
-        Add(scene, "First", new Vector3(1.1f, 0f, 2.6f), first, Solid());
+        Add(scene, "First", new Vector3(1.1f, 0f, 3f), first, Solid());
         var second = new MeshBuilder();
         AddSlab(second, Vector3.Zero, Yellow);
-        Add(scene, "Second", new Vector3(1.1f, 0f, 2.6f), second, Solid());
+        Add(scene, "Second", new Vector3(1.1f, 0f, 3f), second, Solid());
 
         var glass = new MeshBuilder();
         AddSlab(glass, new Vector3(0f, 0.2f, 0f), new Color(1f, 0f, 1f, 0.5f));
         AddSlab(glass, Vector3.Zero, White);
-        Add(scene, "Glass", new Vector3(-1.1f, 0f, 0f), glass, Solid());
+        Add(scene, "Glass", new Vector3(-1.1f, 0f, 1f), glass, Solid());
 
         var under = new MeshBuilder();
         AddSlab(under, Vector3.Zero, White);
-        Add(scene, "Under", new Vector3(1.1f, 0f, 0f), under, Solid());
+        Add(scene, "Under", new Vector3(1.1f, 0f, 1f), under, Solid());
         var blended = new MeshBuilder();
         AddSlab(blended, new Vector3(0f, 0.2f, 0f), Red with { A = 0.5f });
         AddSlab(blended, new Vector3(0f, 0.2f, 0f), Green with { A = 0.5f });
-        Add(scene, "Blended", new Vector3(1.1f, 0f, 0f), blended, new Material(Color.White, "Blended") { Unlit = true, Fogged = false, Transparent = true });
+        Add(scene, "Blended", new Vector3(1.1f, 0f, 1f), blended, new Material(Color.White, "Blended") { Unlit = true, Fogged = false, Transparent = true });
 
         AddLarge(scene);
+
+        // One renderer, two sub-meshes: the first blended over the second, which is solid.
+        var mixed = new MeshBuilder();
+        AddSlab(mixed, new Vector3(0f, 0.2f, 0f), Red with { A = 0.5f });
+        AddSlab(mixed, Vector3.Zero, White);
+        var mesh = mixed.ToMesh("Mixed");
+        var half = mesh.Indices.Length / 2;
+        mesh.SetSubMeshes(new SubMesh(0, half), new SubMesh(half, half));
+        var node = scene.CreateNode("Mixed");
+        node.Position = new Vector3(-1.1f, 0f, -3f);
+        var renderer = node.Add<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Materials.AddRange([new Material(Color.White, "Clear") { Unlit = true, Fogged = false, Transparent = true }, Solid()]);
+        renderer.CastsShadows = false;
     }
 
     // A mesh large enough to be drawn in runs: its two boxes lie in different runs, with the
@@ -118,7 +133,7 @@ public sealed class DrawOrderTests
         for (var i = 0; i < 500; i++)
             large.AddBox(new Vector3(500f + i, 0f, 500f), Vector3.One);
         AddSlab(large, Vector3.Zero, Orange);
-        Add(scene, "Large", new Vector3(-1.1f, 0f, -2.6f), large, Solid());
+        Add(scene, "Large", new Vector3(-1.1f, 0f, -1f), large, Solid());
         var tinted = new MeshBuilder();
         AddSlab(tinted, Vector3.Zero, White);
         var white = new Texture(2, 2, "White");
@@ -126,7 +141,7 @@ public sealed class DrawOrderTests
             white.SetPixel(i % 2, i / 2, White);
         // Textured and glowing, so that its shader and its uniforms are not those of the large mesh.
         var look = new Material(Blue, "Tinted") { Unlit = true, Fogged = false, Texture = white, Emission = new Color(0f, 0f, 0.5f) };
-        Add(scene, "Tinted", new Vector3(1.1f, 0f, -2.6f), tinted, look);
+        Add(scene, "Tinted", new Vector3(1.1f, 0f, -1f), tinted, look);
     }
 
     /// <summary>An orthographic camera 10 m up looking straight down, 8 m of the ground top to bottom, on black.</summary>
@@ -148,7 +163,7 @@ public sealed class DrawOrderTests
     private static void AddSlab(MeshBuilder b, Vector3 at, Color color)
     {
         b.Color = color;
-        b.AddBox(at, new Vector3(1.6f, 0.05f, 2f));
+        b.AddBox(at, new Vector3(1.6f, 0.05f, 1.4f));
     }
 
     private static void Add(Scene scene, string name, Vector3 position, MeshBuilder b, Material material)
