@@ -213,13 +213,6 @@ internal sealed unsafe class GpuMesh
 /// </summary>
 internal readonly unsafe struct GpuPart(Mesh mesh, uint inOrder, uint seeThroughInOrder, int whole, int seeThrough, GpuChunk[]? chunks)
 {
-    /// <summary>The runs the whole triangles are drawn in, last first; none for a part drawn at once.</summary>
-    public ReadOnlySpan<GpuChunk> Chunks => chunks;
-
-    /// <summary>One run of the whole triangles, last first.</summary>
-    public int DrawChunk(GpuChunk chunk, Raylib_cs.Material material, System.Numerics.Matrix4x4 transform) =>
-        DrawBound(chunk.Elements, chunk.Count, material, transform);
-
     /// <summary>Triangles whose every corner has a whole colour.</summary>
     public int Whole { get; } = whole;
 
@@ -228,6 +221,9 @@ internal readonly unsafe struct GpuPart(Mesh mesh, uint inOrder, uint seeThrough
 
     public int TriangleCount => Whole + SeeThrough;
 
+    /// <summary>The runs the whole triangles are drawn in, last first; none for a part drawn at once.</summary>
+    public ReadOnlySpan<GpuChunk> Chunks => chunks;
+
     /// <summary>The whole triangles, last first.</summary>
     public int DrawWhole(Raylib_cs.Material material, System.Numerics.Matrix4x4 transform) =>
         Whole == 0 ? 0 : Draw(mesh, Whole, material, transform);
@@ -235,6 +231,10 @@ internal readonly unsafe struct GpuPart(Mesh mesh, uint inOrder, uint seeThrough
     /// <summary>The see-through triangles, first to last.</summary>
     public int DrawSeeThrough(Raylib_cs.Material material, System.Numerics.Matrix4x4 transform) =>
         SeeThrough == 0 ? 0 : DrawBound(seeThroughInOrder, SeeThrough, material, transform);
+
+    /// <summary>One run of the whole triangles, last first.</summary>
+    public int DrawChunk(GpuChunk chunk, Raylib_cs.Material material, System.Numerics.Matrix4x4 transform) =>
+        DrawBound(chunk.Elements, chunk.Count, material, transform);
 
     /// <summary>Every triangle, first to last.</summary>
     public int DrawInOrder(Raylib_cs.Material material, System.Numerics.Matrix4x4 transform) =>

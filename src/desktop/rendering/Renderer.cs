@@ -263,11 +263,11 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.DisableColorBlend();
         GlNative.StrictDepthTest(true);
         for (var i = solids.Count - 1; i >= 0; i--)
-            DrawSolidParts(solids[i], wholeColour: true);
+            DrawWholeParts(solids[i]);
         GlNative.StrictDepthTest(false);
         Rlgl.EnableColorBlend();
         foreach (var item in solids)
-            DrawSolidParts(item, wholeColour: false);
+            DrawSeeThroughParts(item);
         Rlgl.DisableColorBlend();
         if (camera.Clear == CameraClear.Sky)
         {
@@ -312,33 +312,23 @@ internal sealed unsafe class Renderer : IDisposable
         return (solid, blended);
     }
 
-    /// <summary>
-    /// The item's solid parts: with <paramref name="wholeColour"/>, their whole-coloured triangles,
-    /// last part first; without, first to last, their see-through triangles, and the whole of a
-    /// part whose material's colour or texture is see-through.
-    /// </summary>
-    private void DrawSolidParts(in DrawItem item, bool wholeColour)
+    /// <summary>The whole-coloured triangles of the item's solid parts, last part first.</summary>
+    private void DrawWholeParts(in DrawItem item)
     {
         var gpu = cache.Get(item.Mesh);
-        var count = gpu.Parts.Count;
-        for (var k = 0; k < count; k++)
+        for (var i = gpu.Parts.Count - 1; i >= 0; i--)
         {
-            var i = wholeColour ? count - 1 - k : k;
             var m = item.Renderer.MaterialFor(i);
-            if (m is { Transparent: true })
-                continue;
             var part = gpu.Parts[i];
-            var clearMaterial = m is not null && (m.BaseColor.A < 1f || m.Texture is { } texture && cache.Get(texture).SeeThrough);
-            if (wholeColour ? clearMaterial || part.Whole == 0 : !clearMaterial && part.SeeThrough == 0)
+            if (m is { Transparent: true } || IsSeeThrough(m) || part.Whole == 0)
                 continue;
-            if (wholeColour && part.Chunks.Length > 0)
+            if (part.Chunks.Length > 0)
             {
                 DrawChunks(item, m, part);
                 continue;
             }
-            var transform = Prepare(item, m, item.WorldBounds);
-            TrianglesDrawn += !wholeColour && clearMaterial ? part.DrawInOrder(material, transform)
-                : wholeColour ? part.DrawWhole(material, transform) : part.DrawSeeThrough(material, transform);
+            var (look, transform) = Prepare(item, m, item.WorldBounds);
+            TrianglesDrawn += part.DrawWhole(look, transform);
             DrawCalls++;
         }
     }
@@ -351,12 +341,37 @@ internal sealed unsafe class Renderer : IDisposable
             var bounds = chunk.Bounds.Transform(item.Matrix);
             if (!cameraFrustum.Intersects(bounds))
                 continue;
-            // The material is set up first: the draw takes it as it is when called.
-            var transform = Prepare(item, m, bounds);
-            TrianglesDrawn += part.DrawChunk(chunk, material, transform);
+            var (look, transform) = Prepare(item, m, bounds);
+            TrianglesDrawn += part.DrawChunk(chunk, look, transform);
             DrawCalls++;
         }
     }
+
+    /// <summary>
+    /// What is see-through in the item's solid parts, first to last: the see-through triangles,
+    /// and the whole of a part whose material's colour or texture is see-through.
+    /// </summary>
+    private void DrawSeeThroughParts(in DrawItem item)
+    {
+        var gpu = cache.Get(item.Mesh);
+        for (var i = 0; i < gpu.Parts.Count; i++)
+        {
+            var m = item.Renderer.MaterialFor(i);
+            var part = gpu.Parts[i];
+            if (m is { Transparent: true })
+                continue;
+            var clear = IsSeeThrough(m);
+            if (!clear && part.SeeThrough == 0)
+                continue;
+            var (look, transform) = Prepare(item, m, item.WorldBounds);
+            TrianglesDrawn += clear ? part.DrawInOrder(look, transform) : part.DrawSeeThrough(look, transform);
+            DrawCalls++;
+        }
+    }
+
+    /// <summary>A solid material whose colour or texture is less than opaque, so that it blends.</summary>
+    private bool IsSeeThrough(DrawMaterial? m) =>
+        m is not null && (m.BaseColor.A < 1f || m.Texture is { } texture && cache.Get(texture).SeeThrough);
 
     /// <summary>The item's parts with a blended material, first to last.</summary>
     private void DrawBlendedParts(in DrawItem item)
@@ -367,17 +382,17 @@ internal sealed unsafe class Renderer : IDisposable
             var m = item.Renderer.MaterialFor(i);
             if (m is not { Transparent: true })
                 continue;
-            var transform = Prepare(item, m, item.WorldBounds);
-            TrianglesDrawn += gpu.Parts[i].DrawInOrder(material, transform);
+            var (look, transform) = Prepare(item, m, item.WorldBounds);
+            TrianglesDrawn += gpu.Parts[i].DrawInOrder(look, transform);
             DrawCalls++;
         }
     }
 
     /// <summary>
     /// Sets up the material and culling for one of the item's parts, or the run of it within
-    /// <paramref name="bounds"/>; answers the transform to draw with.
+    /// <paramref name="bounds"/>; answers the material so set up and the transform to draw with.
     /// </summary>
-    private Matrix4x4 Prepare(in DrawItem item, DrawMaterial? m, Bounds bounds)
+    private (Raylib_cs.Material Look, Matrix4x4 Transform) Prepare(in DrawItem item, DrawMaterial? m, Bounds bounds)
     {
         // Wholly outside the shadow map, every point of it reads as lit: leave the compare out;
         // wholly nearer than where the fog starts, none of it is fogged: leave the fog out.
@@ -386,7 +401,7 @@ internal sealed unsafe class Renderer : IDisposable
             Rlgl.DisableBackfaceCulling();
         else
             Rlgl.EnableBackfaceCulling();
-        return Matrix4x4.Transpose(item.Matrix);
+        return (material, Matrix4x4.Transpose(item.Matrix));
     }
 
     /// <summary>Whether some point of the box lies farther from the eye than the fog's start.</summary>
