@@ -14,7 +14,8 @@ namespace Kerbside.Desktop.Tests;
 /// The solid surfaces are drawn last first with a strict depth test, a large mesh in runs: where
 /// surfaces lie in one plane the one later in order must still win, a see-through colour in a
 /// solid mesh must show the solid behind it, and a blended material must blend its triangles in
-/// their own order. A surface wholly nearer than the fog is drawn without it, and one past it with.
+/// their own order, over the sky where nothing solid lies behind it. A surface wholly nearer than
+/// the fog is drawn without it, and one past it with.
 /// </summary>
 public sealed class DrawOrderTests
 {
@@ -71,6 +72,31 @@ public sealed class DrawOrderTests
         Assert.True(Count(pixels, Blue) > 2000, $"{Count(pixels, Blue)} pixels show the near surface's own colour");
         Assert.True(Count(pixels, Yellow) > 2000, $"{Count(pixels, Yellow)} pixels show the fog over the far surface");
         Assert.Equal(0, Count(pixels, Cyan));
+    }
+
+    [WindowFact]
+    public void A_see_through_colour_with_nothing_behind_it_blends_over_the_sky()
+    {
+        using var window = RenderWindow.Open(360, 640, "see-through over sky test");
+        using var renderer = new Renderer();
+        var stage = new Stage();
+        var scene = stage.Scenes.CreateEmpty("Sky");
+        var env = stage.Drawing.Environment;
+        env.Reset();
+        env.Fog = false;
+        // Straight down the sky shows its ground colour; the horizon's is what the colour was
+        // cleared to, which no pixel may show through the glass.
+        env.SkyGround = Blue;
+        env.SkyHorizon = Red;
+        LookDown(scene).Clear = CameraClear.Sky;
+        var glass = new MeshBuilder();
+        AddSlab(glass, Vector3.Zero, new Color(1f, 1f, 0f, 0.5f));
+        Add(scene, "Glass", Vector3.Zero, glass, Solid());
+        window.Frame(stage, renderer);
+        var pixels = window.Frame(stage, renderer);
+        Assert.True(Count(pixels, new Color(0.5f, 0.5f, 0.5f)) > 2000, $"{Count(pixels, new Color(0.5f, 0.5f, 0.5f))} pixels show the glass over the sky");
+        Assert.Equal(0, Count(pixels, new Color(1f, 0.5f, 0f)));
+        Assert.True(Count(pixels, Blue) > 2000, $"{Count(pixels, Blue)} pixels show the sky");
     }
 
     private static readonly Color Red = new(1f, 0f, 0f), Green = new(0f, 1f, 0f), Blue = new(0f, 0f, 1f), Cyan = new(0f, 1f, 1f), Yellow = new(1f, 1f, 0f), Orange = new(1f, 0.5f, 0f), Purple = new(0.5f, 0f, 1f), White = new(1f, 1f, 1f);
@@ -145,7 +171,7 @@ public sealed class DrawOrderTests
     }
 
     /// <summary>An orthographic camera 10 m up looking straight down, 8 m of the ground top to bottom, on black.</summary>
-    private static void LookDown(Scene scene)
+    private static Camera LookDown(Scene scene)
     {
         var eye = scene.CreateNode("Camera");
         eye.Tag = Camera.MainTag;
@@ -156,6 +182,7 @@ public sealed class DrawOrderTests
         camera.Background = new Color(0f, 0f, 0f);
         eye.Position = new Vector3(0f, 10f, 0f);
         eye.Rotation = Runtime.Maths.Rotations.Euler(90f, 0f, 0f);
+        return camera;
     }
 
     private static Material Solid() => new(Color.White, "Flat") { Unlit = true, Fogged = false };

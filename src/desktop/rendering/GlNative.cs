@@ -3,12 +3,12 @@ using System.Runtime.InteropServices;
 namespace Kerbside.Desktop.Rendering;
 
 /// <summary>
-/// The few GL calls the window library does not offer: clearing depth alone, for cameras drawn
-/// over others, the depth test's comparison, and a depth texture of 16 bits, for the shadow maps.
+/// The few GL calls the window library does not offer: clearing depth with the stencil, the depth
+/// test's comparison, and a depth texture of 16 bits, for the shadow maps.
 /// </summary>
 internal static unsafe partial class GlNative
 {
-    private const uint DepthBufferBit = 0x00000100;
+    private const uint DepthBufferBit = 0x00000100, StencilBufferBit = 0x00000400, ColorBufferBit = 0x00004000;
     private const uint Texture2D = 0x0DE1, DepthComponent = 0x1902, DepthComponent16 = 0x81A5, UnsignedShort = 0x1403;
     private const uint MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, Nearest = 0x2600, ClampToEdge = 0x812F;
 
@@ -23,10 +23,22 @@ internal static unsafe partial class GlNative
         (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Export("glTexImage2D");
     private static readonly delegate* unmanaged<uint, uint, int, void> TexParameteri = (delegate* unmanaged<uint, uint, int, void>)Export("glTexParameteri");
 
+    /// <summary>
+    /// Clears depth, and the stencil with it, which nothing here uses: a window's depth buffer
+    /// shares its texels with the stencil, and cleared together they are one plain fill, where
+    /// depth alone must keep the stencil's bits in every sample.
+    /// </summary>
     public static void ClearDepth()
     {
         if (Clear != null)
-            Clear(DepthBufferBit);
+            Clear(DepthBufferBit | StencilBufferBit);
+    }
+
+    /// <summary>Clears the colour to the window library's clear colour, and depth and stencil with it.</summary>
+    public static void ClearAll()
+    {
+        if (Clear != null)
+            Clear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
     }
 
     /// <summary>

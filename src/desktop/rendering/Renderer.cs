@@ -216,12 +216,21 @@ internal sealed unsafe class Renderer : IDisposable
         switch (camera.Clear)
         {
             case CameraClear.Sky:
-            case CameraClear.Color:
-                if (first || full)
-                    Raylib.ClearBackground(ToRaylib(camera.Clear == CameraClear.Sky ? env.SkyHorizon : camera.Background));
+                // The sky is drawn over every sample of the viewport that the solid surfaces leave
+                // empty, so only depth needs clearing there: the colour would be a fill of four
+                // samples a pixel that no frame shows. A clear takes the whole target, so the
+                // first of cameras that leave part of it uncovered still clears the colour.
+                if (first && !full)
+                    ClearAll(env.SkyHorizon);
                 else
                     GlNative.ClearDepth();
-                if (camera.Clear == CameraClear.Color && !full)
+                break;
+            case CameraClear.Color:
+                if (first || full)
+                    ClearAll(camera.Background);
+                else
+                    GlNative.ClearDepth();
+                if (!full)
                     DrawViewportFill(camera.Background, w, h);
                 break;
             case CameraClear.DepthOnly:
@@ -257,18 +266,15 @@ internal sealed unsafe class Renderer : IDisposable
         // and triangles) with a strict depth test: of the points that share the nearest depth the
         // last in order still wins, so the picture is the one drawn in order with the lenient
         // test, but a surface laid over another (marks on a road on the ground) comes first and
-        // hides what lies under it before that is shaded. What is see-through in a solid surface
-        // (a parked car's windows) is blended over them after, in order, and writes its depth.
+        // hides what lies under it before that is shaded. Then the sky, where they left the far
+        // plane, and what is see-through in a solid surface (a parked car's windows), blended
+        // over both in order, writing its depth.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         GlNative.StrictDepthTest(true);
         for (var i = solids.Count - 1; i >= 0; i--)
             DrawWholeParts(solids[i]);
         GlNative.StrictDepthTest(false);
-        Rlgl.EnableColorBlend();
-        foreach (var item in solids)
-            DrawSeeThroughParts(item);
-        Rlgl.DisableColorBlend();
         if (camera.Clear == CameraClear.Sky)
         {
             Rlgl.DrawRenderBatchActive();
@@ -280,6 +286,8 @@ internal sealed unsafe class Renderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        foreach (var item in solids)
+            DrawSeeThroughParts(item);
         if (transparent.Count > 0)
         {
             transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
@@ -536,6 +544,13 @@ internal sealed unsafe class Renderer : IDisposable
 
     private static void SetVector4(Shader shader, int location, Vector4 value) =>
         Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec4);
+
+    private static void ClearAll(DrawColor color)
+    {
+        Color32 c = color;
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        GlNative.ClearAll();
+    }
 
     private static Raylib_cs.Color ToRaylib(DrawColor c)
     {
