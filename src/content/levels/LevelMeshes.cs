@@ -177,6 +177,13 @@ public static class LevelMeshes
         return [.. points];
     }
 
+    /// <summary>
+    /// How far a surface that is hidden under another (the grass under the road's bed, the bed
+    /// under the asphalt) still reaches in under its edges, metres, so that no view between the
+    /// two looks through to the sky.
+    /// </summary>
+    private const float HiddenMargin = 0.3f;
+
     /// <summary>Depth of the ground's blocks where a gorge cuts through them, metres.</summary>
     public const float GorgeDepth = 28f;
 
@@ -231,22 +238,32 @@ public static class LevelMeshes
             ThemeBackdrop.Quay(b, route, edge + P.Quay, P);
         }
         ThemeBackdrop.Peaks(b, route, P, level.Seed);
+        var roads = Paths(route, 0f);
         for (var i = quay ? 1 : 0; i < blocks.Count; i++)
         {
             var (at, size) = blocks[i];
             var floor = blocks.Count > 1 && i == blocks.Count - 1;
-            b.AddBox(at, size, 0.2f, floor ? BoxColors.TopAndSides(P.GorgeFloor, P.Cliff) : BoxColors.TopAndSides(P.Grass, blocks.Count > 1 ? P.Cliff : P.GrassSide));
+            // The grass under the road's bed is hidden by it: it is left out, but for a margin
+            // under the bed's edges.
+            var top = MeshBuilder.TopOf(at, size, 0.2f);
+            if (!floor)
+            {
+                foreach (var road in roads)
+                    top.Cut(road, edge * 2f - 2f * HiddenMargin);
+            }
+            b.AddBox(at, size, 0.2f, floor ? BoxColors.TopAndSides(P.GorgeFloor, P.Cliff) : BoxColors.TopAndSides(P.Grass, blocks.Count > 1 ? P.Cliff : P.GrassSide), top);
             if (floor)
                 b.AddBox(at + new Vector3(0f, 0.52f, 0f), new Vector3(MathF.Min(size.X, 60f), 0.04f, MathF.Min(size.Z, 60f)) with { X = size.X > size.Z ? size.X : 7f, Z = size.X > size.Z ? 7f : size.Z }, 0f, BoxColors.All(P.Water));
         }
         var bridges = route.Spans(RouteSegment.Bridge);
         foreach (var (b0, b1) in bridges)
             Bridge(b, level, route, b0, b1, P);
-        foreach (var road in Paths(route, 0f))
+        foreach (var road in roads)
         {
             b.Color = P.Pavement;
             var bed = Array.ConvertAll(road, p => p - Vector3.UnitY * BedDepth);
-            b.AddRibbonSolid(bed, edge * 2f, BedDepth - 0.03f, 0f, 0.1f);
+            // The bed's top under the asphalt is hidden by it, and left out but for the margin.
+            b.AddRibbonSolid(bed, edge * 2f, BedDepth - 0.03f, 0f, 0.1f, openTop: level.RoadWidth - 2f * HiddenMargin);
             b.AddRibbon(road, level.RoadWidth, color: P.Asphalt, lift: 0.005f);
             b.AddDashes(road, 0.18f, 2.5f, 2.5f, 0f, 0.015f, color: P.Mark);
         }

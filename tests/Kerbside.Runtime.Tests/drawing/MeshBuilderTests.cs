@@ -155,6 +155,122 @@ public sealed class MeshBuilderTests
         Assert.All(mesh.Normals, n => Assert.True(n.Y > 0.99f));
     }
 
+    /// <summary>Paths across a 40 m square cut 6 m wide: straight, bent, and a turn tighter than half the width.</summary>
+    public static TheoryData<string> CutPaths => new() { "straight", "bend", "hairpin" };
+
+    private static Vector3[] CutPath(string name) => name switch
+    {
+        "straight" => [new(0, 0, -10), new(0, 0, 0), new(0, 0, 10)],
+        "bend" => [.. Enumerable.Range(0, 13).Select(i => new Vector3(10f * MathF.Cos(i * MathF.PI / 24f) - 10f, 0, 10f * MathF.Sin(i * MathF.PI / 24f)))],
+        _ => [new(-2, 0, -10), new(-2, 0, 5), new(-1, 0, 6), new(1, 0, 6), new(2, 0, 5), new(2, 0, -10)],
+    };
+
+    [Theory]
+    [MemberData(nameof(CutPaths))]
+    public void A_flat_region_leaves_out_only_what_the_ribbon_covers_and_keeps_its_outline(string name)
+    {
+        var path = CutPath(name);
+        var region = new FlatRegion(new Vector2(-20, -20), new Vector2(20, 20));
+        region.Cut(path, 6f);
+        var corners = region.Triangles();
+        Assert.True(corners.Count > 6, $"{name}: nothing was cut");
+        // No corner on the outline but the rectangle's own: a bevel along it meets it without a crack.
+        foreach (var c in corners)
+        {
+            var onEdge = MathF.Abs(MathF.Abs(c.X) - 20f) < 1e-4f || MathF.Abs(MathF.Abs(c.Y) - 20f) < 1e-4f;
+            Assert.True(!onEdge || MathF.Abs(MathF.Abs(c.X) - 20f) < 1e-4f && MathF.Abs(MathF.Abs(c.Y) - 20f) < 1e-4f, $"{name}: {c} on the outline");
+        }
+        var ribbon = new MeshBuilder();
+        ribbon.AddRibbon(path, 6f);
+        var road = ribbon.ToMesh();
+        var area = 0.0;
+        for (var i = 0; i < corners.Count; i += 3)
+            area += Math.Abs(Cross(corners[i], corners[i + 1], corners[i + 2])) / 2.0;
+        // Every point of the square is either kept or under the ribbon; a straight cut takes exactly its strip.
+        for (var x = -19.75f; x < 20f; x += 0.5f)
+        {
+            for (var z = -19.75f; z < 20f; z += 0.5f)
+            {
+                var p = new Vector2(x, z);
+                Assert.True(Inside(corners, p) || Covers(road, p), $"{name}: {p} is neither kept nor under the ribbon");
+            }
+        }
+        if (name == "straight")
+            Assert.Equal(40.0 * 40.0 - 6.0 * 20.0, area, 3);
+        else
+            Assert.True(area < 40.0 * 40.0 - 80.0, $"{name}: only {40 * 40 - area:0.0} m² cut");
+    }
+
+    [Fact]
+    public void A_box_top_of_its_own_region_matches_the_plain_box_and_a_bar_leaves_its_top_open_between_its_ends()
+    {
+        var plain = new MeshBuilder();
+        plain.AddBox(new Vector3(1, 2, 3), new Vector3(4, 1, 6), 0.2f);
+        var regioned = new MeshBuilder();
+        regioned.AddBox(new Vector3(1, 2, 3), new Vector3(4, 1, 6), 0.2f, null, MeshBuilder.TopOf(new Vector3(1, 2, 3), new Vector3(4, 1, 6), 0.2f));
+        Assert.Equal(UpArea(plain.ToMesh()), UpArea(regioned.ToMesh()), 4);
+        Closed(regioned.ToMesh());
+
+        // Three segments 2 m long, 4 m across: only the middle one loses its middle 2 m.
+        var bar = new MeshBuilder();
+        bar.AddRibbonSolid([new(0, 0, 0), new(0, 0, 2), new(0, 0, 4), new(0, 0, 6)], 4f, 1f, openTop: 2f);
+        Assert.Equal(4.0 * 6.0 - 2.0 * 2.0, UpArea(bar.ToMesh()), 4);
+    }
+
+    private static double Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
+    private static bool InTriangle(Vector2 a, Vector2 b, Vector2 c, Vector2 p)
+    {
+        var (d1, d2, d3) = (Cross(a, b, p), Cross(b, c, p), Cross(c, a, p));
+        return !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
+    }
+
+    private static bool Inside(List<Vector2> corners, Vector2 p)
+    {
+        for (var i = 0; i < corners.Count; i += 3)
+        {
+            if (InTriangle(corners[i], corners[i + 1], corners[i + 2], p))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Covers(Mesh mesh, Vector2 p)
+    {
+        static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            if (InTriangle(Flat(mesh.Positions[mesh.Indices[i]]), Flat(mesh.Positions[mesh.Indices[i + 1]]), Flat(mesh.Positions[mesh.Indices[i + 2]]), p))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The area of the faces that look straight up.</summary>
+    private static double UpArea(Mesh mesh)
+    {
+        var area = 0.0;
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[i]];
+            var face = Vector3.Cross(mesh.Positions[mesh.Indices[i + 1]] - a, mesh.Positions[mesh.Indices[i + 2]] - a);
+            if (face.Y > 0.999f * face.Length())
+                area += face.Length() / 2.0;
+        }
+        return area;
+    }
+
+    private static void Closed(Mesh mesh)
+    {
+        var sum = Vector3.Zero;
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[i]];
+            sum += Vector3.Cross(mesh.Positions[mesh.Indices[i + 1]] - a, mesh.Positions[mesh.Indices[i + 2]] - a);
+        }
+        Assert.True(sum.Length() < 1e-3f, $"not closed ({sum})");
+    }
+
     [Fact]
     public void Triangulation_of_a_concave_outline_covers_its_area()
     {

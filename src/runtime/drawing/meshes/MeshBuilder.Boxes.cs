@@ -7,8 +7,10 @@ public sealed partial class MeshBuilder
     /// <summary>
     /// A box of <paramref name="size"/> metres round <paramref name="center"/>, its edges cut at 45°
     /// by <paramref name="bevel"/> metres (kept below half the smallest side); 0 gives a plain box.
+    /// With <paramref name="top"/> the top face inside the bevels is that region's triangles (x, z
+    /// of the box's own space) in place of one quad; it should be <see cref="TopOf"/> with its cuts.
     /// </summary>
-    public void AddBox(Vector3 center, Vector3 size, float bevel = 0f, BoxColors? colors = null)
+    public void AddBox(Vector3 center, Vector3 size, float bevel = 0f, BoxColors? colors = null, FlatRegion? top = null)
     {
         var face = colors ?? BoxColors.All(Color);
         var h = Vector3.Abs(size) * 0.5f;
@@ -32,7 +34,10 @@ public sealed partial class MeshBuilder
                 }
                 var outward = Vector3.Zero;
                 Set(ref outward, axis, s);
-                AddFace(quad, outward, face.Face(axis, s));
+                if (axis == 1 && s > 0 && top is not null)
+                    AddFlat(top, center.Y + h.Y, face.Top);
+                else
+                    AddFace(quad, outward, face.Face(axis, s));
             }
         }
         if (b <= 0f)
@@ -81,6 +86,30 @@ public sealed partial class MeshBuilder
                     AddFace(corner, signs, face.Face(1, sy));
                 }
             }
+        }
+    }
+
+    /// <summary>The top face of a box as <see cref="AddBox"/> makes it, inside its bevels: a region to cut before the box is added.</summary>
+    public static FlatRegion TopOf(Vector3 center, Vector3 size, float bevel = 0f)
+    {
+        var h = Vector3.Abs(size) * 0.5f;
+        var b = Maths.Maths.Clamp(bevel, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.999f);
+        var inner = new Vector2(h.X - b, h.Z - b);
+        var middle = new Vector2(center.X, center.Z);
+        return new FlatRegion(middle - inner, middle + inner);
+    }
+
+    /// <summary>An upward face at height <paramref name="y"/> over the region's triangles.</summary>
+    public void AddFlat(FlatRegion region, float y, Color? color = null)
+    {
+        var c = color ?? Color;
+        var corners = region.Triangles();
+        Span<Vector3> triangle = stackalloc Vector3[3];
+        for (var i = 0; i + 2 < corners.Count; i += 3)
+        {
+            for (var k = 0; k < 3; k++)
+                triangle[k] = new Vector3(corners[i + k].X, y, corners[i + k].Y);
+            AddFace(triangle, Vector3.UnitY, c);
         }
     }
 

@@ -42,10 +42,12 @@ public sealed partial class MeshBuilder
     /// <summary>
     /// A solid bar along a path, for kerbs and rails: <paramref name="width"/> across and
     /// <paramref name="height"/> tall, standing on the path shifted <paramref name="offset"/> to the right,
-    /// the top edges cut by <paramref name="bevel"/> metres, closed all round.
+    /// the top edges cut by <paramref name="bevel"/> metres, closed all round but for the middle
+    /// <paramref name="openTop"/> metres of its top between its first and last segments, left out
+    /// where something else covers it.
     /// </summary>
     public void AddRibbonSolid(ReadOnlySpan<Vector3> path, float width, float height, float offset = 0f, float bevel = 0f,
-        Color? topColor = null)
+        Color? topColor = null, float openTop = 0f)
     {
         if (path.Length < 2)
             return;
@@ -72,6 +74,7 @@ public sealed partial class MeshBuilder
         section[count++] = new Vector2(half, 0f);
         section = section[..count];
 
+        var gap = MathF.Min(openTop * 0.5f, half - b);
         Span<Vector3> quad = stackalloc Vector3[4];
         var rights = new Vector3[path.Length];
         for (var i = 0; i < path.Length; i++)
@@ -90,7 +93,16 @@ public sealed partial class MeshBuilder
                 // The section runs up the left side, over the top and down the right: outside is to its left.
                 var walk = s1 - s0;
                 var outward = rights[i] * -walk.Y + Vector3.UnitY * walk.X;
-                AddFace(quad, outward, walk.Y < -1e-6f || walk.Y > 1e-6f ? side : top);
+                var flat = walk.Y >= -1e-6f && walk.Y <= 1e-6f;
+                if (flat && s0.Y > 0f && gap > 0f && i > 0 && i + 2 < path.Length)
+                {
+                    // The top in two pieces, either side of the opening; the first and last
+                    // segments stay whole, so that no view past an end cap looks inside.
+                    AddTopPiece(path, rights, i, offset, s0.X, -gap, height, top);
+                    AddTopPiece(path, rights, i, offset, gap, s1.X, height, top);
+                    continue;
+                }
+                AddFace(quad, outward, flat ? top : side);
             }
         }
         // End caps: the section at each end.
@@ -103,6 +115,20 @@ public sealed partial class MeshBuilder
             var along = end == 0 ? path[0] - path[1] : path[^1] - path[^2];
             AddFace(cap, along, side);
         }
+    }
+
+    /// <summary>A piece of a bar's top between two offsets across, from point i of the path to the next.</summary>
+    private void AddTopPiece(ReadOnlySpan<Vector3> path, Vector3[] rights, int i, float offset, float from, float to, float height, Color color)
+    {
+        if (to - from < 1e-4f)
+            return;
+        Span<Vector3> quad = stackalloc Vector3[4];
+        var up = Vector3.UnitY * height;
+        quad[0] = path[i] + rights[i] * (offset + from) + up;
+        quad[1] = path[i + 1] + rights[i + 1] * (offset + from) + up;
+        quad[2] = path[i + 1] + rights[i + 1] * (offset + to) + up;
+        quad[3] = path[i] + rights[i] * (offset + to) + up;
+        AddFace(quad, Vector3.UnitY, color);
     }
 
     /// <summary>
@@ -163,7 +189,8 @@ public sealed partial class MeshBuilder
         return Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
     }
 
-    private static (Vector3 Left, Vector3 Right) Edges(ReadOnlySpan<Vector3> path, int i, float width, float offset)
+    /// <summary>A ribbon's two edges at point i of the path.</summary>
+    internal static (Vector3 Left, Vector3 Right) Edges(ReadOnlySpan<Vector3> path, int i, float width, float offset)
     {
         var right = RightAt(path, i);
         return (path[i] + right * (offset - width * 0.5f), path[i] + right * (offset + width * 0.5f));
