@@ -177,9 +177,16 @@ public sealed class ParticleSystemTests : StageTests
         // As many direct steps first: what they set up the first time is not the steady state.
         for (var i = 0; i < 100; i++)
             system.Simulate(Frame, Frame);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            system.Simulate(Frame, Frame);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The least of three windows: the runtime's own one-off work (a method moved up a tier)
+        // can land in one, but a system that allocates as it steps shows in all three.
+        var least = long.MaxValue;
+        for (var window = 0; window < 3 && least > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+                system.Simulate(Frame, Frame);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 }
