@@ -26,9 +26,6 @@ public sealed class FlatRegion
         this.max = Vector2.Max(min, max);
     }
 
-    /// <summary>Strips cut out so far.</summary>
-    public int Cuts => cuts.Count;
-
     /// <summary>
     /// Cuts out the strip <paramref name="width"/> metres across along the path, its middle
     /// <paramref name="offset"/> to the right: the very quads of a ribbon of that width, so a

@@ -75,7 +75,6 @@ public sealed partial class MeshBuilder
         section = section[..count];
 
         var gap = MathF.Min(openTop * 0.5f, half - b);
-        Span<Vector3> quad = stackalloc Vector3[4];
         var rights = new Vector3[path.Length];
         for (var i = 0; i < path.Length; i++)
             rights[i] = RightAt(path, i);
@@ -86,10 +85,6 @@ public sealed partial class MeshBuilder
             {
                 var s0 = section[k];
                 var s1 = section[(k + 1) % section.Length];
-                quad[0] = path[i] + rights[i] * (offset + s0.X) + Vector3.UnitY * s0.Y;
-                quad[1] = path[i + 1] + rights[i + 1] * (offset + s0.X) + Vector3.UnitY * s0.Y;
-                quad[2] = path[i + 1] + rights[i + 1] * (offset + s1.X) + Vector3.UnitY * s1.Y;
-                quad[3] = path[i] + rights[i] * (offset + s1.X) + Vector3.UnitY * s1.Y;
                 // The section runs up the left side, over the top and down the right: outside is to its left.
                 var walk = s1 - s0;
                 var outward = rights[i] * -walk.Y + Vector3.UnitY * walk.X;
@@ -98,11 +93,11 @@ public sealed partial class MeshBuilder
                 {
                     // The top in two pieces, either side of the opening; the first and last
                     // segments stay whole, so that no view past an end cap looks inside.
-                    AddTopPiece(path, rights, i, offset, s0.X, -gap, height, top);
-                    AddTopPiece(path, rights, i, offset, gap, s1.X, height, top);
+                    AddSectionQuad(path, rights, i, offset, s0, new Vector2(-gap, height), outward, top);
+                    AddSectionQuad(path, rights, i, offset, new Vector2(gap, height), s1, outward, top);
                     continue;
                 }
-                AddFace(quad, outward, flat ? top : side);
+                AddSectionQuad(path, rights, i, offset, s0, s1, outward, flat ? top : side);
             }
         }
         // End caps: the section at each end.
@@ -117,18 +112,15 @@ public sealed partial class MeshBuilder
         }
     }
 
-    /// <summary>A piece of a bar's top between two offsets across, from point i of the path to the next.</summary>
-    private void AddTopPiece(ReadOnlySpan<Vector3> path, Vector3[] rights, int i, float offset, float from, float to, float height, Color color)
+    /// <summary>The face between two points of a bar's section (across, up), from point i of the path to the next.</summary>
+    private void AddSectionQuad(ReadOnlySpan<Vector3> path, Vector3[] rights, int i, float offset, Vector2 s0, Vector2 s1, Vector3 outward, Color color)
     {
-        if (to - from < 1e-4f)
-            return;
         Span<Vector3> quad = stackalloc Vector3[4];
-        var up = Vector3.UnitY * height;
-        quad[0] = path[i] + rights[i] * (offset + from) + up;
-        quad[1] = path[i + 1] + rights[i + 1] * (offset + from) + up;
-        quad[2] = path[i + 1] + rights[i + 1] * (offset + to) + up;
-        quad[3] = path[i] + rights[i] * (offset + to) + up;
-        AddFace(quad, Vector3.UnitY, color);
+        quad[0] = path[i] + rights[i] * (offset + s0.X) + Vector3.UnitY * s0.Y;
+        quad[1] = path[i + 1] + rights[i + 1] * (offset + s0.X) + Vector3.UnitY * s0.Y;
+        quad[2] = path[i + 1] + rights[i + 1] * (offset + s1.X) + Vector3.UnitY * s1.Y;
+        quad[3] = path[i] + rights[i] * (offset + s1.X) + Vector3.UnitY * s1.Y;
+        AddFace(quad, outward, color);
     }
 
     /// <summary>
